@@ -1,0 +1,129 @@
+using Ventora.Platform.Animation;
+using Ventora.Platform.Device;
+using Ventora.Platform.Diagnostics;
+using Ventora.Platform.Input;
+using Ventora.Platform.Physics;
+using Ventora.Platform.Scene;
+using Ventora.Platform.Settings;
+using Ventora.Platform.Storage;
+using Ventora.Platform.Time;
+using Ventora.Platform.Tweens;
+
+namespace Ventora.Platform.Core;
+
+/// <summary>
+/// The game loop and everything a component can reach: the scene, the clock and its schedulers,
+/// physics, tweens, animation, input, resources, randomness, preferences and the device.
+/// The host (the window, or a test) calls <see cref="Step"/> once per frame and then draws.
+/// </summary>
+public sealed class Engine
+{
+    private readonly IInputSource? _inputSource;
+
+    public Engine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Log = options.Log;
+        Random = new GameRandom(options.Seed);
+        Preferences = options.Preferences ?? PreferenceStore.InMemory();
+        Device = options.Device;
+        Settings = options.Settings;
+        _inputSource = options.Input;
+        Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
+        Clock = new GameClock();
+        Scheduler = new Scheduler(Clock, Log);
+        Routines = new RoutineRunner(Clock, Log);
+        World = new World(this, Log, Clock);
+        Scenes = new SceneManager(this, Log);
+        Physics = new PhysicsWorld();
+        Tweens = new TweenRunner();
+        Animation = new AnimationSystem();
+    }
+
+    public Log Log { get; }
+
+    public GameRandom Random { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    public IDevice Device { get; }
+
+    public DeploymentSettings Settings { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public GameClock Clock { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public World World { get; }
+
+    public SceneManager Scenes { get; }
+
+    public Resources Resources { get; } = new();
+
+    public PhysicsWorld Physics { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public AnimationSystem Animation { get; }
+
+    /// <summary>This frame's input; filled at the start of <see cref="Step"/>.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>
+    /// Runs one frame of <paramref name="realSeconds"/>. The order is fixed and tests rely on it:
+    /// <list type="number">
+    /// <item>input poll;</item>
+    /// <item>the physics steps that are due (0.02 s of game time each; none while paused), each
+    /// preceded by the physics ticks and followed by its contact events;</item>
+    /// <item>start hooks of components created since the last frame;</item>
+    /// <item>frame ticks;</item>
+    /// <item>steps of timed routines whose wait is over;</item>
+    /// <item>delayed calls that are due (never one scheduled in this same frame);</item>
+    /// <item>tweens;</item>
+    /// <item>animation sampling;</item>
+    /// <item>delayed destruction, then a requested scene load.</item>
+    /// </list>
+    /// Drawing follows, by the host. An exception out of any hook, routine or delayed call is logged
+    /// with its stack where it happened; the rest of the frame runs.
+    /// </summary>
+    public void Step(float realSeconds)
+    {
+        Input.BeginFrame();
+        _inputSource?.Poll(Input);
+
+        int physicsSteps = Clock.BeginFrame(realSeconds);
+        for (int i = 0; i < physicsSteps; i++)
+        {
+            Clock.EnterPhysics(true);
+            World.RunFixedUpdates();
+            Physics.Step(GameClock.FixedDeltaTime);
+            Clock.EnterPhysics(false);
+        }
+
+        World.RunStarts();
+        World.RunUpdates();
+        Routines.StepAll();
+        Scheduler.RunDue();
+        Tweens.Update(Clock.DeltaTime);
+        Animation.Update(Clock.DeltaTime);
+        World.RunDelayedDestruction();
+        World.Sweep();
+        Scenes.ApplyPending();
+    }
+
+    /// <summary>Runs frames of <paramref name="frameSeconds"/> until <paramref name="seconds"/> of
+    /// real time have passed. For tests and the headless runner.</summary>
+    public void RunFor(float seconds, float frameSeconds = 1f / 60f)
+    {
+        int frames = (int)MathF.Ceiling(seconds / frameSeconds - 1e-4f);
+        for (int i = 0; i < frames; i++)
+            Step(frameSeconds);
+    }
+
+    /// <summary>Keeps <paramref name="obj"/> (and its children) across scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject obj) => World.KeepAcrossScenes(obj);
+}

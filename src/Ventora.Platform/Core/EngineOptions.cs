@@ -1,0 +1,29 @@
+using Ventora.Platform.Device;
+using Ventora.Platform.Diagnostics;
+using Ventora.Platform.Input;
+using Ventora.Platform.Settings;
+using Ventora.Platform.Storage;
+
+namespace Ventora.Platform.Core;
+
+/// <summary>What an <see cref="Engine"/> is built with. Every member has a headless default, so
+/// <c>new Engine()</c> is a working test engine: silent log, seed 1, preferences in memory,
+/// no network, a 1280 x 720 screen.</summary>
+public sealed class EngineOptions
+{
+    public Log Log { get; init; } = Log.Silent();
+
+    public int Seed { get; init; } = 1;
+
+    public PreferenceStore? Preferences { get; init; }
+
+    public IDevice Device { get; init; } = new HeadlessDevice();
+
+    public DeploymentSettings Settings { get; init; } = new();
+
+    public IInputSource? Input { get; init; }
+
+    public int ScreenWidth { get; init; } = 1280;
+
+    public int ScreenHeight { get; init; } = 720;
+}

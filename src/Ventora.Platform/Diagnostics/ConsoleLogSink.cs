@@ -1,0 +1,19 @@
+namespace Ventora.Platform.Diagnostics;
+
+/// <summary>Writes log lines to standard output (info) and standard error (warnings and errors).</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    private readonly LogLevel _minimum;
+
+    public ConsoleLogSink(LogLevel minimum = LogLevel.Info) => _minimum = minimum;
+
+    public void Write(LogLevel level, string message)
+    {
+        if (level < _minimum)
+            return;
+        if (level == LogLevel.Info)
+            Console.Out.WriteLine(message);
+        else
+            Console.Error.WriteLine($"[{level}] {message}");
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace Ventora.Platform.Input;
+
+/// <summary>
+/// What the player did in this frame: the primary pointer (left mouse button or first touch) in
+/// screen pixels, the wheel, typed text and keys. Filled by an <see cref="IInputSource"/> at the
+/// start of every frame; read by components during the frame.
+/// </summary>
+public sealed class InputState
+{
+    private readonly List<Key> _keys = new(8);
+    private readonly System.Text.StringBuilder _typed = new(16);
+
+    /// <summary>Pointer position in screen pixels, origin top-left.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>The pointer went down in this frame.</summary>
+    public bool PointerDown { get; set; }
+
+    /// <summary>The pointer is held down (true in the frame it went down as well).</summary>
+    public bool PointerHeld { get; set; }
+
+    /// <summary>The pointer went up in this frame.</summary>
+    public bool PointerUp { get; set; }
+
+    /// <summary>Wheel movement this frame, in notches (positive: away from the player).</summary>
+    public float Wheel { get; set; }
+
+    /// <summary>Text typed this frame.</summary>
+    public string TypedText => _typed.ToString();
+
+    public bool HasTypedText => _typed.Length > 0;
+
+    /// <summary>Keys pressed this frame, in order.</summary>
+    public IReadOnlyList<Key> Keys => _keys;
+
+    /// <summary>True when <paramref name="key"/> was pressed this frame.</summary>
+    public bool WasPressed(Key key) => _keys.Contains(key);
+
+    /// <summary>The back key (Escape, or the mouse's back button) was pressed this frame.</summary>
+    public bool BackPressed => _keys.Contains(Key.Back);
+
+    public void Press(Key key) => _keys.Add(key);
+
+    public void Type(string text) => _typed.Append(text);
+
+    public void Type(char c) => _typed.Append(c);
+
+    /// <summary>Clears the per-frame events, keeping position and held state.</summary>
+    public void BeginFrame()
+    {
+        PointerDown = false;
+        PointerUp = false;
+        Wheel = 0f;
+        _keys.Clear();
+        _typed.Clear();
+    }
+}

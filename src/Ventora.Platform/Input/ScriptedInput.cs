@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace Ventora.Platform.Input;
+
+/// <summary>
+/// Input for tests and the player bot: actions are queued and played one frame at a time
+/// (a press, a move, a release, a key). Frames with nothing queued leave the pointer as it is.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly Queue<Action<InputState>> _frames = new();
+
+    /// <summary>True while queued frames remain.</summary>
+    public bool IsBusy => _frames.Count > 0;
+
+    /// <summary>Queues one frame doing <paramref name="action"/> to the state.</summary>
+    public ScriptedInput Then(Action<InputState> action)
+    {
+        _frames.Enqueue(action);
+        return this;
+    }
+
+    /// <summary>Queues a frame in which nothing happens.</summary>
+    public ScriptedInput Idle(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+            _frames.Enqueue(static _ => { });
+        return this;
+    }
+
+    /// <summary>Moves the pointer without pressing.</summary>
+    public ScriptedInput MoveTo(Vector2 position) => Then(s => s.PointerPosition = position);
+
+    /// <summary>Presses the pointer at <paramref name="position"/>.</summary>
+    public ScriptedInput Press(Vector2 position) => Then(s =>
+    {
+        s.PointerPosition = position;
+        s.PointerDown = true;
+        s.PointerHeld = true;
+    });
+
+    /// <summary>Releases the pointer where it is.</summary>
+    public ScriptedInput Release() => Then(static s =>
+    {
+        s.PointerHeld = false;
+        s.PointerUp = true;
+    });
+
+    /// <summary>A press and a release at <paramref name="position"/> on consecutive frames.</summary>
+    public ScriptedInput Click(Vector2 position) => Press(position).Release();
+
+    /// <summary>Presses at <paramref name="from"/>, drags to <paramref name="to"/> over
+    /// <paramref name="frames"/> frames, then releases.</summary>
+    public ScriptedInput Swipe(Vector2 from, Vector2 to, int frames = 6)
+    {
+        Press(from);
+        for (int i = 1; i <= frames; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / (float)frames);
+            Then(s =>
+            {
+                s.PointerPosition = p;
+                s.PointerHeld = true;
+            });
+        }
+        return Release();
+    }
+
+    /// <summary>Presses a key.</summary>
+    public ScriptedInput Key(Key key) => Then(s => s.Press(key));
+
+    /// <summary>Types <paramref name="text"/> in one frame.</summary>
+    public ScriptedInput Type(string text) => Then(s => s.Type(text));
+
+    public void Poll(InputState state)
+    {
+        if (_frames.TryDequeue(out var action))
+            action(state);
+    }
+}

@@ -1,0 +1,226 @@
+using System.Numerics;
+using Ventora.Platform.Diagnostics;
+
+namespace Ventora.Platform.Scene;
+
+/// <summary>
+/// The objects of the running scene and their components. Owns finding by name, destruction (now
+/// or after a delay) and copies of templates. Destroyed objects leave the lists at the end of the frame.
+/// </summary>
+public sealed class World
+{
+    private readonly Core.Engine _engine;
+    private readonly Log _log;
+    private readonly Time.GameClock _clock;
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _starting = new();
+    private readonly List<(GameObject Obj, double DueTime)> _pendingDestroy = new();
+
+    internal World(Core.Engine engine, Log log, Time.GameClock clock)
+    {
+        _engine = engine;
+        _log = log;
+        _clock = clock;
+    }
+
+    /// <summary>Every live object, in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    /// <summary>Every live component, in creation order.</summary>
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The first active object named <paramref name="name"/>, in creation order; null when none.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var obj in _objects)
+            if (!obj.IsDestroyed && obj.Name == name && obj.ActiveInHierarchy)
+                return obj;
+        return null;
+    }
+
+    /// <summary>The first object named <paramref name="name"/>, active or not; null when none.</summary>
+    public GameObject? FindIncludingInactive(string name)
+    {
+        foreach (var obj in _objects)
+            if (!obj.IsDestroyed && obj.Name == name)
+                return obj;
+        return null;
+    }
+
+    /// <summary>The first live component of type <typeparamref name="T"/>, or null.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed)
+                return t;
+        return null;
+    }
+
+    /// <summary>Destroys <paramref name="obj"/> with its children: at once (it is found by nothing
+    /// from now on) or after <paramref name="delay"/> game seconds. Null does nothing.</summary>
+    public void Destroy(GameObject? obj, float delay = 0f)
+    {
+        if (obj is null || obj.IsDestroyed)
+            return;
+        if (delay > 0f)
+        {
+            _pendingDestroy.Add((obj, _clock.Time + delay));
+            return;
+        }
+        obj.Transform.Parent?.DetachChild(obj.Transform);
+        obj.MarkDestroyed();
+    }
+
+    /// <summary>Destroys the active object named <paramref name="name"/>, if there is one.</summary>
+    public void Destroy(string name, float delay = 0f) => Destroy(Find(name), delay);
+
+    /// <summary>Builds a copy of <paramref name="template"/> placed at a world position and rotation.</summary>
+    public GameObject Instantiate(Prefab template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var obj = template.Build(_engine);
+        if (parent is not null)
+            obj.Transform.SetParent(parent);
+        obj.Transform.Position = position;
+        obj.Transform.Rotation = rotation;
+        return obj;
+    }
+
+    /// <summary>Marks an object and its children to survive scene loads.</summary>
+    public void KeepAcrossScenes(GameObject obj)
+    {
+        var root = obj.Transform;
+        while (root.Parent is not null)
+            root = root.Parent;
+        MarkSurvivor(root.GameObject);
+    }
+
+    private static void MarkSurvivor(GameObject obj)
+    {
+        obj.SurvivesSceneLoad = true;
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+            MarkSurvivor(obj.Transform.GetChild(i).GameObject);
+    }
+
+    internal void Add(GameObject obj) => _objects.Add(obj);
+
+    internal void RegisterComponent(Component c)
+    {
+        _components.Add(c);
+        _starting.Add(c);
+    }
+
+    /// <summary>Runs the start hook of every awake component that has not started yet.</summary>
+    internal void RunStarts()
+    {
+        // A start hook may create components; they start in this same pass.
+        for (int i = 0; i < _starting.Count; i++)
+        {
+            var c = _starting[i];
+            if (c.IsDestroyed || c.IsStarted)
+                continue;
+            if (!c.IsAwake || !c.Enabled || !c.GameObject.ActiveInHierarchy)
+                continue; // stays pending until it is switched on
+            c.IsStarted = true;
+            Guard(c, Hook.Start);
+        }
+        _starting.RemoveAll(static c => c.IsDestroyed || c.IsStarted);
+    }
+
+    internal void RunUpdates()
+    {
+        int count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.IsTickable)
+                Guard(c, Hook.Update);
+        }
+    }
+
+    internal void RunFixedUpdates()
+    {
+        int count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.IsTickable)
+                Guard(c, Hook.FixedUpdate);
+        }
+    }
+
+    /// <summary>Destroys the objects whose delayed destruction is due.</summary>
+    internal void RunDelayedDestruction()
+    {
+        for (int i = _pendingDestroy.Count - 1; i >= 0; i--)
+        {
+            var (obj, due) = _pendingDestroy[i];
+            if (obj.IsDestroyed)
+                _pendingDestroy.RemoveAt(i);
+            else if (due <= _clock.Time + 1e-6)
+            {
+                _pendingDestroy.RemoveAt(i);
+                Destroy(obj);
+            }
+        }
+    }
+
+    /// <summary>Drops destroyed objects and components from the lists. End of frame.</summary>
+    internal void Sweep()
+    {
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _components.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    /// <summary>Destroys every object not marked to survive; used by scene loads.</summary>
+    internal void DestroyAllButSurvivors()
+    {
+        for (int i = _objects.Count - 1; i >= 0; i--)
+        {
+            var obj = _objects[i];
+            if (!obj.IsDestroyed && !obj.SurvivesSceneLoad && obj.Transform.Parent is null)
+                Destroy(obj);
+        }
+        _pendingDestroy.Clear();
+        Sweep();
+    }
+
+    /// <summary>Runs a hook; an exception is logged with its stack and goes no further.</summary>
+    /// <remarks>Hooks are named by an enumeration, not passed as delegates, so that ticking
+    /// allocates nothing.</remarks>
+    internal void Guard(Component c, Hook hook, in Physics.Contact contact = default)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: c.Awake(); break;
+                case Hook.OnEnable: c.OnEnable(); break;
+                case Hook.OnDisable: c.OnDisable(); break;
+                case Hook.Start: c.Start(); break;
+                case Hook.Update: c.Update(); break;
+                case Hook.FixedUpdate: c.FixedUpdate(); break;
+                case Hook.OnContact: c.OnContact(contact); break;
+                case Hook.OnDestroy: c.OnDestroy(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            _log.Error($"{c.GetType().Name}.{hook} on '{c.GameObject.Name}' failed: ", e);
+        }
+    }
+
+    /// <summary>Delivers a contact to every component of <paramref name="obj"/>.</summary>
+    public void SendContact(GameObject obj, in Physics.Contact contact)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy)
+            return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsAwake && c.Enabled && !c.IsDestroyed)
+                Guard(c, Hook.OnContact, contact);
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using Ventora.Platform.Diagnostics;
+using Ventora.Platform.Scene;
+
+namespace Ventora.Platform.Time;
+
+/// <summary>
+/// Delayed calls on components, keyed by the operation's name, on game time. A call never runs
+/// in the frame that scheduled it, never runs on a destroyed component, and runs at most once per
+/// frame (a repeating call that fell behind catches up over the next frames).
+/// </summary>
+public sealed class Scheduler
+{
+    private readonly GameClock _clock;
+    private readonly Log _log;
+    private readonly List<DelayedCall> _calls = new();
+    private readonly List<DelayedCall> _due = new();
+
+    public Scheduler(GameClock clock, Log log)
+    {
+        _clock = clock;
+        _log = log;
+    }
+
+    /// <summary>Number of calls still pending (cancelled ones excluded).</summary>
+    public int PendingCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var call in _calls)
+                if (!call.IsCancelled) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Schedules <paramref name="action"/> of <paramref name="owner"/> after
+    /// <paramref name="delay"/> game seconds; with <paramref name="repeatEvery"/> &gt; 0 it then
+    /// repeats at that interval until cancelled.</summary>
+    public DelayedCall Schedule(Component owner, string name, Action action, float delay, float repeatEvery = 0f)
+    {
+        var call = new DelayedCall(owner, name, action, _clock.Time + MathF.Max(0f, delay), MathF.Max(0f, repeatEvery), _clock.FrameCount);
+        _calls.Add(call);
+        return call;
+    }
+
+    /// <summary>Cancels every pending call of <paramref name="owner"/> named <paramref name="name"/>.</summary>
+    public void Cancel(Component owner, string name)
+    {
+        foreach (var call in _calls)
+            if (ReferenceEquals(call.Owner, owner) && call.Name == name)
+                call.IsCancelled = true;
+    }
+
+    /// <summary>Cancels every pending call of <paramref name="owner"/>.</summary>
+    public void CancelAll(Component owner)
+    {
+        foreach (var call in _calls)
+            if (ReferenceEquals(call.Owner, owner))
+                call.IsCancelled = true;
+    }
+
+    /// <summary>True when <paramref name="owner"/> has a pending call named <paramref name="name"/>.</summary>
+    public bool IsPending(Component owner, string name)
+    {
+        foreach (var call in _calls)
+            if (!call.IsCancelled && ReferenceEquals(call.Owner, owner) && call.Name == name)
+                return true;
+        return false;
+    }
+
+    /// <summary>Runs the calls that are due, earliest first. Called once per frame by the engine.</summary>
+    internal void RunDue()
+    {
+        double now = _clock.Time;
+        long frame = _clock.FrameCount;
+        _due.Clear();
+        foreach (var call in _calls)
+            if (!call.IsCancelled && call.DueTime <= now + 1e-6 && call.ScheduledInFrame < frame)
+                _due.Add(call);
+        if (_due.Count > 1)
+            _due.Sort(static (a, b) => a.DueTime.CompareTo(b.DueTime));
+
+        foreach (var call in _due)
+        {
+            // An earlier call of this frame may have cancelled this one or destroyed its owner.
+            if (call.IsCancelled)
+                continue;
+            if (call.Owner.IsDestroyed)
+            {
+                call.IsCancelled = true;
+                continue;
+            }
+            if (call.RepeatEvery > 0f)
+                call.DueTime += call.RepeatEvery;
+            else
+                call.IsCancelled = true;
+
+            try
+            {
+                call.Action();
+            }
+            catch (Exception e)
+            {
+                _log.Error($"Delayed call {call.Owner.GetType().Name}.{call.Name} failed: ", e);
+            }
+        }
+        _due.Clear();
+        _calls.RemoveAll(static c => c.IsCancelled || c.Owner.IsDestroyed);
+    }
+}

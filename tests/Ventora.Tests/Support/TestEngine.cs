@@ -1,0 +1,55 @@
+using Ventora.Platform.Core;
+using Ventora.Platform.Diagnostics;
+using Ventora.Platform.Input;
+
+namespace Ventora.Tests.Support;
+
+/// <summary>A headless engine with a captured log and scripted input, stepped at 60 frames a second.</summary>
+public sealed class TestEngine
+{
+    public const float Frame = 1f / 60f;
+
+    public TestEngine(int seed = 1, EngineOptions? options = null)
+    {
+        LogLines = new MemoryLogSink();
+        Input = new ScriptedInput();
+        var log = (options?.Log ?? new Log()).AddSink(LogLines);
+        Engine = new Engine(new EngineOptions
+        {
+            Log = log,
+            Seed = seed,
+            Input = Input,
+            Preferences = options?.Preferences,
+            Device = options?.Device ?? new Ventora.Platform.Device.HeadlessDevice(),
+            Settings = options?.Settings ?? new Ventora.Platform.Settings.DeploymentSettings(),
+        });
+    }
+
+    public Engine Engine { get; }
+
+    public MemoryLogSink LogLines { get; }
+
+    public ScriptedInput Input { get; }
+
+    public void Frames(int count = 1)
+    {
+        for (int i = 0; i < count; i++)
+            Engine.Step(Frame);
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed (time scale 1).</summary>
+    public void Seconds(float seconds) => Engine.RunFor(seconds, Frame);
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after <paramref name="maxSeconds"/>.</summary>
+    public void Until(Func<bool> condition, float maxSeconds = 60f, string? what = null)
+    {
+        int limit = (int)(maxSeconds / Frame);
+        for (int i = 0; i < limit; i++)
+        {
+            if (condition())
+                return;
+            Engine.Step(Frame);
+        }
+        Assert.Fail($"Timed out after {maxSeconds} s waiting for {what ?? "the condition"}.");
+    }
+}
