@@ -1,0 +1,320 @@
+using System.Globalization;
+using System.Numerics;
+using Ventora.Game.Batting;
+using Ventora.Game.Bowling;
+using Ventora.Game.Menus;
+using Ventora.Game.Online;
+using Ventora.Game.Rewards;
+using Ventora.Game.Sound;
+using Ventora.Platform.Animation;
+using Ventora.Platform.Scene;
+using Ventora.Platform.UI;
+
+namespace Ventora.Game.Match;
+
+/// <summary>
+/// Runs the innings: books each finished ball (shows it, adds the runs, closes the over after the
+/// sixth), and after the last over keeps the best score, reports it when online, decides win, tie
+/// or loss against the opponent and shows the result six seconds later. Also resumes the innings
+/// after a rewarded second chance. Lives as long as the playing scene.
+/// </summary>
+public sealed class GamePlayManager : Component
+{
+    public static GamePlayManager inst = null!;
+
+    /// <summary>Resource path of the timing probe ball's template.</summary>
+    public static string DUMMYBALL = "Balls/DummyBall";
+
+    /// <summary>Resource path of the live ball's template.</summary>
+    public static string BALL = "Balls/Ball";
+
+    /// <summary>Folder of the avatar pictures, numbered from 1.</summary>
+    public static string AvatarImage = "AvatarImage/";
+
+    /// <summary>Folder of the online opponents' pictures ("Opponent_1", …).</summary>
+    public static string OpponentImage = "Opponent/";
+
+    /// <summary>Folder of the celebration light templates ("Missile (1)" to "Missile (3)").</summary>
+    public static string MissileFolder = "MissileParticle/";
+
+    /// <summary>Overs in this innings: 1, 2 or 3.</summary>
+    public int NumberofOver = 1;
+
+    /// <summary>Ball of the current over, 1 to 6 while a ball is live; 0 after an over closes.</summary>
+    public int BallCount;
+
+    /// <summary>Balls released in the whole innings; not reset at an over's end.</summary>
+    public int LastBallCount;
+
+    /// <summary>Outcome of the ball in play: "0" to "6" or "W"; empty until a match starts.</summary>
+    public string Run = "";
+
+    public int UserTotalScore;
+
+    /// <summary>Overs completed in this innings.</summary>
+    public int CounterOver;
+
+    public List<string> RunInSixBall = new();
+    public List<GameObject> OppennetDataList = new();
+    public GameObject? TransFormContent;
+    public Prefab? Op_Detail_template;
+    public OppDetail opData = new();
+    public List<OppDetail> OppList = new();
+
+    /// <summary>The message line of the play panel.</summary>
+    public UiText? OverFinishtxt;
+
+    /// <summary>True from the end of the last over until the result is filled or the match left:
+    /// booking a ball then starts no further delivery.</summary>
+    public bool isOverFinish;
+
+    public GameObject? AllLight;
+    public Transform? Particel_Trans;
+
+    /// <summary>Decided once before the first frame; not re-evaluated when the network changes.</summary>
+    public GameMode gamemode = GameMode.Online;
+
+    public List<OppDetail> Itemses = new();
+    private int temp;
+
+    /// <summary>True once the result is decided: booking then leaves the batsman in his end pose.</summary>
+    public bool isWinOrLossCheck;
+
+    protected override void Awake() => inst = this;
+
+    protected override void Start() =>
+        gamemode = NetworkStatus.IsOnline(Engine) ? GameMode.Online : GameMode.Offline;
+
+    /// <summary>The second chance: once the rewarded video has been watched to its end, the stumps
+    /// stand again and the wicket ball is booked a second later as "W".</summary>
+    protected override void Update()
+    {
+        var ads = RewardedVideoAds.Inst;
+        if (ads is null || !ads.isRewardComplete)
+            return;
+        ads.isRewardComplete = false;
+        ads.isOneWicketDown = true;
+        UiManager.inst.RewardedPopUpPanel!.SetScale(0f);
+        Find("Stump_")!.GetComponent<Animator>()!.Play("StumpIdeal");
+        Invoke(SetForNewBall, 1f);
+        GamePlayUi.inst.Wicket!.SetScale(0f);
+    }
+
+    /// <summary>
+    /// Books the finished ball whose outcome is in <see cref="Run"/> and prepares the next one:
+    /// shows the outcome, adds the runs, closes the over after the sixth ball, resets the ball and
+    /// batting state and, unless the innings is over, starts the next delivery. A failure in any
+    /// step is logged and thrown on, and the later steps are not done.
+    /// </summary>
+    public void SetForNewBall()
+    {
+        try
+        {
+            Log.Info("------------------------------------------------");
+            Engine.World.Destroy("OGBall");
+            Engine.World.Destroy("DummyBall");
+
+            try
+            {
+                GamePlayUi.inst.UpdateProcessBar(BallCount, Run);
+                Log.Info("Ball " + BallCount.ToString(CultureInfo.InvariantCulture) + " : " + Run);
+                if (Run != "W")
+                {
+                    UserTotalScore += int.Parse(Run, NumberStyles.Integer, CultureInfo.InvariantCulture);
+                    string total = UserTotalScore.ToString(CultureInfo.InvariantCulture);
+                    Log.Info("Total " + total);
+                    GamePlayUi.inst.UserScore!.Text = total;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error(":UpdateProcessBar:", e);
+                throw;
+            }
+
+            try
+            {
+                if (BallCount == 6)
+                {
+                    CounterOver++;
+                    NumberOfOverCheck(CounterOver);
+                    BallCount = 0;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error("BallCount EROR", e);
+                throw;
+            }
+
+            try
+            {
+                ResetRecordedPathAndBall();
+            }
+            catch (Exception e)
+            {
+                Log.Error("BallReset", e);
+                throw;
+            }
+
+            BattingTapDetector.inst.ResetBattingTapDetector();
+            BattingController.inst.ResetBattingController();
+            ShotFinder.inst.ResetShortFinder();
+
+            if (!isWinOrLossCheck)
+                Batsman.inst.BatsManReset();
+
+            if (!isOverFinish)
+                PitchMark.inst.SetPichPos();
+        }
+        catch (Exception e)
+        {
+            Log.Error("BHAI ERROR HOY K ", e);
+            Log.Error("BHAI ERROR LINE " + e.StackTrace);
+            throw;
+        }
+    }
+
+    private static void ResetRecordedPathAndBall()
+    {
+        // The two lists describe one delivery's path and are only ever emptied together.
+        BowlingMachine.inst.ballPoint.Clear();
+        BowlingMachine.inst.balltimeAtPoint.Clear();
+
+        // The live ball's object is already destroyed; its component still carries the flags the
+        // next delivery must not inherit. The long-point time and the grounded flag are kept.
+        var ball = Ball.inst;
+        ball.timeToReachLatePoint = 0f;
+        ball.isShortActionPerform = false;
+        ball.isBallCollisionWithGround = false;
+        ball.IsTouchToBoundaryRope = false;
+        ball.ishited = false;
+        ball._state = BallState.None;
+        ball.timeToReachShortPoint = 0f;
+        ball.timeToReachGoodPoint = 0f;
+        ball.timeToReachFullPoint = 0f;
+        ball.timeToReachBackPoint = 0f;
+        ball.totaltime = 0f;
+        ball.totalSec = 0f;
+        ball.isRangeChacked = false;
+        ball.isBallHitOnBody = false;
+        ball.isReachedShortPoint = false;
+        ball.isReachedGoodPoint = false;
+        ball.isReachedFullPoint = false;
+        ball.isReachedBackPoint = false;
+        ball.isReachedLatePoint = false;
+        ball.isBallInKeeperHand = false;
+        ball.shoot = false;
+        ball.ReplyBallReached = false;
+        ball.isOverTheBoundary = false;
+        ball.isCheckLBW = false;
+        ball.WideChecked = false;
+        ball.isWide = false;
+        ball.IsHitedOnBoundaryBanner = false;
+        ball.isMissedBallRev = false;
+    }
+
+    /// <summary>Closes an over. <paramref name="Counter"/> is the number of overs now completed;
+    /// when it reaches <see cref="NumberofOver"/> the innings is decided.</summary>
+    public void NumberOfOverCheck(int Counter)
+    {
+        if (Counter != NumberofOver)
+        {
+            OverFinishtxt!.Text = "Over Finish !!!";
+            Invoke(DelayInResetOverData, 0.7f);
+            Log.Info("Over " + Counter.ToString(CultureInfo.InvariantCulture) + " finished");
+            return;
+        }
+
+        KeepBestScore(Counter);
+        if (NetworkStatus.IsOnline(Engine))
+            StartCoroutine(WebAPI.inst.UpdateUserScore());
+
+        int opponent = GameManager.inst.OppenetScore;
+        if (UserTotalScore > opponent)
+        {
+            Log.Info("Innings won " + UserTotalScore.ToString(CultureInfo.InvariantCulture) + " against " + opponent.ToString(CultureInfo.InvariantCulture));
+            isWinOrLossCheck = true;
+            Batsman.inst.AnimationBatsman!.Play("Winning Animation");
+            MoveMentLight();
+            SoundManager.inst.OnWin();
+        }
+        else if (UserTotalScore == opponent)
+        {
+            isWinOrLossCheck = true;
+            OverFinishtxt!.Text = "Match Tie";
+            Log.Info("Innings tied on " + opponent.ToString(CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            isWinOrLossCheck = true;
+            Log.Info("Innings lost " + UserTotalScore.ToString(CultureInfo.InvariantCulture) + " against " + opponent.ToString(CultureInfo.InvariantCulture));
+            Batsman.inst.AnimationBatsman!.Play("Lose Animation");
+        }
+
+        Invoke(DelayinWinner, 6f);
+        CounterOver = 0;
+        isOverFinish = true;
+        Log.Info("Innings over");
+    }
+
+    /// <summary>Stores the total as the best for this over count, only when strictly greater
+    /// than the stored best.</summary>
+    private void KeepBestScore(int overs)
+    {
+        string? key = PreferenceKeys.UserHighScoreForOvers(overs);
+        if (key is null || UserTotalScore <= Engine.Preferences.GetInt(key))
+            return;
+        var manager = GameManager.inst;
+        switch (overs)
+        {
+            case 1: manager.UserHightScore_Ov_1 = UserTotalScore; break;
+            case 2: manager.UserHightScore_Ov_2 = UserTotalScore; break;
+            case 3: manager.UserHightScore_Ov_3 = UserTotalScore; break;
+        }
+        Engine.Preferences.SetInt(key, UserTotalScore);
+    }
+
+    /// <summary>Delayed call 0.7 s after an over that is not the last: empties the indicators and
+    /// the message line.</summary>
+    public void DelayInResetOverData()
+    {
+        WinnerScreen.inst.ResetAllData();
+        OverFinishtxt!.Text = "";
+    }
+
+    /// <summary>Delayed call 6 s after the last over: fills and shows the result screen.</summary>
+    public void DelayinWinner()
+    {
+        try
+        {
+            SoundManager.inst.StopSoundCrowd();
+            SoundManager.inst.BgSound();
+            // The score to beat is read back from the versus panel, as it was shown to the player.
+            temp = int.Parse(MatchMaking.inst.HighScore!.Text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+            WinnerScreen.inst.WinnerOrLooser(UserTotalScore, temp);
+            WinnerScreen.inst.GameObject.SetScale(1f);
+            Log.Info("________________________________________________");
+        }
+        catch (Exception e)
+        {
+            Log.Error("ERROR DelayWinner ::::", e);
+            throw;
+        }
+    }
+
+    /// <summary>Creates the three celebration lights under <see cref="Particel_Trans"/> and switches
+    /// <see cref="AllLight"/> on. They stay until the result screen or leaving the match removes them.</summary>
+    public void MoveMentLight()
+    {
+        var parent = Particel_Trans!;
+        for (int k = 1; k <= 3; k++)
+        {
+            string n = k.ToString(CultureInfo.InvariantCulture);
+            var template = Engine.Resources.Load<Prefab>(MissileFolder + "Missile (" + n + ")")!;
+            var light = Instantiate(template, parent.Position, Quaternion.Identity, parent);
+            light.Name = "Missile_" + n;
+        }
+        AllLight!.SetActive(true);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Ventora.Game.App;
+using Ventora.Game.Match;
+using Ventora.Platform.Animation;
+using Ventora.Platform.Core;
+using Ventora.Platform.Device;
+using Ventora.Platform.Scene;
+using Ventora.Platform.Storage;
+using Ventora.Tests.Support;
+
+namespace Ventora.Tests.Game;
+
+/// <summary>
+/// The playing scene built headless, reached through the splash scene as in the game. Drives the
+/// innings by feeding one outcome per ball: each ball is released (a live ball appears, the
+/// counters rise) and booked at once.
+/// </summary>
+internal sealed class CricketMatch
+{
+    public CricketMatch(bool online = false, PreferenceStore? preferences = null, Action<Resources>? moreAssets = null)
+    {
+        Device = new HeadlessDevice
+        {
+            Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable,
+        };
+        Test = new TestEngine(options: new EngineOptions { Device = Device, Preferences = preferences });
+        GameAssets.Register(Engine.Resources);
+        moreAssets?.Invoke(Engine.Resources);
+        GameScenes.Register(Engine);
+        Engine.Scenes.LoadNow(GameScenes.Splash);
+        Engine.Scenes.LoadNow(GameScenes.Cricket);
+        Test.Frames(1);
+    }
+
+    public TestEngine Test { get; }
+
+    public Engine Engine => Test.Engine;
+
+    public HeadlessDevice Device { get; }
+
+    public GamePlayManager Innings => GamePlayManager.inst;
+
+    public GamePlayUi Display => GamePlayUi.inst;
+
+    public Animator Batsman => Engine.World.Find("BATSMAN")!.GetComponent<Animator>()!;
+
+    /// <summary>Deliveries started so far (the pitch mark asked for a new place).</summary>
+    public int DeliveriesStarted => Count("SetPichPos");
+
+    public bool ResultShown => WinnerScreen.inst.Transform.LocalScale == Vector3.One;
+
+    public string Message => Innings.OverFinishtxt!.Text;
+
+    /// <summary>What choosing an opponent leaves behind: the score to beat, shown on the versus panel, and fresh counters.</summary>
+    public void StartMatch(int overs, int opponentScore)
+    {
+        Innings.NumberofOver = overs;
+        GameManager.inst.OppenetName = "Rival";
+        GameManager.inst.OppenetScore = opponentScore;
+        MatchMaking.inst.HighScore!.Text = opponentScore.ToString();
+        Innings.BallCount = 0;
+        Innings.LastBallCount = 0;
+        Innings.UserTotalScore = 0;
+        Innings.Run = "0";
+    }
+
+    public void Ball(string outcome)
+    {
+        Release();
+        Innings.Run = outcome;
+        Innings.SetForNewBall();
+    }
+
+    public void Balls(params string[] outcomes)
+    {
+        foreach (var outcome in outcomes)
+            Ball(outcome);
+    }
+
+    /// <summary>A live ball named as the delivery names it, with the counters raised as at release.</summary>
+    public Ventora.Game.Bowling.Ball Release()
+    {
+        var template = Engine.Resources.Load<Prefab>(GamePlayManager.BALL)!;
+        var ball = Engine.World.Instantiate(template, new Vector3(0f, 2f, 0f), Quaternion.Identity);
+        ball.Name = "OGBall";
+        Innings.BallCount++;
+        Innings.LastBallCount++;
+        return ball.GetComponent<Ventora.Game.Bowling.Ball>()!;
+    }
+
+    public string[] Indicators()
+    {
+        var texts = new string[6];
+        for (int i = 0; i < 6; i++)
+            texts[i] = Display.RunInSixBall[i].Text;
+        return texts;
+    }
+
+    public int Count(string line)
+    {
+        int n = 0;
+        foreach (var l in Test.LogLines.Lines)
+            if (l.Message == line)
+                n++;
+        return n;
+    }
+}
