@@ -50,7 +50,7 @@ public class AnimationEventTests
         f.Animator.AddEvent("Cover Drive", 4, () => later++);
 
         f.Animator.Play("Cover Drive");
-        f.Host.Frames(3); // 2.5 clip frames a step: frames 3 and 4 are passed by the same step
+        f.Host.Engine.Step(0.2f); // one long step passes frames 2, 3 and 4 (4.8 clip frames)
         Assert.True(f.Animator.IsInState("Ideal Position"));
         Assert.Equal(0, later);
         Assert.True(f.Host.LogLines.Contains("Animation event of state 'Cover Drive' at frame 2 on 'BATSMAN' failed", LogLevel.Error));
