@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ventora.Platform.Scene;
 
 namespace Ventora.Platform.Animation;
@@ -16,9 +15,7 @@ public sealed class Animator : Component
     private readonly Dictionary<string, AnimatorState> _states = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AnimatorParameter> _parameters = new(StringComparer.Ordinal);
     private readonly List<AnimatorTransition> _anyStateTransitions = new();
-    private readonly JointMap _joints = new();
-    private Quaternion[] _fadeFromRotation = [];
-    private Vector3[] _fadeFromPosition = [];
+    private readonly AnimatorPose _pose = new();
     private AnimatorState? _current;
     private float _clipTime;
     private float _fadeSeconds;
@@ -67,7 +64,7 @@ public sealed class Animator : Component
         var state = new AnimatorState(name, clip, speed, loop ?? clip?.Loop ?? false);
         _states.Add(name, state);
         if (clip is not null)
-            _joints.Register(clip);
+            _pose.Joints.Register(clip);
         if (_current is null)
             Enter(state, 0f, 0f);
         return state;
@@ -188,7 +185,10 @@ public sealed class Animator : Component
         }
         TakeTransition();
         if (_poseStale)
-            WritePose();
+        {
+            _poseStale = false;
+            _pose.Write(Transform, _current!, _clipTime, IsFading ? _fadeElapsed / _fadeSeconds : 1f);
+        }
     }
 
     internal AnimatorParameter DeclareParameter(string name, AnimatorParameterKind kind)
@@ -210,7 +210,7 @@ public sealed class Animator : Component
     private void Enter(AnimatorState state, float fadeSeconds, float clipTime)
     {
         if (fadeSeconds > 0f && _current is not null)
-            CaptureFadeStart();
+            _pose.CaptureFadeStart(Transform);
         else
             fadeSeconds = 0f;
         _current = state;
@@ -299,56 +299,6 @@ public sealed class Animator : Component
             Log.Error($"Animation event of state '{state.Name}' at frame {e.Frame} on '{GameObject.Name}' failed: ", ex);
         }
         return entry == _entries;
-    }
-
-    private void CaptureFadeStart()
-    {
-        _joints.Refresh(Transform);
-        int n = _joints.Count;
-        if (_fadeFromRotation.Length < n)
-        {
-            _fadeFromRotation = new Quaternion[n];
-            _fadeFromPosition = new Vector3[n];
-        }
-        for (int slot = 0; slot < n; slot++)
-        {
-            var joint = _joints.Joint(slot);
-            _fadeFromRotation[slot] = joint?.LocalRotation ?? Quaternion.Identity;
-            _fadeFromPosition[slot] = joint?.LocalPosition ?? Vector3.Zero;
-        }
-    }
-
-    private void WritePose()
-    {
-        _poseStale = false;
-        var state = _current!;
-        var clip = state.Clip;
-        if (clip is null)
-            return; // a state without a clip holds whatever pose it was entered with
-        var tracks = state.TracksBySlot(_joints);
-        _joints.Refresh(Transform);
-        float frame = clip.FrameAt(_clipTime, state.Loop);
-        bool fading = IsFading && _fadeFromRotation.Length >= tracks.Length;
-        float weight = fading ? _fadeElapsed / _fadeSeconds : 1f;
-        for (int slot = 0; slot < tracks.Length; slot++)
-        {
-            var joint = _joints.Joint(slot);
-            if (joint is null)
-                continue;
-            var track = tracks[slot];
-            var rotation = track?.SampleRotation(frame) ?? _joints.RestRotation(slot);
-            if (fading)
-                rotation = Quaternion.Slerp(_fadeFromRotation[slot], rotation, weight);
-            joint.LocalRotation = rotation;
-            if (!_joints.IsPositionKeyed(slot))
-                continue;
-            Vector3 position = default;
-            if (track is null || !track.TrySamplePosition(frame, out position))
-                position = _joints.RestPosition(slot);
-            if (fading)
-                position = Vector3.Lerp(_fadeFromPosition[slot], position, weight);
-            joint.LocalPosition = position;
-        }
     }
 
     private AnimatorState RequireState(string name) =>
