@@ -124,7 +124,9 @@ public static class CricketScene
     {
         var stumps = new GameObject(engine, "Stump_");
         stumps.Transform.Position = new Vector3(0f, 0f, -20.125f);
-        stumps.AddComponent<Animator>();
+        var stumpAnimator = stumps.AddComponent<Animator>();
+        stumpAnimator.AddState("StumpIdeal");
+        stumpAnimator.AddState("Bowled");
 
         var target1 = new GameObject(engine, "Target_1");
         var target2 = new GameObject(engine, "Target_2");

@@ -36,7 +36,7 @@ public sealed class Engine
         World = new World(this, Log, Clock);
         Scenes = new SceneManager(this, Log);
         Physics = new PhysicsWorld();
-        Tweens = new TweenRunner();
+        Tweens = new TweenRunner(Clock, Log);
         Animation = new AnimationSystem();
     }
 
@@ -108,7 +108,7 @@ public sealed class Engine
         World.RunUpdates();
         Routines.StepAll();
         Scheduler.RunDue();
-        Tweens.Update(Clock.DeltaTime);
+        Tweens.Update();
         Animation.Update(Clock.DeltaTime);
         World.RunDelayedDestruction();
         World.Sweep();

@@ -29,6 +29,7 @@ internal sealed class CricketMatch
         GameScenes.Register(Engine);
         Engine.Scenes.LoadNow(GameScenes.Splash);
         Engine.Scenes.LoadNow(GameScenes.Cricket);
+        Engine.World.Find("BATSMAN")!.GetComponent<Animator>()!.PlayRequested += Batsman.Add;
         Test.Frames(1);
     }
 
@@ -42,7 +43,8 @@ internal sealed class CricketMatch
 
     public GamePlayUi Display => GamePlayUi.inst;
 
-    public Animator Batsman => Engine.World.Find("BATSMAN")!.GetComponent<Animator>()!;
+    /// <summary>Every animation state asked of the batsman, in order.</summary>
+    public List<string> Batsman { get; } = new();
 
     /// <summary>Deliveries started so far (the pitch mark asked for a new place).</summary>
     public int DeliveriesStarted => Count("SetPichPos");

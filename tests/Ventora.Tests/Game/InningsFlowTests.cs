@@ -64,15 +64,15 @@ public class InningsFlowTests
         bool win = result == "win";
         Assert.True(match.Innings.isWinOrLossCheck);
         Assert.Equal(result == "tie" ? "Match Tie" : "", match.Message);
-        Assert.Equal(win, match.Batsman.PlayedStates.Contains("Winning Animation"));
-        Assert.Equal(result == "loss", match.Batsman.PlayedStates.Contains("Lose Animation"));
+        Assert.Equal(win, match.Batsman.Contains("Winning Animation"));
+        Assert.Equal(result == "loss", match.Batsman.Contains("Lose Animation"));
         Assert.Equal(win ? 1 : 0, match.Count("SoundManager.OnWin"));
         Assert.Equal(win, match.Innings.AllLight!.ActiveSelf);
         var lights = Enumerable.Range(0, match.Innings.Particel_Trans!.ChildCount)
             .Select(i => match.Innings.Particel_Trans.GetChild(i).GameObject.Name);
         Assert.Equal(win ? new[] { "Missile_1", "Missile_2", "Missile_3" } : Array.Empty<string>(), lights);
         // The end pose stays: only the first five bookings put the batsman back in his stance.
-        Assert.Equal(5, match.Batsman.PlayedStates.Count(s => s == "Ideal Position"));
+        Assert.Equal(5, match.Batsman.Count(s => s == "Ideal Position"));
 
         match.Test.Seconds(6.1f);
         var userTag = WinnerScreen.inst.UserTag!;
@@ -251,7 +251,7 @@ public class InningsFlowTests
         Assert.Equal(Vector3.One, GamePlayUi.inst.Wicket.Transform.LocalScale);
         Assert.Equal(CricketScene.BatsmanHome, Batsman.inst.Transform.Position);
         Assert.Equal(0f, Batsman.inst.timetoShort);
-        Assert.Equal("Ideal Position", match.Batsman.CurrentStateName);
+        Assert.Equal("Ideal Position", match.Batsman[^1]);
         Assert.Equal(1, match.DeliveriesStarted);
     }
 
