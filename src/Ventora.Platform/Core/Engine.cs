@@ -2,6 +2,7 @@ using Ventora.Platform.Animation;
 using Ventora.Platform.Device;
 using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Input;
+using Ventora.Platform.Net;
 using Ventora.Platform.Physics;
 using Ventora.Platform.Scene;
 using Ventora.Platform.Settings;
@@ -28,6 +29,7 @@ public sealed class Engine
         Preferences = options.Preferences ?? PreferenceStore.InMemory();
         Device = options.Device;
         Settings = options.Settings;
+        Http = options.Http;
         _inputSource = options.Input;
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Clock = new GameClock();
@@ -49,6 +51,9 @@ public sealed class Engine
     public IDevice Device { get; }
 
     public DeploymentSettings Settings { get; }
+
+    /// <summary>Form posts to the web service; a routine yields a request's completion to wait for it.</summary>
+    public IHttpForms Http { get; }
 
     public ScreenInfo Screen { get; }
 

@@ -1,6 +1,7 @@
 using Ventora.Platform.Device;
 using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Input;
+using Ventora.Platform.Net;
 using Ventora.Platform.Settings;
 using Ventora.Platform.Storage;
 
@@ -8,7 +9,7 @@ namespace Ventora.Platform.Core;
 
 /// <summary>What an <see cref="Engine"/> is built with. Every member has a headless default, so
 /// <c>new Engine()</c> is a working test engine: silent log, seed 1, preferences in memory,
-/// no network, a 1280 x 720 screen.</summary>
+/// no network (every form post answers empty text), a 1280 x 720 screen.</summary>
 public sealed class EngineOptions
 {
     public Log Log { get; init; } = Log.Silent();
@@ -20,6 +21,9 @@ public sealed class EngineOptions
     public IDevice Device { get; init; } = new HeadlessDevice();
 
     public DeploymentSettings Settings { get; init; } = new();
+
+    /// <summary>Form posts; the default answers every request with empty text.</summary>
+    public IHttpForms Http { get; init; } = new OfflineHttpForms();
 
     public IInputSource? Input { get; init; }
 

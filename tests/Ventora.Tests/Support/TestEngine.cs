@@ -22,6 +22,7 @@ public sealed class TestEngine
             Preferences = options?.Preferences,
             Device = options?.Device ?? new Ventora.Platform.Device.HeadlessDevice(),
             Settings = options?.Settings ?? new Ventora.Platform.Settings.DeploymentSettings(),
+            Http = options?.Http ?? new Ventora.Platform.Net.OfflineHttpForms(),
         });
     }
 

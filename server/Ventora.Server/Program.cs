@@ -1,0 +1,3 @@
+using Ventora.Server;
+
+ServiceApp.Build(args).Run();

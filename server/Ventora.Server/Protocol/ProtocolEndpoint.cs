@@ -1,0 +1,39 @@
+using Microsoft.Net.Http.Headers;
+
+namespace Ventora.Server.Protocol;
+
+/// <summary>
+/// What every request goes through before its own work: the game's "header-name: json" header,
+/// a form body, the exact field list. A refusal anywhere becomes an error reply with its status.
+/// </summary>
+public static class ProtocolEndpoint
+{
+    public const string RequiredHeader = "header-name";
+    public const string RequiredHeaderValue = "json";
+
+    public static async Task<IResult> Handle(HttpRequest request, IReadOnlyList<string> fields, Func<ProtocolForm, IResult> act)
+    {
+        try
+        {
+            if (request.Headers[RequiredHeader].ToString() != RequiredHeaderValue)
+                throw new ProtocolException(StatusCodes.Status400BadRequest, $"the request must carry the header '{RequiredHeader}: {RequiredHeaderValue}'");
+            if (!MediaTypeHeaderValue.TryParse(request.ContentType, out var type)
+                || !type.MediaType.Equals("application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase))
+                throw new ProtocolException(StatusCodes.Status415UnsupportedMediaType, "the body must be an application/x-www-form-urlencoded form");
+            var form = await ProtocolForm.ReadAsync(request, fields);
+            return act(form);
+        }
+        catch (ProtocolException refusal)
+        {
+            return Replies.Error(refusal);
+        }
+        catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
+        {
+            return Replies.Error(new ProtocolException(e.StatusCode, "the form is too large"));
+        }
+    }
+
+    /// <summary>The refusal for a "user_id" the service never issued (or issued before a later login).</summary>
+    public static ProtocolException UnknownUser() =>
+        new(StatusCodes.Status404NotFound, "unknown user: log in first", "user_id");
+}

@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Text;
+using Microsoft.AspNetCore.WebUtilities;
+
+namespace Ventora.Server.Protocol;
+
+/// <summary>
+/// The fields of one request, read from the body in the order they came and checked against the
+/// request's field list. The typed readers throw <see cref="ProtocolException"/> naming the field.
+/// </summary>
+public sealed class ProtocolForm
+{
+    private readonly Dictionary<string, string> _values;
+
+    private ProtocolForm(Dictionary<string, string> values) => _values = values;
+
+    public static async Task<ProtocolForm> ReadAsync(HttpRequest request, IReadOnlyList<string> expected)
+    {
+        var reader = new FormReader(request.Body, Encoding.UTF8)
+        {
+            ValueCountLimit = expected.Count + 1,
+            KeyLengthLimit = 64,
+            ValueLengthLimit = 1024,
+        };
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        int position = 0;
+        try
+        {
+            while (await reader.ReadNextPairAsync(request.HttpContext.RequestAborted) is { } pair)
+            {
+                if (position >= expected.Count)
+                    throw new ProtocolException(400, $"unexpected field '{pair.Key}' after the {expected.Count} fields of this request", pair.Key);
+                if (pair.Key != expected[position])
+                    throw new ProtocolException(400, $"field {position + 1} must be '{expected[position]}', not '{pair.Key}'", expected[position]);
+                values[pair.Key] = pair.Value;
+                position++;
+            }
+        }
+        catch (InvalidDataException e)
+        {
+            throw new ProtocolException(400, "the form is malformed or too large: " + e.Message);
+        }
+        if (position < expected.Count)
+            throw new ProtocolException(400, $"field {position + 1} '{expected[position]}' is missing", expected[position]);
+        return new ProtocolForm(values);
+    }
+
+    /// <summary>The field's text, between <paramref name="minLength"/> and <paramref name="maxLength"/>
+    /// characters, with no control characters.</summary>
+    public string Text(string name, int minLength, int maxLength)
+    {
+        string value = _values[name];
+        if (value.Length < minLength || value.Length > maxLength)
+            throw new ProtocolException(400, minLength == 0
+                ? $"'{name}' must be at most {maxLength} characters"
+                : $"'{name}' must be {minLength} to {maxLength} characters", name);
+        foreach (char c in value)
+            if (char.IsControl(c))
+                throw new ProtocolException(400, $"'{name}' must not contain control characters", name);
+        return value;
+    }
+
+    /// <summary>The field as a decimal integer between <paramref name="min"/> and <paramref name="max"/>.</summary>
+    public int Integer(string name, int min, int max)
+    {
+        if (!int.TryParse(_values[name], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+            throw new ProtocolException(400, $"'{name}' must be a whole number", name);
+        if (value < min || value > max)
+            throw new ProtocolException(400, $"'{name}' must be from {min} to {max}", name);
+        return value;
+    }
+
+    /// <summary>Checks "game_id" names this game.</summary>
+    public void RequireGameId()
+    {
+        if (_values["game_id"] != FieldRules.GameId)
+            throw new ProtocolException(400, $"'game_id' must be '{FieldRules.GameId}'", "game_id");
+    }
+}

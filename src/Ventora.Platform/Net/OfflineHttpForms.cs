@@ -1,0 +1,11 @@
+namespace Ventora.Platform.Net;
+
+/// <summary>The headless default: sends nothing and answers every request at once with empty text,
+/// as a machine without a network would.</summary>
+public sealed class OfflineHttpForms : IHttpForms
+{
+    private static readonly Task<string> Empty = Task.FromResult("");
+
+    public HttpFormRequest Post(string url, HttpForm form, IReadOnlyDictionary<string, string>? headers = null) =>
+        new(url, Empty);
+}

@@ -1,0 +1,16 @@
+namespace Ventora.Platform.Net;
+
+/// <summary>A reply that <see cref="ScriptedHttpForms"/> holds back until the test answers it, for
+/// requests that must stay in flight for a while.</summary>
+public sealed class PendingHttpReply
+{
+    private readonly TaskCompletionSource<string> _source = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    internal Task<string> Task => _source.Task;
+
+    /// <summary>True once <see cref="Complete"/> has been called.</summary>
+    public bool IsAnswered => _source.Task.IsCompleted;
+
+    /// <summary>Completes the request with <paramref name="text"/> (empty text stands for a failure).</summary>
+    public void Complete(string text) => _source.TrySetResult(text);
+}
