@@ -1,4 +1,5 @@
 using Ventora.Platform.Animation;
+using Ventora.Platform.Audio;
 using Ventora.Platform.Device;
 using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Input;
@@ -40,6 +41,7 @@ public sealed class Engine
         Physics = new PhysicsWorld();
         Tweens = new TweenRunner(Clock, Log);
         Animation = new AnimationSystem();
+        Audio = new AudioSystem(options.Audio ?? new HeadlessAudioBackend(), Clock, Log);
     }
 
     public Log Log { get; }
@@ -75,6 +77,9 @@ public sealed class Engine
 
     public AnimationSystem Animation { get; }
 
+    /// <summary>Sound sources and the backend; voices run on real time, also while paused.</summary>
+    public AudioSystem Audio { get; }
+
     /// <summary>This frame's input; filled at the start of <see cref="Step"/>.</summary>
     public InputState Input { get; } = new();
 
@@ -82,6 +87,7 @@ public sealed class Engine
     /// Runs one frame of <paramref name="realSeconds"/>. The order is fixed and tests rely on it:
     /// <list type="number">
     /// <item>input poll;</item>
+    /// <item>audio: voices move on by the real frame time (a clip that has ended stops playing);</item>
     /// <item>the physics steps that are due (0.02 s of game time each; none while paused), each
     /// preceded by the physics ticks and followed by its contact events;</item>
     /// <item>start hooks of components created since the last frame;</item>
@@ -101,6 +107,7 @@ public sealed class Engine
         _inputSource?.Poll(Input);
 
         int physicsSteps = Clock.BeginFrame(realSeconds);
+        Audio.Update(Clock.UnscaledDeltaTime);
         for (int i = 0; i < physicsSteps; i++)
         {
             Clock.EnterPhysics(true);

@@ -1,3 +1,4 @@
+using Ventora.Platform.Audio;
 using Ventora.Platform.Device;
 using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Input;
@@ -9,7 +10,7 @@ namespace Ventora.Platform.Core;
 
 /// <summary>What an <see cref="Engine"/> is built with. Every member has a headless default, so
 /// <c>new Engine()</c> is a working test engine: silent log, seed 1, preferences in memory,
-/// no network (every form post answers empty text), a 1280 x 720 screen.</summary>
+/// no network (every form post answers empty text), a 1280 x 720 screen, headless audio.</summary>
 public sealed class EngineOptions
 {
     public Log Log { get; init; } = Log.Silent();
@@ -26,6 +27,10 @@ public sealed class EngineOptions
     public IHttpForms Http { get; init; } = new OfflineHttpForms();
 
     public IInputSource? Input { get; init; }
+
+    /// <summary>Where sound goes; null gives a <see cref="HeadlessAudioBackend"/>. The host that
+    /// passes a backend disposes it.</summary>
+    public IAudioBackend? Audio { get; init; }
 
     public int ScreenWidth { get; init; } = 1280;
 
