@@ -7,8 +7,9 @@ namespace Ventora.Platform.Physics;
 /// A fixed shape in the scene that balls bounce off and touch, and that ray casts find. It follows
 /// its object's world position, rotation and scale at every query, so moving the object moves the
 /// shape. Registered with the engine's physics while the component is enabled and its object active.
-/// A collider on the same object as a <see cref="Rigidbody"/> is that body's shape instead: it
-/// gives the body its radius and takes no part in contacts or ray casts.
+/// A collider on a <see cref="Rigidbody"/>'s object, or below it, belongs to that body instead: it
+/// takes no part in contacts or ray casts (a sphere on the body's own object gives it its radius),
+/// so a ball never meets its own model.
 /// </summary>
 public abstract class Collider : Component
 {
@@ -39,11 +40,21 @@ public abstract class Collider : Component
 
     protected internal override void OnEnable()
     {
-        OwnBody ??= GetComponent<Rigidbody>();
+        OwnBody = FindOwnBody();
         Engine.Physics.Add(this);
     }
 
     protected internal override void OnDisable() => Engine.Physics.Remove(this);
+
+    private Rigidbody? FindOwnBody()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Rigidbody>() is { } body)
+                return body;
+        }
+        return null;
+    }
 
     /// <summary>
     /// Where a sphere of <paramref name="radius"/> metres (0 for a ray), starting at

@@ -80,12 +80,9 @@ public sealed class Rigidbody : Component
 
     protected internal override void OnEnable()
     {
-        var components = GameObject.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Collider shape)
-                shape.OwnBody = this;
-        }
+        // Colliders made before the body (a template may build its model first) join it now.
+        foreach (var shape in GameObject.GetComponentsInChildren<Collider>())
+            shape.OwnBody = this;
         Engine.Physics.Add(this);
     }
 

@@ -113,6 +113,30 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_ball_never_meets_colliders_on_its_own_model()
+    {
+        var scene = new PhysicsScene();
+        var template = new Prefab("Ball", engine =>
+        {
+            var root = new GameObject(engine, "Ball");
+            var model = new GameObject(engine, "Model", root.Transform);
+            model.AddComponent<SphereCollider>().Radius = 0.036f; // built before the body
+            root.AddComponent<Rigidbody>().Constraints = RigidbodyConstraints.FreezeAll;
+            root.AddComponent<ContactLog>();
+            return root;
+        });
+        var ball = scene.Test.Engine.World.Instantiate(template, new Vector3(0f, 0.3f, 0f), Quaternion.Identity);
+        var contacts = ball.GetComponent<ContactLog>()!.Contacts;
+
+        scene.Test.Frames(2);
+        ball.Transform.Position = new Vector3(0f, 0.3f, -3f);
+        scene.Test.Frames(2);
+
+        Assert.Empty(contacts);
+        Assert.False(scene.Physics.Raycast(new Vector3(0f, 0.3f, 1f), -Vector3.UnitZ, 10f, out _));
+    }
+
+    [Fact]
     public void A_contact_hook_that_destroys_the_ball_stops_its_later_contacts_in_the_same_step()
     {
         var scene = new PhysicsScene();
