@@ -16,6 +16,10 @@ public abstract class Collider : Component
     /// <summary>Answers ray casts but touches no body (hitting areas, touch surfaces).</summary>
     public bool IsRayOnly;
 
+    /// <summary>Layer 0 to 31: ray casts can be limited to some layers (a touch surface that the
+    /// touch ray finds while the ground below it is ignored). Contacts ignore layers.</summary>
+    public int Layer;
+
     /// <summary>Share of the approaching speed a ball keeps when it bounces off here, 0 to 1.</summary>
     public float Bounciness = 0.5f;
 

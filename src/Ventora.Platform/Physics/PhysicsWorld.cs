@@ -63,8 +63,9 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>The nearest collider (ray-only ones included) that <paramref name="ray"/> enters
-    /// within <paramref name="maxDistance"/> metres. A collider the ray starts inside is not hit.</summary>
-    public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
+    /// within <paramref name="maxDistance"/> metres, among the layers in <paramref name="layerMask"/>
+    /// (bit n for <see cref="Collider.Layer"/> n; all by default). A collider the ray starts inside is not hit.</summary>
+    public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit, int layerMask = AllLayers)
     {
         hit = default;
         if (!(maxDistance >= 0f))
@@ -75,7 +76,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
-            if (collider.IsStatic && collider.Cast(ray.Origin, ray.Direction, 0f, nearestDistance, out float distance, out var normal)
+            if (collider.IsStatic && (layerMask & (1 << collider.Layer)) != 0 && collider.Cast(ray.Origin, ray.Direction, 0f, nearestDistance, out float distance, out var normal)
                 && (nearest is null || distance < nearestDistance))
             {
                 nearest = collider;
@@ -91,20 +92,26 @@ public sealed class PhysicsWorld
 
     /// <summary>As <see cref="Raycast(Ray, float, out RaycastHit)"/> from <paramref name="origin"/>
     /// along <paramref name="direction"/> (any length; a zero direction hits nothing).</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = AllLayers)
     {
         if (direction.LengthSquared() < 1e-20f)
         {
             hit = default;
             return false;
         }
-        return Raycast(new Ray(origin, direction), maxDistance, out hit);
+        return Raycast(new Ray(origin, direction), maxDistance, out hit, layerMask);
     }
 
     /// <summary>Casts from <paramref name="camera"/> through <paramref name="screenPoint"/>
     /// (pixels, origin top-left, on the engine's screen).</summary>
-    public bool RaycastFromScreen(Camera camera, Vector2 screenPoint, float maxDistance, out RaycastHit hit) =>
-        Raycast(camera.ScreenPointToRay(screenPoint, camera.Engine.Screen), maxDistance, out hit);
+    public bool RaycastFromScreen(Camera camera, Vector2 screenPoint, float maxDistance, out RaycastHit hit, int layerMask = AllLayers) =>
+        Raycast(camera.ScreenPointToRay(screenPoint, camera.Engine.Screen), maxDistance, out hit, layerMask);
+
+    /// <summary>A layer mask with every layer in it.</summary>
+    public const int AllLayers = ~0;
+
+    /// <summary>The mask holding only <paramref name="layer"/> (0 to 31).</summary>
+    public static int LayerMask(int layer) => 1 << layer;
 
     internal void Add(Collider collider)
     {

@@ -35,6 +35,18 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_layer_mask_limits_the_ray_to_those_layers()
+    {
+        var scene = Row(out var near, out var far);
+        far.Layer = 3;
+        Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 500f, out var hit, PhysicsWorld.LayerMask(3)));
+        Assert.Same(far, hit.Collider);
+        Assert.False(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 500f, out _, PhysicsWorld.LayerMask(4)));
+        Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 500f, out hit));
+        Assert.Same(near, hit.Collider);
+    }
+
+    [Fact]
     public void Ray_only_colliders_answer_and_inactive_or_destroyed_ones_do_not()
     {
         var scene = Row(out var near, out var far);
