@@ -58,8 +58,16 @@ public sealed class Canvas : Component
     /// <summary>The canvas's extent in canvas units at the last layout (at least 1280 x 720).</summary>
     public Vector2 Size => _size;
 
-    /// <summary>The whole canvas as a rectangle in canvas units.</summary>
-    public UiBounds RootRect => new(0f, 0f, _size.X, _size.Y);
+    /// <summary>The whole canvas as a rectangle in canvas units, for the engine's screen as it is now.</summary>
+    public UiBounds RootRect
+    {
+        get
+        {
+            var screen = Engine.Screen;
+            float scale = ScaleFor(screen.Width, screen.Height);
+            return new UiBounds(0f, 0f, screen.Width / scale, screen.Height / scale);
+        }
+    }
 
     /// <summary>The text field that receives typing, or null.</summary>
     public UiTextField? FocusedField => _focused;
@@ -261,7 +269,7 @@ public sealed class Canvas : Component
         LayoutStamp++;
         if (!draw)
             _hits.Clear();
-        var root = RootRect;
+        var root = new UiBounds(0f, 0f, _size.X, _size.Y);
         LayoutChildren(Transform, root, Vector2.Zero, Vector2.One, default, false, draw);
     }
 
