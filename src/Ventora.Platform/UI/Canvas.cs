@@ -119,6 +119,8 @@ public sealed class Canvas : Component
     /// </summary>
     public void BuildDrawList(List<UiDrawCommand> into, ScreenInfo screen)
     {
+        if (!Enabled || !GameObject.ActiveInHierarchy)
+            return;
         _draw.Into = into;
         Layout(screen, draw: true);
     }

@@ -58,5 +58,9 @@ public sealed class UiButton : UiElement
             InvokeClick();
     }
 
-    protected internal override void Awake() => TargetImage ??= GetComponent<UiImage>();
+    protected internal override void Awake()
+    {
+        base.Awake();
+        TargetImage ??= GetComponent<UiImage>();
+    }
 }

@@ -21,6 +21,9 @@ public abstract class UiElement : Component
 
     internal bool IsLive => Enabled && !IsDestroyed;
 
+    /// <summary>Makes sure the object has a placement, so the canvas lays the element out.</summary>
+    protected internal override void Awake() => _ = Rect;
+
     /// <summary>Takes presses, releases and clicks (buttons, fields, draggable sliders).</summary>
     internal virtual bool HandlesPress => false;
 

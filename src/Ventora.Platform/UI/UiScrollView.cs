@@ -31,6 +31,9 @@ public sealed class UiScrollView : UiElement
     /// <summary>The moving list inside the viewport.</summary>
     public UiRect? Content { get; set; }
 
+    /// <summary>The grid that lays the content out, when it has one.</summary>
+    public UiGridLayout? Grid => Content?.GetComponent<UiGridLayout>();
+
     /// <summary>How far the content is scrolled, canvas units from the top; clamped to 0..<see cref="MaxScrollOffset"/>.</summary>
     public float ScrollOffset
     {

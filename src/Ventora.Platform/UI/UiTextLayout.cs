@@ -27,7 +27,7 @@ internal sealed class UiTextLayout
         ITextMeasurer measurer, float canvasScale)
     {
         bool boxMatters = wrap || shrink;
-        if (ReferenceEquals(text, _text) && size == _size && wrap == _wrap && shrink == _shrink && minSize == _minSize
+        if (string.Equals(text, _text, StringComparison.Ordinal) && size == _size && wrap == _wrap && shrink == _shrink && minSize == _minSize
             && ReferenceEquals(measurer, _measurer) && canvasScale == _canvasScale
             && (!boxMatters || (boxWidth == _boxWidth && boxHeight == _boxHeight)))
             return;
