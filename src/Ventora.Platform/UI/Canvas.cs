@@ -33,7 +33,7 @@ public sealed class Canvas : Component
 
     private const float HiddenScale = 1e-5f;
 
-    private readonly List<HitEntry> _hits = new(64);
+    private readonly List<UiHitEntry> _hits = new(64);
     private readonly UiDrawContext _draw = new();
     private UiElement? _hovered;
     private UiElement? _pressed;
@@ -328,7 +328,7 @@ public sealed class Canvas : Component
                 {
                     if (components[i] is UiElement { IsLive: true, RaycastTarget: true })
                     {
-                        _hits.Add(new HitEntry(rect, canvasBounds, clip, hasClip));
+                        _hits.Add(new UiHitEntry(rect, canvasBounds, clip, hasClip));
                         break;
                     }
                 }
@@ -395,6 +395,4 @@ public sealed class Canvas : Component
         Drag,
         Scroll,
     }
-
-    private readonly record struct HitEntry(UiRect Rect, UiBounds Bounds, UiBounds Clip, bool HasClip);
 }
