@@ -90,7 +90,7 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    /// <summary>As <see cref="Raycast(Ray, float, out RaycastHit)"/> from <paramref name="origin"/>
+    /// <summary>As <see cref="Raycast(Ray, float, out RaycastHit, int)"/> from <paramref name="origin"/>
     /// along <paramref name="direction"/> (any length; a zero direction hits nothing).</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = AllLayers)
     {

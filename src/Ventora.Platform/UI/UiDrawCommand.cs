@@ -34,8 +34,10 @@ public struct UiDrawCommand
     /// <summary>Fill, tint or text colour.</summary>
     public Color Color;
 
+    /// <summary>Rect, outline and image: corner rounding in pixels (at most half the shorter side).</summary>
     public float Radius;
 
+    /// <summary>Outline: line width in pixels.</summary>
     public float Thickness;
 
     /// <summary>Image: the picture; null draws nothing.</summary>

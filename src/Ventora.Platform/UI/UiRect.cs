@@ -1,0 +1,141 @@
+using System.Numerics;
+using Ventora.Platform.Scene;
+
+namespace Ventora.Platform.UI;
+
+/// <summary>
+/// Where an interface element sits inside its parent's rectangle, in canvas units (the canvas is
+/// 1280 x 720 units at the reference size; origin top-left, y grows downward).
+/// <para>The anchors pick a region of the parent's rectangle (0..1 on each axis; (0,0) is the
+/// top-left corner, (1,1) the bottom-right). <see cref="Size"/> is added to that region's extent:
+/// with equal anchors it is simply the element's size, with stretched anchors a negative value
+/// insets it. <see cref="AnchoredPosition"/> moves the <see cref="Pivot"/> away from its place in
+/// the anchor region. The object's <see cref="Transform.LocalScale"/> (x and y) scales the element
+/// and its children around the pivot; a scale of zero hides it.</para>
+/// </summary>
+public sealed class UiRect : Component
+{
+    private int _visibleStamp = -1;
+    private Canvas? _canvas;
+
+    /// <summary>Lower corner of the anchor region in the parent's rectangle, 0..1 (top-left is 0,0).</summary>
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>Upper corner of the anchor region in the parent's rectangle, 0..1.</summary>
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>The point of the element, 0..1 of its own size, that the anchored position places
+    /// and that scaling keeps still.</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>Offset of the pivot from its reference point in the anchor region, canvas units.</summary>
+    public Vector2 AnchoredPosition { get; set; }
+
+    /// <summary>Added to the anchor region's extent, canvas units: the size when the anchors meet.</summary>
+    public Vector2 Size { get; set; } = new(100f, 100f);
+
+    /// <summary>When set, children are drawn and hit only inside this rectangle (scroll viewports).</summary>
+    public bool ClipChildren { get; set; }
+
+    /// <summary>Places the element by its anchors, pivot, position and size in one call.</summary>
+    public UiRect Place(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 size)
+    {
+        AnchorMin = anchorMin;
+        AnchorMax = anchorMax;
+        Pivot = pivot;
+        AnchoredPosition = anchoredPosition;
+        Size = size;
+        return this;
+    }
+
+    /// <summary>Stretches over the parent's rectangle, inset by the given margins in canvas units.</summary>
+    public UiRect Stretch(float left = 0f, float top = 0f, float right = 0f, float bottom = 0f) =>
+        Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2((left - right) * 0.5f, (top - bottom) * 0.5f),
+            new Vector2(-(left + right), -(top + bottom)));
+
+    /// <summary>The element's own rectangle before any scaling, in canvas units, in the layout
+    /// space of its parent. Width and height are what a layout made for 1280 x 720 sees. Between
+    /// frames this is worked out on demand from the parents, so it is right even before the first
+    /// frame was drawn; inside a grid it reflects the grid's last arrangement.</summary>
+    public UiBounds LayoutRect => ComputeLocal(ParentLayoutRect());
+
+    /// <summary>Width of <see cref="LayoutRect"/>, canvas units.</summary>
+    public float Width => LayoutRect.Width;
+
+    /// <summary>Height of <see cref="LayoutRect"/>, canvas units.</summary>
+    public float Height => LayoutRect.Height;
+
+    /// <summary>Where the element was on the canvas at the last layout (after every scale), in
+    /// canvas units. The canvas lays out once per frame tick and again when drawing.</summary>
+    public UiBounds CanvasBounds { get; private set; }
+
+    /// <summary>True when the last layout found the element shown: active, under a canvas, and no
+    /// scale on the way up is zero.</summary>
+    public bool IsVisible => _canvas is not null && _visibleStamp == _canvas.LayoutStamp && !IsDestroyed;
+
+    /// <summary>The canvas that laid the element out last; null before the first layout.</summary>
+    public Canvas? Canvas => _canvas;
+
+    // Maps a point of this element's own layout space to canvas units: canvas = Offset + Scale * local.
+    internal Vector2 SpaceOffset { get; private set; }
+
+    internal Vector2 SpaceScale { get; private set; } = Vector2.One;
+
+    internal UiBounds Local { get; private set; }
+
+    /// <summary>Converts a point in canvas units into this element's layout space (the space of <see cref="LayoutRect"/>).</summary>
+    public Vector2 CanvasToLocal(Vector2 canvasPoint) => new(
+        SpaceScale.X == 0f ? 0f : (canvasPoint.X - SpaceOffset.X) / SpaceScale.X,
+        SpaceScale.Y == 0f ? 0f : (canvasPoint.Y - SpaceOffset.Y) / SpaceScale.Y);
+
+    /// <summary>This element's rectangle given its parent's, both in the parent's layout space.</summary>
+    public UiBounds ComputeLocal(UiBounds parent)
+    {
+        float x0 = parent.X + AnchorMin.X * parent.Width;
+        float x1 = parent.X + AnchorMax.X * parent.Width;
+        float y0 = parent.Y + AnchorMin.Y * parent.Height;
+        float y1 = parent.Y + AnchorMax.Y * parent.Height;
+        float w = x1 - x0 + Size.X;
+        float h = y1 - y0 + Size.Y;
+        float px = x0 + (x1 - x0) * Pivot.X + AnchoredPosition.X;
+        float py = y0 + (y1 - y0) * Pivot.Y + AnchoredPosition.Y;
+        return new UiBounds(px - Pivot.X * w, py - Pivot.Y * h, w, h);
+    }
+
+    internal void SetLayout(Canvas canvas, int stamp, UiBounds local, Vector2 spaceOffset, Vector2 spaceScale, UiBounds canvasBounds)
+    {
+        _canvas = canvas;
+        _visibleStamp = stamp;
+        Local = local;
+        SpaceOffset = spaceOffset;
+        SpaceScale = spaceScale;
+        CanvasBounds = canvasBounds;
+    }
+
+    private UiBounds ParentLayoutRect()
+    {
+        var parent = Transform.Parent;
+        if (parent is null)
+            return new UiBounds(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        var canvas = parent.GameObject.GetComponent<Canvas>();
+        if (canvas is not null)
+            return canvas.RootRect;
+        var parentRect = parent.GameObject.GetComponent<UiRect>();
+        return parentRect?.LayoutRect ?? FindAncestorRect(parent.Parent);
+    }
+
+    private static UiBounds FindAncestorRect(Transform? t)
+    {
+        // An object without a rectangle passes its parent's rectangle on unchanged.
+        for (; t is not null; t = t.Parent)
+        {
+            var canvas = t.GameObject.GetComponent<Canvas>();
+            if (canvas is not null)
+                return canvas.RootRect;
+            var rect = t.GameObject.GetComponent<UiRect>();
+            if (rect is not null)
+                return rect.LayoutRect;
+        }
+        return new UiBounds(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Ventora.Platform.Rendering;
+using Ventora.Platform.UI;
+
+namespace Ventora.Tests.Platform.UI;
+
+public class UiLayoutTests
+{
+    public static TheoryData<int, int, float[], float[], float[]> Screens => new()
+    {
+        // screen, top-right box 20 in, inset 40 panel, centred 400 x 300
+        { 1280, 720, [1060, 20, 200, 80], [40, 40, 1200, 640], [440, 210, 400, 300] },
+        { 1920, 1080, [1590, 30, 300, 120], [60, 60, 1800, 960], [660, 315, 600, 450] },
+        // wider than 16:9: the canvas grows sideways at the same scale
+        { 1600, 720, [1380, 20, 200, 80], [40, 40, 1520, 640], [600, 210, 400, 300] },
+        // taller: it grows downward
+        { 1280, 1024, [1060, 20, 200, 80], [40, 40, 1200, 944], [440, 362, 400, 300] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Anchored_elements_land_where_their_anchors_say(int width, int height, float[] corner, float[] inset, float[] centred)
+    {
+        var f = new UiFixture(width, height);
+        f.Ui.Panel(f.Canvas, "Inset", UiPlacement.Inset(40f), new Color(1, 0, 0));
+        f.Ui.Panel(f.Canvas, "Corner", UiPlacement.At(UiPlacement.TopRight, -20f, 20f, 200f, 80f), new Color(2, 0, 0));
+        f.Ui.Panel(f.Canvas, "Centre", UiPlacement.Centered(400f, 300f), new Color(3, 0, 0));
+        f.Settle();
+
+        var commands = f.Draw();
+        Assert.Equal(3, commands.Count);
+        Assert.Equal(Vec(inset), commands[0].Rect);
+        Assert.Equal(Vec(corner), commands[1].Rect);
+        Assert.Equal(Vec(centred), commands[2].Rect);
+        Assert.Equal(Canvas.ScaleFor(width, height), f.Canvas.Scale);
+    }
+
+    [Fact]
+    public void Scale_multiplies_down_the_hierarchy_around_each_pivot()
+    {
+        var f = new UiFixture();
+        var parent = f.Ui.Panel(f.Canvas, "Parent", UiPlacement.Centered(400f, 200f));
+        var child = f.Ui.Text(parent, "Child", "Hi", 20f, UiAlign.TopLeft, UiPlacement.At(UiPlacement.TopLeft, 10f, 10f, 100f, 50f));
+        parent.GameObject.SetScale(0.5f);
+        f.Settle();
+
+        var commands = f.Draw();
+        Assert.Equal(UiFixture.R(540, 310, 200, 100), commands[0].Rect);
+        var text = Assert.Single(commands, c => c.Kind == UiDrawKind.Text);
+        Assert.Equal(545f, text.Rect.X, 3);
+        Assert.Equal(315f, text.Rect.Y, 3);
+        Assert.Equal(10f, text.FontSize, 3);
+        Assert.Equal(new UiBounds(545, 315, 50, 25), child.Rect.CanvasBounds);
+        // Layout sizes ignore scale: a layout reads the size it was made for.
+        Assert.Equal(100f, child.Rect.Width);
+    }
+
+    [Fact]
+    public void Layout_size_is_known_before_the_first_frame_and_at_any_screen()
+    {
+        var f = new UiFixture(1600, 720);
+        var panel = f.Ui.Group(f.Canvas, "Panel", UiPlacement.Inset(40f));
+        var inner = f.Ui.Group(panel, "Inner", UiPlacement.Inset(10f, 0f, 10f, 0f));
+        Assert.Equal(1500f, inner.Width);
+        Assert.Equal(640f, inner.Height);
+    }
+
+    [Fact]
+    public void Screen_and_canvas_points_convert_both_ways()
+    {
+        var f = new UiFixture(1920, 1080);
+        f.Settle();
+        Assert.Equal(new Vector2(640f, 360f), f.Canvas.ScreenToCanvas(new Vector2(960f, 540f)));
+        Assert.Equal(new Vector2(1920f, 1080f), f.Canvas.CanvasToScreen(new Vector2(1280f, 720f)));
+    }
+
+    private static Vector4 Vec(float[] v) => new(v[0], v[1], v[2], v[3]);
+}
