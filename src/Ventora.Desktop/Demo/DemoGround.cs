@@ -43,11 +43,11 @@ public static class DemoGround
 
     private static void Outfield(Engine engine)
     {
-        var grass = ProceduralTextures.MownGrass("Outfield", 256, 256, 2, new Color(104, 158, 62), new Color(84, 136, 50), seed: 7);
+        var grass = ProceduralTextures.MownGrass("Outfield", 256, 256, 2, new Color(92, 142, 56), new Color(74, 120, 44), seed: 7);
         Shape(engine, "Outfield", Primitives.Plane(240f, 240f, 8), Centre, new Material(Color.White, grass) { Tiling = new Vector2(12f, 12f) });
 
         // The square: paler, closely cut turf around the pitch.
-        var square = ProceduralTextures.ValueNoise("Square", 128, 128, 8, 3, 11, new Color(120, 166, 78), new Color(132, 176, 86));
+        var square = ProceduralTextures.ValueNoise("Square", 128, 128, 8, 3, 11, new Color(104, 150, 66), new Color(116, 160, 74));
         Shape(engine, "Square", Primitives.Plane(16f, 30f), Centre + new Vector3(0f, 0.004f, 0f), new Material(Color.White, square) { Tiling = new Vector2(2f, 4f) });
     }
 
@@ -111,6 +111,7 @@ public static class DemoGround
         var crowd = ProceduralTextures.CrowdSpeckle("Crowd", 256, 252, 21, new Color(70, 74, 82), shirts);
         Shape(engine, "Stands", DemoStadium.Stands(75f, 2.2f, 100f, 24f, 14, 12), Centre,
             new Material(Color.White, crowd) { Tiling = new Vector2(34f, 2f) });
+        Shape(engine, "Aisles", DemoStadium.Aisles(74.9f, 2.2f, 99.9f, 24f, 14), Centre, new Material(new Color(150, 150, 146)));
         Shape(engine, "StandWall", DemoStadium.InwardBand(75f, 0f, 2.3f, 192, "StandWall"), Centre, new Material(new Color(60, 90, 70)));
         Shape(engine, "StandRoof", DemoStadium.InwardBand(100f, 23.5f, 31f, 192, "StandRoof"), Centre, new Material(new Color(205, 208, 212)));
     }
@@ -118,8 +119,8 @@ public static class DemoGround
     private static void Sightscreens(Engine engine)
     {
         var white = new Material(new Color(245, 245, 245)) { DoubleSided = true };
-        Shape(engine, "SightscreenFar", Primitives.Quad(22f, 9f), new Vector3(0f, 4.5f, 72f), white);
-        Shape(engine, "SightscreenNear", Primitives.Quad(22f, 9f), new Vector3(0f, 4.5f, -92f), white);
+        Shape(engine, "SightscreenFar", Primitives.Quad(22f, 9f), new Vector3(0f, 4.5f, 62.5f), white);
+        Shape(engine, "SightscreenNear", Primitives.Quad(22f, 9f), new Vector3(0f, 4.5f, -82.5f), white);
     }
 
     private static void BallWithTrail(Engine engine)

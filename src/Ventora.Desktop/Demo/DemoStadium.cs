@@ -18,7 +18,7 @@ public static class DemoStadium
         var profile = new Vector2(outerRadius - innerRadius, outerHeight - innerHeight);
         // Inward normal of the sloped face: perpendicular to the profile, pointing up and toward the centre.
         var n2 = Vector2.Normalize(new Vector2(-profile.Y, profile.X));
-        float aisle = 0.012f;
+        const float aisle = 0f;
         for (int s = 0; s < sections; s++)
         {
             float a0 = s / (float)sections * MathF.Tau + aisle, a1 = (s + 1) / (float)sections * MathF.Tau - aisle;
@@ -41,6 +41,29 @@ public static class DemoStadium
             }
         }
         return b.Build("Stands");
+    }
+
+    /// <summary>Concrete stairways on the stands' slope, one at the start of each block, just in front of the seats.</summary>
+    public static Mesh Aisles(float innerRadius, float innerHeight, float outerRadius, float outerHeight, int sections)
+    {
+        var b = new MeshBuilder();
+        var profile = new Vector2(outerRadius - innerRadius, outerHeight - innerHeight);
+        var n2 = Vector2.Normalize(new Vector2(-profile.Y, profile.X));
+        const float halfWidth = 0.006f;
+        for (int s = 0; s < sections; s++)
+        {
+            float mid = s / (float)sections * MathF.Tau;
+            int first = b.VertexCount;
+            foreach (float a in new[] { mid - halfWidth, mid + halfWidth })
+            {
+                var dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+                var normal = Vector3.Normalize(dir * n2.X + Vector3.UnitY * n2.Y);
+                b.AddVertex(dir * outerRadius + Vector3.UnitY * outerHeight, normal, Vector2.Zero);
+                b.AddVertex(dir * innerRadius + Vector3.UnitY * innerHeight, normal, Vector2.Zero);
+            }
+            AddFacing(b, first, first + 2, first + 3, first + 1);
+        }
+        return b.Build("Aisles");
     }
 
     /// <summary>An upright band around the ground centre facing inward (boards, the stands' front wall and back).</summary>

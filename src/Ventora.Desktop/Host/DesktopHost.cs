@@ -124,6 +124,7 @@ public sealed class DesktopHost
         int? frameLimit = _options.Frames;
         var stats = frameLimit is int n ? new FrameStats(n) : null;
         bool screenshotTaken = false;
+        bool screenshotFailed = false;
         int uiFailures = 0;
         long frame = 0;
         long last = Stopwatch.GetTimestamp();
@@ -158,7 +159,7 @@ public sealed class DesktopHost
             if (frame == frameLimit && _options.ScreenshotFile is { } shot)
             {
                 screenshotTaken = true;
-                Capture(shot, log);
+                screenshotFailed = !Capture(shot, log);
             }
             long workEnd = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
@@ -173,7 +174,7 @@ public sealed class DesktopHost
             Raylib.BeginDrawing();
             scene.Draw(engine);
             ui.Draw(commands);
-            Capture(file, log);
+            screenshotFailed = !Capture(file, log);
             Raylib.EndDrawing();
         }
         if (uiFailures > 1)
@@ -181,15 +182,17 @@ public sealed class DesktopHost
         if (stats is not null)
             Console.WriteLine(stats.Summary());
         engine.Preferences.Save();
-        return 0;
+        // A check that asked for a picture must not pass without one.
+        return screenshotFailed ? 1 : 0;
     }
 
-    private static void Capture(string path, Log log)
+    private static bool Capture(string path, Log log)
     {
         string? error = ScreenCapture.WritePng(path);
         if (error is null)
             log.Info($"Screenshot written to {Path.GetFullPath(path)}.");
         else
             log.Error($"The screenshot {path} could not be written: {error}");
+        return error is null;
     }
 }

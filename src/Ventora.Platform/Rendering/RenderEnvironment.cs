@@ -25,10 +25,10 @@ public sealed class RenderEnvironment
     }
 
     /// <summary>Colour and strength of direct sunlight.</summary>
-    public Color SunColor { get; set; } = new(255, 246, 228);
+    public Color SunColor { get; set; } = new(242, 234, 216);
 
     /// <summary>Light reaching surfaces the sun does not (sky fill).</summary>
-    public Color Ambient { get; set; } = new(120, 130, 145);
+    public Color Ambient { get; set; } = new(104, 112, 126);
 
     public Color FogColor { get; set; } = new(190, 215, 235);
 
