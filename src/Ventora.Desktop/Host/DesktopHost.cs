@@ -1,0 +1,198 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Ventora.Desktop.Device;
+using Ventora.Desktop.Input;
+using Ventora.Desktop.Rendering;
+using Ventora.Desktop.Startup;
+using Ventora.Desktop.UI;
+using Ventora.Platform.Core;
+using Ventora.Platform.Diagnostics;
+using Ventora.Platform.Settings;
+using Ventora.Platform.Storage;
+using Ventora.Platform.UI;
+
+namespace Ventora.Desktop.Host;
+
+/// <summary>
+/// The desktop program around the engine: opens the window, builds the engine with the desktop's
+/// log, preferences, device, settings and input, and runs the loop until the window closes, the
+/// game quits or the requested number of frames has run.
+/// </summary>
+public sealed class DesktopHost
+{
+    /// <summary>Exit code when no window can be opened (no display, no graphics driver).</summary>
+    public const int NoDisplayExitCode = 3;
+
+    private const string Title = "Ventora Cricket";
+    private readonly LaunchOptions _options;
+
+    public DesktopHost(LaunchOptions options) => _options = options;
+
+    /// <summary>
+    /// Runs the program. <paramref name="setup"/> is called once, after the window and the engine
+    /// exist, to build the first scene; it returns the supplier of the interface's draw list (or null).
+    /// Returns the process exit code.
+    /// </summary>
+    public int Run(Func<Engine, RaylibTextMeasurer, UiDrawSupplier?> setup)
+    {
+        var folders = DataFolders.Resolve(_options.DataDirectory, Environment.GetEnvironmentVariable);
+        var log = new Log().AddSink(new ConsoleLogSink());
+        FileLogSink? fileSink = null;
+        try
+        {
+            fileSink = new FileLogSink(folders.LogFile);
+            log.AddSink(fileSink);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The log file {folders.LogFile} cannot be written ({e.Message}); logging to the console only.");
+        }
+
+        try
+        {
+            if (!OpenWindow(log))
+                return NoDisplayExitCode;
+            try
+            {
+                return Loop(setup, folders, log);
+            }
+            finally
+            {
+                Raylib.CloseWindow();
+            }
+        }
+        finally
+        {
+            fileSink?.Dispose();
+        }
+    }
+
+    private bool OpenWindow(Log log)
+    {
+        if (OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("Ventora Cricket needs a graphical display, and none was found (DISPLAY and WAYLAND_DISPLAY are unset). " +
+                                    "Start it from a desktop session, or under a virtual screen: xvfb-run -a dotnet run --project src/Ventora.Desktop");
+            return false;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Ventora Cricket could not open its window: the display refused it or no OpenGL 3.3 driver is available.");
+            return false;
+        }
+        // Escape is the game's back key, not a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        if (_options.Fullscreen && !Raylib.IsWindowFullscreen())
+            Raylib.ToggleFullscreen();
+        log.Info($"Window open: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}.");
+        return true;
+    }
+
+    private int Loop(Func<Engine, RaylibTextMeasurer, UiDrawSupplier?> setup, DataFolders folders, Log log)
+    {
+        var settings = DeploymentSettings.Load(AppContext.BaseDirectory, _options.SettingsFile, DeploymentSettings.ProcessEnvironment(), log);
+        var device = new DesktopDevice(folders, settings, _options.Offline, log, Raylib.SetClipboardText);
+        var engine = new Engine(new EngineOptions
+        {
+            Log = log,
+            Seed = _options.Seed,
+            Preferences = new PreferenceStore(folders.PreferencesFile, log),
+            Device = device,
+            Settings = settings,
+            Input = new RaylibInputSource(),
+            ScreenWidth = Raylib.GetScreenWidth(),
+            ScreenHeight = Raylib.GetScreenHeight(),
+        });
+        log.Info($"Seed {_options.Seed}; data in {folders.Data}.");
+
+        using var textures = new TextureCache();
+        using var fonts = new FontSet(log);
+        using var scene = new SceneRenderer(textures, log);
+        var ui = new UiCommandRenderer(fonts, textures);
+        var measurer = new RaylibTextMeasurer(fonts);
+        var supplier = setup(engine, measurer);
+
+        var commands = new List<UiDrawCommand>(256);
+        int? frameLimit = _options.Frames;
+        var stats = frameLimit is int n ? new FrameStats(n) : null;
+        bool screenshotTaken = false;
+        bool screenshotFailed = false;
+        int uiFailures = 0;
+        long frame = 0;
+        long last = Stopwatch.GetTimestamp();
+
+        while (!Raylib.WindowShouldClose() && !device.QuitRequested && (frameLimit is null || frame < frameLimit))
+        {
+            frame++;
+            long start = Stopwatch.GetTimestamp();
+            engine.Screen.Width = Raylib.GetScreenWidth();
+            engine.Screen.Height = Raylib.GetScreenHeight();
+            engine.Step(Raylib.GetFrameTime());
+
+            commands.Clear();
+            if (supplier is not null)
+            {
+                try
+                {
+                    supplier(commands, engine.Screen);
+                }
+                catch (Exception e)
+                {
+                    // Same rule as the engine's hooks: the frame goes on; repeats are only counted.
+                    if (uiFailures++ == 0)
+                        log.Error("Building the interface's draw list failed: ", e);
+                    commands.Clear();
+                }
+            }
+
+            Raylib.BeginDrawing();
+            scene.Draw(engine);
+            ui.Draw(commands);
+            if (frame == frameLimit && _options.ScreenshotFile is { } shot)
+            {
+                screenshotTaken = true;
+                screenshotFailed = !Capture(shot, log);
+            }
+            long workEnd = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+
+            long now = Stopwatch.GetTimestamp();
+            stats?.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, Stopwatch.GetElapsedTime(start, workEnd).TotalMilliseconds);
+            last = now;
+        }
+
+        if (_options.ScreenshotFile is { } file && !screenshotTaken)
+        {
+            Raylib.BeginDrawing();
+            scene.Draw(engine);
+            ui.Draw(commands);
+            screenshotFailed = !Capture(file, log);
+            Raylib.EndDrawing();
+        }
+        if (uiFailures > 1)
+            log.Error($"The interface's draw list failed {uiFailures} times in all.");
+        if (stats is not null)
+            Console.WriteLine(stats.Summary());
+        engine.Preferences.Save();
+        // A check that asked for a picture must not pass without one.
+        return screenshotFailed ? 1 : 0;
+    }
+
+    private static bool Capture(string path, Log log)
+    {
+        string? error = ScreenCapture.WritePng(path);
+        if (error is null)
+            log.Info($"Screenshot written to {Path.GetFullPath(path)}.");
+        else
+            log.Error($"The screenshot {path} could not be written: {error}");
+        return error is null;
+    }
+}

@@ -1,0 +1,259 @@
+using System.Numerics;
+using Raylib_cs;
+using Ventora.Platform.Core;
+using Ventora.Platform.Diagnostics;
+using Ventora.Platform.Rendering;
+using Ventora.Platform.Scene;
+using GameColor = Ventora.Platform.Rendering.Color;
+using GameMaterial = Ventora.Platform.Rendering.Material;
+using RlColor = Raylib_cs.Color;
+
+namespace Ventora.Desktop.Rendering;
+
+/// <summary>
+/// Draws whatever the engine's world holds through its first active camera: the sky gradient,
+/// every visible mesh renderer (opaque first, then see-through), trails and particles. It knows
+/// nothing of cricket. Main thread, between BeginDrawing and EndDrawing; allocates nothing in a
+/// steady frame.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private const int Quads = 0x0007;
+
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures;
+    private readonly LitShader _shader;
+    private readonly Raylib_cs.Material _material;
+    private readonly Texture2D _white;
+    private readonly Shader _defaultShader;
+    private readonly Picture _dot;
+    private readonly RenderEnvironment _defaultEnvironment = RenderEnvironment.Daylight();
+    private long _frame;
+
+    public SceneRenderer(TextureCache textures, Log log)
+    {
+        _textures = textures;
+        _shader = new LitShader(log);
+        _material = Raylib.LoadMaterialDefault();
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _dot = SoftDot(32);
+        unsafe
+        {
+            _defaultShader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        }
+    }
+
+    /// <summary>Whether the lighting shader is in use (false: unlit fallback).</summary>
+    public bool IsLit => _shader.IsLit;
+
+    /// <summary>Draws the 3D pass of one frame. With no active camera only the sky colour shows.</summary>
+    public void Draw(Engine engine)
+    {
+        _frame++;
+        var camera = FindCamera(engine.World);
+        var env = FindEnvironment(engine.World) ?? _defaultEnvironment;
+        Raylib.ClearBackground(ToRl(env.SkyHorizon));
+        if (camera is null)
+            return;
+
+        var screen = engine.Screen;
+        DrawSky(env, camera, screen);
+
+        var eye = camera.Transform.Position;
+        var rotation = camera.Transform.Rotation;
+        float aspect = Math.Max(1, screen.Width) / (float)Math.Max(1, screen.Height);
+        float near = Math.Max(0.01f, camera.NearClip);
+        float far = Math.Max(near + 0.1f, camera.FarClip);
+
+        // Any camera will do here: BeginMode3D saves the 2D matrices and enables depth; ours replace its own.
+        Raylib.BeginMode3D(new Camera3D(eye, eye + Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(ViewMatrices.Projection(camera.FieldOfView, aspect, near, far));
+        Rlgl.SetMatrixModelView(ViewMatrices.View(eye, rotation));
+        Rlgl.SetCullFace(CullFront);
+        _shader.SetFrame(env, eye);
+
+        DrawMeshes(engine.World, transparent: false);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawMeshes(engine.World, transparent: true);
+        Rlgl.DisableBackfaceCulling();
+        DrawTrails(engine.World, eye);
+        DrawParticles(engine.World, rotation);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
+
+        _meshes.ForgetUnused(_frame);
+        _textures.ForgetUnused(_frame);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+
+    private void DrawMeshes(World world, bool transparent)
+    {
+        var components = world.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not MeshRenderer renderer || !renderer.ShouldDraw)
+                continue;
+            var material = renderer.Material;
+            if (material.Transparent != transparent)
+                continue;
+            var gpuMesh = _meshes.Get(renderer.Mesh!, _frame);
+            var rlMaterial = ApplyMaterial(material);
+            if (material.DoubleSided)
+                Rlgl.DisableBackfaceCulling();
+            Raylib.DrawMesh(gpuMesh, rlMaterial, ViewMatrices.Model(renderer.Transform.LocalToWorld));
+            if (material.DoubleSided)
+                Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private unsafe Raylib_cs.Material ApplyMaterial(GameMaterial material)
+    {
+        // The struct is a copy, but its map array is the one native array of our library material.
+        var rl = _material;
+        rl.Shader = _shader.IsLit ? _shader.Shader : _defaultShader;
+        rl.Maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture is { } picture ? _textures.Get(picture, _frame) : _white;
+        rl.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(material.BaseColor);
+        _shader.SetMaterial(material);
+        return rl;
+    }
+
+    private void DrawTrails(World world, Vector3 eye)
+    {
+        var components = world.Components;
+        for (int c = 0; c < components.Count; c++)
+        {
+            if (components[c] is not TrailRenderer trail || !trail.Enabled || trail.IsDestroyed || !trail.GameObject.ActiveInHierarchy || trail.PointCount < 2)
+                continue;
+            Rlgl.SetTexture(_white.Id);
+            Rlgl.Begin(Quads);
+            var previous = trail.GetPoint(0);
+            float prevAge = trail.AgeFraction(previous);
+            var prevSide = Side(trail.GetPoint(1).Position - previous.Position, eye - previous.Position) * (trail.WidthAt(prevAge) * 0.5f);
+            for (int i = 1; i < trail.PointCount; i++)
+            {
+                var point = trail.GetPoint(i);
+                float age = trail.AgeFraction(point);
+                var side = Side(point.Position - previous.Position, eye - point.Position) * (trail.WidthAt(age) * 0.5f);
+                Rlgl.CheckRenderBatchLimit(4);
+                Vertex(previous.Position - prevSide, trail.ColorAt(prevAge));
+                Vertex(previous.Position + prevSide, trail.ColorAt(prevAge));
+                Vertex(point.Position + side, trail.ColorAt(age));
+                Vertex(point.Position - side, trail.ColorAt(age));
+                previous = point;
+                prevAge = age;
+                prevSide = side;
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    private void DrawParticles(World world, Quaternion cameraRotation)
+    {
+        var right = Vector3.Transform(Vector3.UnitX, cameraRotation);
+        var up = Vector3.Transform(Vector3.UnitY, cameraRotation);
+        var dot = _textures.Get(_dot, _frame);
+        var components = world.Components;
+        for (int c = 0; c < components.Count; c++)
+        {
+            if (components[c] is not ParticleEmitter emitter || !emitter.Enabled || emitter.IsDestroyed || !emitter.GameObject.ActiveInHierarchy || emitter.ParticleCount == 0)
+                continue;
+            Raylib.BeginBlendMode(emitter.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            Rlgl.SetTexture(dot.Id);
+            Rlgl.Begin(Quads);
+            foreach (ref readonly var p in emitter.Particles)
+            {
+                var r = right * (p.Size * 0.5f);
+                var u = up * (p.Size * 0.5f);
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.Color4ub(p.Color.R, p.Color.G, p.Color.B, p.Color.A);
+                Rlgl.TexCoord2f(0f, 0f);
+                Rlgl.Vertex3f(p.Position.X - r.X + u.X, p.Position.Y - r.Y + u.Y, p.Position.Z - r.Z + u.Z);
+                Rlgl.TexCoord2f(0f, 1f);
+                Rlgl.Vertex3f(p.Position.X - r.X - u.X, p.Position.Y - r.Y - u.Y, p.Position.Z - r.Z - u.Z);
+                Rlgl.TexCoord2f(1f, 1f);
+                Rlgl.Vertex3f(p.Position.X + r.X - u.X, p.Position.Y + r.Y - u.Y, p.Position.Z + r.Z - u.Z);
+                Rlgl.TexCoord2f(1f, 0f);
+                Rlgl.Vertex3f(p.Position.X + r.X + u.X, p.Position.Y + r.Y + u.Y, p.Position.Z + r.Z + u.Z);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            Raylib.EndBlendMode();
+        }
+    }
+
+    private static void DrawSky(RenderEnvironment env, Camera camera, ScreenInfo screen)
+    {
+        // The horizon is where a level line of sight lands on the screen.
+        var forward = camera.Transform.Forward;
+        var level = new Vector3(forward.X, 0f, forward.Z);
+        int horizon = screen.Height;
+        if (level.LengthSquared() > 1e-6f)
+        {
+            var p = camera.WorldToScreenPoint(camera.Transform.Position + Vector3.Normalize(level) * 10000f, screen);
+            if (p.Z > 0f && float.IsFinite(p.Y))
+                horizon = (int)Math.Clamp(p.Y, 0f, screen.Height);
+        }
+        if (horizon > 0)
+            Raylib.DrawRectangleGradientV(0, 0, screen.Width, horizon, ToRl(env.SkyTop), ToRl(env.SkyHorizon));
+    }
+
+    private static Vector3 Side(Vector3 along, Vector3 toEye)
+    {
+        var side = Vector3.Cross(along, toEye);
+        float length = side.Length();
+        return length > 1e-6f ? side / length : Vector3.UnitY;
+    }
+
+    private static void Vertex(Vector3 p, GameColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static Camera? FindCamera(World world)
+    {
+        var components = world.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Camera camera && camera.Enabled && !camera.IsDestroyed && camera.GameObject.ActiveInHierarchy)
+                return camera;
+        return null;
+    }
+
+    private static RenderEnvironment? FindEnvironment(World world)
+    {
+        var components = world.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is SceneEnvironment env && env.Enabled && !env.IsDestroyed && env.GameObject.ActiveInHierarchy)
+                return env.Environment;
+        return null;
+    }
+
+    private static Picture SoftDot(int size)
+    {
+        var picture = new Picture("ParticleDot", size, size);
+        float half = size / 2f;
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            float d = MathF.Sqrt((x + 0.5f - half) * (x + 0.5f - half) + (y + 0.5f - half) * (y + 0.5f - half)) / half;
+            float a = Math.Clamp(1f - d, 0f, 1f);
+            picture.SetPixel(x, y, new GameColor(255, 255, 255, (byte)(a * a * 255)));
+        }
+        return picture;
+    }
+
+    internal static RlColor ToRl(GameColor c) => new(c.R, c.G, c.B, c.A);
+}

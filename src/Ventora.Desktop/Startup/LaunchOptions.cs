@@ -1,0 +1,34 @@
+namespace Ventora.Desktop.Startup;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class LaunchOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public bool ShowHelp { get; set; }
+
+    /// <summary>Plays offline whatever the settings say.</summary>
+    public bool Offline { get; set; }
+
+    /// <summary>A settings file laid over the one beside the executable.</summary>
+    public string? SettingsFile { get; set; }
+
+    /// <summary>Where preferences, the device id, crash reports and logs go instead of the user's folders.</summary>
+    public string? DataDirectory { get; set; }
+
+    public int Width { get; set; } = DefaultWidth;
+
+    public int Height { get; set; } = DefaultHeight;
+
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Seed of the game's one random source; a fixed seed replays a match exactly.</summary>
+    public int Seed { get; set; } = Environment.TickCount & int.MaxValue;
+
+    /// <summary>End after this many frames (for checks); null runs until the window closes.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>Write the last frame as a PNG to exactly this path when the program ends.</summary>
+    public string? ScreenshotFile { get; set; }
+}

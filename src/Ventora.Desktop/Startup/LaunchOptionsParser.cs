@@ -1,0 +1,113 @@
+using System.Globalization;
+
+namespace Ventora.Desktop.Startup;
+
+/// <summary>
+/// Reads the command line. Each option is one row of <see cref="Rows"/> (name, argument, what it
+/// does), so the help text and the parser cannot drift apart and new options (an autoplay bot, a
+/// windowless run) are one row each.
+/// </summary>
+public static class LaunchOptionsParser
+{
+    private sealed record Row(string Name, string? Argument, string Help, Action<LaunchOptions, string> Apply);
+
+    private static readonly Row[] Rows =
+    {
+        new("--help", null, "show this help and exit", (o, _) => o.ShowHelp = true),
+        new("--offline", null, "play offline whatever the settings say", (o, _) => o.Offline = true),
+        new("--settings", "FILE", "read deployment settings from FILE (over the ones beside the program)", (o, v) => o.SettingsFile = v),
+        new("--data-dir", "DIR", "keep preferences, device id, crash reports and logs in DIR", (o, v) => o.DataDirectory = v),
+        new("--size", "WxH", "window size in pixels (default 1280x720)", ApplySize),
+        new("--fullscreen", null, "start in full screen", (o, _) => o.Fullscreen = true),
+        new("--seed", "N", "seed of the game's random source, for a repeatable match", (o, v) => o.Seed = ParseInt(v, "--seed", 0)),
+        new("--frames", "N", "end after N frames and print the frame times", (o, v) => o.Frames = ParseInt(v, "--frames", 1)),
+        new("--screenshot", "FILE", "write the last frame to FILE as a PNG", (o, v) => o.ScreenshotFile = v),
+    };
+
+    /// <summary>The options, or a message saying what is wrong with the command line.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new LaunchOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0)
+            {
+                inlineValue = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+            var row = Array.Find(Rows, r => r.Name == arg);
+            if (row is null)
+            {
+                error = $"Unknown option '{args[i]}'. Run with --help to see the options.";
+                return options;
+            }
+            string value = "";
+            if (row.Argument is not null)
+            {
+                if (inlineValue is not null)
+                    value = inlineValue;
+                else if (i + 1 < args.Count)
+                    value = args[++i];
+                else
+                {
+                    error = $"Option {row.Name} needs a value ({row.Argument}).";
+                    return options;
+                }
+            }
+            else if (inlineValue is not null)
+            {
+                error = $"Option {row.Name} takes no value.";
+                return options;
+            }
+            try
+            {
+                row.Apply(options, value);
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return options;
+            }
+        }
+        return options;
+    }
+
+    /// <summary>The help text listing every option.</summary>
+    public static string HelpText()
+    {
+        var text = new System.Text.StringBuilder();
+        text.AppendLine("Ventora Cricket");
+        text.AppendLine();
+        text.AppendLine("Usage: Ventora [options]");
+        text.AppendLine();
+        foreach (var row in Rows)
+        {
+            string left = row.Argument is null ? row.Name : $"{row.Name} {row.Argument}";
+            text.Append("  ").Append(left.PadRight(20)).AppendLine(row.Help);
+        }
+        return text.ToString();
+    }
+
+    private static void ApplySize(LaunchOptions options, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            || w < 320 || h < 200 || w > 16384 || h > 16384)
+            throw new FormatException($"--size wants WIDTHxHEIGHT in pixels, at least 320x200 (got '{value}').");
+        options.Width = w;
+        options.Height = h;
+    }
+
+    private static int ParseInt(string value, string option, int minimum)
+    {
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) || n < minimum)
+            throw new FormatException($"{option} wants a whole number of at least {minimum} (got '{value}').");
+        return n;
+    }
+}

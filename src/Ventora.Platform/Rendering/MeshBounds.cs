@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Ventora.Platform.Rendering;
+
+/// <summary>An axis-aligned box, in the mesh's local metres.</summary>
+public readonly record struct MeshBounds(Vector3 Min, Vector3 Max)
+{
+    public Vector3 Center => (Min + Max) * 0.5f;
+
+    public Vector3 Size => Max - Min;
+
+    public static MeshBounds Of(ReadOnlySpan<Vector3> points)
+    {
+        if (points.Length == 0)
+            return default;
+        Vector3 min = points[0], max = points[0];
+        foreach (var p in points)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return new MeshBounds(min, max);
+    }
+}

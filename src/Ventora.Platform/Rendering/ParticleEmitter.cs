@@ -1,0 +1,146 @@
+using System.Numerics;
+using Ventora.Platform.Scene;
+
+namespace Ventora.Platform.Rendering;
+
+/// <summary>
+/// Bursts of coloured particles (fireworks, a celebration) thrown from the object's position.
+/// Particles live in world space, fall with <see cref="Gravity"/>, slow with <see cref="Drag"/>
+/// and change size and colour over their life; they are simulated on game time in the frame tick
+/// (so a paused game freezes them) and drawn by the window as camera-facing squares.
+/// The pool holds <see cref="MaxParticles"/>; a burst past that is cut short. Steady frames allocate nothing.
+/// </summary>
+public sealed class ParticleEmitter : Component
+{
+    /// <summary>Particles in one <see cref="Play()"/>.</summary>
+    public int BurstCount = 80;
+
+    /// <summary>Launch speed range, metres per second.</summary>
+    public float MinSpeed = 6f;
+    public float MaxSpeed = 11f;
+
+    /// <summary>The middle of the launch cone (world axes).</summary>
+    public Vector3 Direction = Vector3.UnitY;
+
+    /// <summary>Half-angle of the launch cone in degrees; 180 throws every way.</summary>
+    public float SpreadAngle = 180f;
+
+    /// <summary>Acceleration in metres per second squared.</summary>
+    public Vector3 Gravity = new(0f, -4f, 0f);
+
+    /// <summary>Fraction of speed lost per second, as an exponential rate (1 = down to 37 % after a second).</summary>
+    public float Drag = 1.2f;
+
+    /// <summary>Life range in game seconds.</summary>
+    public float MinLifetime = 1.2f;
+    public float MaxLifetime = 2f;
+
+    /// <summary>Square size in metres at birth and at death.</summary>
+    public float StartSize = 0.6f;
+    public float EndSize = 0.1f;
+
+    /// <summary>Colour at birth and at death; a clear end colour fades particles out.</summary>
+    public Color StartColor = new(255, 220, 90);
+    public Color EndColor = new(255, 80, 40, 0);
+
+    /// <summary>Light adds to what is behind (glow) instead of covering it.</summary>
+    public bool Additive = true;
+
+    /// <summary>Size of the pool.</summary>
+    public int MaxParticles = 1024;
+
+    private Particle[] _particles = Array.Empty<Particle>();
+    private int _count;
+    private Random? _random;
+
+    /// <summary>The live particles, for drawing; valid until the next frame tick.</summary>
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+
+    public int ParticleCount => _count;
+
+    public bool IsAlive => _count > 0;
+
+    /// <summary>One burst of <see cref="BurstCount"/> in the emitter's colours at its position.</summary>
+    public void Play() => Emit(Transform.Position, BurstCount, StartColor, EndColor);
+
+    /// <summary>A burst of <paramref name="count"/> at the emitter's position.</summary>
+    public void Play(int count) => Emit(Transform.Position, count, StartColor, EndColor);
+
+    /// <summary>A burst at any world point in the given colours: one emitter serves a whole fireworks show.</summary>
+    public void Emit(Vector3 worldPosition, int count, Color startColor, Color endColor)
+    {
+        EnsurePool();
+        var random = _random ??= new Random(Engine.Random.Range(0, int.MaxValue));
+        var axis = Direction.LengthSquared() > 1e-12f ? Vector3.Normalize(Direction) : Vector3.UnitY;
+        Basis(axis, out var side, out var up);
+        float cosSpread = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * MathF.PI / 180f);
+        for (int i = 0; i < count && _count < _particles.Length; i++)
+        {
+            // Uniform over the cone's cap of the unit sphere.
+            float cosTheta = 1f - random.NextSingle() * (1f - cosSpread);
+            float sinTheta = MathF.Sqrt(MathF.Max(0f, 1f - cosTheta * cosTheta));
+            float phi = random.NextSingle() * MathF.Tau;
+            var dir = axis * cosTheta + (side * MathF.Cos(phi) + up * MathF.Sin(phi)) * sinTheta;
+            float speed = MinSpeed + (MaxSpeed - MinSpeed) * random.NextSingle();
+            _particles[_count++] = new Particle
+            {
+                Position = worldPosition,
+                Velocity = dir * speed,
+                Lifetime = MathF.Max(1e-3f, MinLifetime + (MaxLifetime - MinLifetime) * random.NextSingle()),
+                Size = StartSize,
+                Color = startColor,
+                StartColor = startColor,
+                EndColor = endColor,
+            };
+        }
+    }
+
+    /// <summary>Removes every particle at once.</summary>
+    public void Clear() => _count = 0;
+
+    protected internal override void Update() => Simulate(Clock.DeltaTime);
+
+    /// <summary>Advances every particle by <paramref name="dt"/> game seconds and drops the expired ones.</summary>
+    internal void Simulate(float dt)
+    {
+        if (_count == 0 || dt <= 0f)
+            return;
+        float keep = MathF.Exp(-MathF.Max(0f, Drag) * dt);
+        int i = 0;
+        while (i < _count)
+        {
+            ref var p = ref _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                // Order does not matter for glowing particles: fill the gap with the last one.
+                p = _particles[--_count];
+                continue;
+            }
+            p.Velocity = (p.Velocity + Gravity * dt) * keep;
+            p.Position += p.Velocity * dt;
+            float t = p.Age / p.Lifetime;
+            p.Size = StartSize + (EndSize - StartSize) * t;
+            p.Color = p.StartColor.Lerp(p.EndColor, t);
+            i++;
+        }
+    }
+
+    private void EnsurePool()
+    {
+        int size = Math.Max(1, MaxParticles);
+        if (_particles.Length == size)
+            return;
+        var pool = new Particle[size];
+        _count = Math.Min(_count, size);
+        Array.Copy(_particles, pool, _count);
+        _particles = pool;
+    }
+
+    private static void Basis(Vector3 axis, out Vector3 side, out Vector3 up)
+    {
+        var helper = MathF.Abs(axis.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
+        side = Vector3.Normalize(Vector3.Cross(helper, axis));
+        up = Vector3.Cross(axis, side);
+    }
+}
