@@ -20,7 +20,7 @@ internal static class BattingEnd
     /// <summary>The batsman's home position, metres; his stumps stand at z = -20.125.</summary>
     public static readonly Vector3 BatsmanHome = new(0f, 0f, -19.5f);
 
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, CricketPanels panels)
     {
         var target1 = new GameObject(engine, "Target_1");
         var target2 = new GameObject(engine, "Target_2");

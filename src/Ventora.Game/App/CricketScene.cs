@@ -22,13 +22,15 @@ public static class CricketScene
         SplashScene.EnsureSurvivors(engine);
         var resources = engine.Resources;
 
-        var panels = new CricketPanels { Canvas = new GameObject(engine, "Canvas") };
+        var canvas = new GameObject(engine, "Canvas");
+        canvas.AddComponent<Canvas>();
+        var panels = new CricketPanels { Canvas = canvas };
         MenuPanels.BuildHome(engine, panels);
         MatchPanels.Build(engine, panels);
         MenuPanels.BuildOverlays(engine, panels);
 
         BowlingEnd.Build(engine);
-        BattingEnd.Build(engine);
+        BattingEnd.Build(engine, panels);
         new GameObject(engine, "SoundManager").AddComponent<SoundManager>();
         new GameObject(engine, "RewardedVideoAds").AddComponent<RewardedVideoAds>();
 
