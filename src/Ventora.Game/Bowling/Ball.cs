@@ -53,6 +53,9 @@ public sealed class Ball : Component
     {
     }
 
+    /// <summary>Ends the innings after a wicket. For now it only records that it was asked for.</summary>
+    public void InvokeWicketWinner() => Engine.Log.Info("InvokeWicketWinner");
+
     /// <summary>Hides the ball's trail.</summary>
     public void HideTrail()
     {

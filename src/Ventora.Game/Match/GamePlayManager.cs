@@ -303,6 +303,12 @@ public sealed class GamePlayManager : Component
         }
     }
 
+    /// <summary>Builds the offline opponent rows. For now it only records that it was asked for.</summary>
+    public void SetDataOfOpp() => Log.Info("SetDataOfOpp");
+
+    /// <summary>Shows the offline opponents' scores for the new over count. For now it only records that it was asked for.</summary>
+    public void UpdateDataForOverChange() => Log.Info("UpdateDataForOverChange");
+
     /// <summary>Creates the three celebration lights under <see cref="Particel_Trans"/> and switches
     /// <see cref="AllLight"/> on. They stay until the result screen or leaving the match removes them.</summary>
     public void MoveMentLight()

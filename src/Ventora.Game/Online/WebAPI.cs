@@ -22,4 +22,11 @@ public sealed class WebAPI : Component
         Log.Info("UpdateUserScore");
         yield break;
     }
+
+    /// <summary>Sends the player's name and avatar. For now it only records that it ran.</summary>
+    public IEnumerator UpdateData()
+    {
+        Log.Info("UpdateData");
+        yield break;
+    }
 }
