@@ -54,13 +54,13 @@ public static class LaunchOptionsParser
                     value = args[++i];
                 else
                 {
-                    error = $"Option {row.Name} needs a value ({row.Argument}).";
+                    error = $"{row.Name} needs a value ({row.Argument}).";
                     return options;
                 }
             }
             else if (inlineValue is not null)
             {
-                error = $"Option {row.Name} takes no value.";
+                error = $"{row.Name} takes no value.";
                 return options;
             }
             try

@@ -16,12 +16,21 @@ public sealed class Batsman : Component
     public GameObject? Target_1;
     public GameObject? Target_2;
     public bool isShortStart;
+    public float totalTime;
+    public float totalSec;
 
     /// <summary>Seconds since release at which the stroke animation starts; 0 means no stroke.</summary>
     public float timetoShort;
 
     /// <summary>Seconds since release of the swipe that fixed the stroke.</summary>
     public float SwapTime;
+
+    /// <summary>The grade of the last graded stroke; kept from ball to ball.</summary>
+    public BatsmanHitTimingType _timingType = BatsmanHitTimingType.Early;
+    public ShortHitAreaType _shortArea;
+
+    /// <summary>Launch angle of the struck ball, degrees.</summary>
+    public float shortAngle = 40f;
     public bool isBallHitOnBody;
     public bool isBallHitOnLeg;
     public bool isBallHitOnStump;
@@ -30,6 +39,7 @@ public sealed class Batsman : Component
     /// <summary>The batsman's home position (world, metres), taken at creation.</summary>
     public Vector3 startPos;
     public bool isMissed;
+    public Transform? _Placement;
 
     /// <summary>The player may still shift the batsman sideways before the delivery.</summary>
     public bool isCanAdjustBatman = true;
@@ -40,6 +50,24 @@ public sealed class Batsman : Component
         AnimationBatsman = GetComponent<Animator>();
         startPos = Transform.Position;
     }
+
+    /// <summary>Plays the chosen stroke's animation at its start time.</summary>
+    public void StartHitAction()
+    {
+    }
+
+    /// <summary>The stroke meets the ball: the struck ball's flight begins.</summary>
+    public void PlayShort(Transform ball)
+    {
+    }
+
+    /// <summary>Shifts the batsman sideways by one drag step.</summary>
+    public void AdjustBatsman(float dir)
+    {
+    }
+
+    /// <summary>Plays the animation state <paramref name="ShotName"/>.</summary>
+    public void PlayAnimation(string ShotName) => AnimationBatsman?.Play(ShotName);
 
     /// <summary>Puts the batsman back in his stance at home for the next ball.</summary>
     public void BatsManReset()

@@ -8,6 +8,12 @@ public sealed class ShotFinder : Component
 {
     public static ShotFinder inst = null!;
 
+    /// <summary>The batsman's start position, copied by the live ball when it is struck.</summary>
+    public System.Numerics.Vector3 ballstartPos;
+
+    /// <summary>Strike point: the matched ball point, 0.15 toward the bowler.</summary>
+    public System.Numerics.Vector3 shotBallPos;
+
     public int[] shortIndex = Array.Empty<int>();
     public int[] ballIndex = Array.Empty<int>();
 
@@ -15,6 +21,27 @@ public sealed class ShotFinder : Component
     public float minDis;
     public int sIndex;
     public int bIndex;
+    public float shortDiffX;
+    public string shortName = "";
+    public float shortFrame;
+    public string shortType = "";
+    public float shortSpeed;
+    public float afterPitchshortSpeed;
+    public int shortKey;
+
+    /// <summary>Seconds after release at which the probe reached the matched point.</summary>
+    public float ballTime;
+    public float timeToMatchShort;
+    public float shortPointX;
+    public float shortPointY;
+    public float shortPointZ;
+    public float ballPointX;
+    public float ballPointY;
+    public float ballPointZ;
+    public float shortRangeX;
+    public float shortRangeY;
+    public float shortRangeZ;
+    public System.Numerics.Vector3 batRangePos;
 
     protected override void Awake() => inst = this;
 

@@ -48,6 +48,16 @@ public sealed class Ball : Component
 
     protected override void Awake() => inst = this;
 
+    /// <summary>Shows the ball's trail (a delayed call after the bat meets the ball).</summary>
+    public void ShowTrail()
+    {
+    }
+
+    /// <summary>Hides the ball's trail.</summary>
+    public void HideTrail()
+    {
+    }
+
     /// <summary>Puts the ball's per-delivery state back: not in play, clock at zero, every flag
     /// cleared. The long-point time, the grounded flag and the body lock are kept.</summary>
     public void BallReset()

@@ -16,5 +16,14 @@ public sealed class BowlingMachine : Component
     /// <summary>Seconds after the probe's launch at which it reached each entry of <see cref="ballPoint"/>.</summary>
     public List<float> balltimeAtPoint = new();
 
+    /// <summary>The live ball's current flight routine: first leg, second leg or struck flight.</summary>
+    public Ventora.Platform.Time.Routine? BallSimulation_Routine;
+
+    /// <summary>The struck ball's flight from the bat to its first bounce, toward <paramref name="target"/>.</summary>
+    public System.Collections.IEnumerator SimulateBallPathToPitchMark(Transform source, Transform target, Transform? target2)
+    {
+        yield break;
+    }
+
     protected override void Awake() => inst = this;
 }
