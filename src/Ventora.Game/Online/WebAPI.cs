@@ -147,8 +147,9 @@ public sealed class WebAPI : Component
     }
 
     /// <summary>
-    /// The common tail of the four requests, run nested in the caller's routine: posts with the header the service expects, waits for the
-    /// request to complete (no time limit of its own, no retry) and hands it to this client.
+    /// The common tail of the four requests, run nested in the caller's routine: posts with the
+    /// header the service expects, waits for the request to complete (no time limit of its own, no
+    /// retry) and hands it to this client.
     /// </summary>
     private IEnumerator Send(string url, HttpForm form)
     {
