@@ -74,7 +74,9 @@ public static class AvatarPortraits
         int i = Math.Abs(index);
         var (jersey, trim) = Teams[i % Teams.Length];
         var badge = jersey.Lerp(Color.White, 0.55f).Lerp(new Color(40, 60, 90), 0.25f);
-        return new Look(Skins[(i * 5 + 1) % Skins.Length], jersey, trim, Hairs[(i * 7 + 2) % Hairs.Length], badge,
+        // The headwear repeats every six portraits; the second round shifts skin and hair so no two look alike.
+        int round = i / 6;
+        return new Look(Skins[(round + i * 5 + 1) % Skins.Length], jersey, trim, Hairs[(round * 3 + i * 7 + 2) % Hairs.Length], badge,
             (Headwear)(i % 6));
     }
 

@@ -70,13 +70,21 @@ public static class MenuArt
                 float bd = MathF.Sqrt(bx * bx + by * by);
                 if (bd < size * 0.16f)
                 {
+                    // A tick: two strokes meeting low on the left, in badge units (-1..1).
                     float u = bx / (size * 0.16f), v = by / (size * 0.16f);
-                    bool tick = (MathF.Abs(v - (u + 0.1f)) < 0.22f && u > -0.55f && u < -0.05f)
-                        || (MathF.Abs(v + 2f * u - 0.05f) < 0.3f && u >= -0.15f && u < 0.6f && v < 0.4f);
+                    bool tick = Segment(u, v, -0.55f, 0f, -0.15f, 0.4f) < 0.16f || Segment(u, v, -0.15f, 0.4f, 0.55f, -0.35f) < 0.16f;
                     picture.SetPixel(x, y, tick ? Color.White : gold);
                 }
             }
         }
         return picture;
+    }
+
+    private static float Segment(float px, float py, float ax, float ay, float bx, float by)
+    {
+        float dx = bx - ax, dy = by - ay;
+        float t = Math.Clamp(((px - ax) * dx + (py - ay) * dy) / (dx * dx + dy * dy), 0f, 1f);
+        float ex = px - (ax + t * dx), ey = py - (ay + t * dy);
+        return MathF.Sqrt(ex * ex + ey * ey);
     }
 }
