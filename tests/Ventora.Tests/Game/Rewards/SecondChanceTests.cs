@@ -32,6 +32,10 @@ public class SecondChanceTests
         scene.Click("RewardedPopUp/Box/ShowRewardVedio");
         Assert.True(scene.Ads.IsShowing);
         Assert.True(scene.Test.LogLines.Contains("IsLoaded"));
+        // The video owns the back key while it shows: the match is not left behind it.
+        scene.Back();
+        Assert.Equal(new[] { scene.Ui.GamePlayUiPanel! }, scene.Ui.AllPanel);
+        Assert.Equal(1f, scene.Engine.Clock.TimeScale);
         scene.Ads.WatchToEnd();
         Assert.True(RewardedVideoAds.Inst.isRewardComplete);
         scene.Test.Frames(1);
