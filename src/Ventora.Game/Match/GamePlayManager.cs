@@ -175,7 +175,7 @@ public sealed class GamePlayManager : Component
         }
     }
 
-    private static void ResetRecordedPathAndBall()
+    internal static void ResetRecordedPathAndBall()
     {
         // The two lists describe one delivery's path and are only ever emptied together.
         BowlingMachine.inst.ballPoint.Clear();
