@@ -40,7 +40,26 @@ internal sealed class MatchScreens
         Test.Frames(3);
     }
 
-    public GameObject Named(string name) => Match.Engine.World.Find(name)!;
+    /// <summary>The object named <paramref name="name"/> anywhere under <paramref name="root"/>.</summary>
+    public static GameObject Under(GameObject root, string name)
+    {
+        var found = Search(root.Transform, name);
+        Assert.True(found is not null, $"No '{name}' under '{root.Name}'");
+        return found!;
+    }
+
+    private static GameObject? Search(Transform t, string name)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child.GameObject.Name == name)
+                return child.GameObject;
+            if (Search(child, name) is { } deeper)
+                return deeper;
+        }
+        return null;
+    }
 
     /// <summary>The offline rows, built as the home screen does when it starts offline.</summary>
     public List<GameObject> OfflineRows()
