@@ -51,6 +51,17 @@ public sealed class GamePlayUi : Component
         inst = this;
     }
 
+    /// <summary>Shows the run effect <paramref name="Go"/> (four, six or wicket); <paramref name="ObjectName"/>
+    /// names its picture. (Its fireworks come with the in-play display work.)</summary>
+    public void Four_Wicket_Six_Animation(GameObject Go, string ObjectName) => Go.SetScale(1f);
+
+    /// <summary>Shows the effect for "Single", "Double" or "Triple"; any other text does nothing.</summary>
+    public void IsSingleDoubleTriple(string Run)
+    {
+        var effect = Run switch { "Single" => Single, "Double" => Double, "Triple" => Triple, _ => null };
+        effect?.SetScale(1f);
+    }
+
     /// <summary>Shows <paramref name="score"/> in the indicator of ball <paramref name="i"/> (1 to 6)
     /// of the over and moves the over bar on; any other ball number changes nothing.</summary>
     public void UpdateProcessBar(int i, string score)
