@@ -104,7 +104,8 @@ public sealed class BowlingMachine : Component
     public void StopBatsmanMove()
     {
         Batsman.inst.isCanAdjustBatman = false;
-        Batsman.inst.AnimationBatsman!.SetBool("isBattingStance", true);
+        // The stance flag is a trigger of the batsman's animator; setting it is what "true" means.
+        Batsman.inst.AnimationBatsman!.SetTrigger("isBattingStance");
     }
 
     /// <summary>Creates the live ball at the release point and releases it toward the pitch mark.</summary>
