@@ -40,18 +40,7 @@ public static class GameAssets
         resources.Add(RocketParticle, CelebrationEffects.Rocket());
         resources.Add(FireWorks, CelebrationEffects.FireWorks());
 
-        resources.Add(GamePlayManager.BALL, new Prefab("Ball", engine =>
-        {
-            var ball = new GameObject(engine, "Ball");
-            ball.AddComponent<Ball>();
-            return ball;
-        }));
-        resources.Add(GamePlayManager.DUMMYBALL, new Prefab("DummyBall", engine =>
-        {
-            var probe = new GameObject(engine, "DummyBall");
-            probe.AddComponent<DummayBall>();
-            return probe;
-        }));
+        BowlingTemplates.Register(resources);
         resources.Add(OpponentRow, App.OpponentRow.Template());
     }
 
