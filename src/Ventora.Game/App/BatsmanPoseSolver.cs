@@ -23,7 +23,7 @@ internal static class BatsmanPoseSolver
         var grip = contact - Vector3.Transform(BatOnGlove + FaceOnBat, batRotation);
         var hips = pose.Hips;
         float limit = (UpperArm + Forearm) * ArmReachShare;
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i < 24; i++)
         {
             var shoulder = RightShoulder(pose with { Hips = hips });
             var toGrip = grip - shoulder;

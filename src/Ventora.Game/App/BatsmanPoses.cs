@@ -62,6 +62,11 @@ internal static class BatsmanPoses
             StrokeStyle.Pull => (new Vector3(1f, -0.25f, -0.35f), new Vector3(-0.3f, 0.1f, 1f), 55f),
             _ => (new Vector3(0.15f, -1f, 0.2f), new Vector3(-0.5f, 0.2f, 1f), 30f),
         };
+        if (contact.Y > 1.2f && style != StrokeStyle.Pull)
+        {
+            // A chest-high ball is met with the bat laid flatter, hands no higher than the head.
+            batDir = new Vector3(batDir.X + 0.6f, -0.35f, batDir.Z - 0.2f);
+        }
         var guess = Stance with
         {
             Hips = new Vector3(style == StrokeStyle.InsideOut ? -0.2f : 0.05f, 0.86f, 0.2f),
