@@ -6,6 +6,7 @@ using Ventora.Desktop.Input;
 using Ventora.Desktop.Rendering;
 using Ventora.Desktop.Startup;
 using Ventora.Desktop.UI;
+using Ventora.Game.App;
 using Ventora.Platform.Core;
 using Ventora.Game.App;
 using Ventora.Platform.Diagnostics;
@@ -113,11 +114,14 @@ public sealed class DesktopHost
             Preferences = new PreferenceStore(folders.PreferencesFile, log),
             Device = device,
             Settings = settings,
+            CrashReportFolder = folders.CrashReports,
             Input = new RaylibInputSource(),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });
         log.Info($"Seed {_options.Seed}; data in {folders.Data}.");
+        // The splash scene checks the folder at launch; from here on every crash leaves a report there.
+        new CrashReporter(folders.CrashReports, () => CrashReporting.DescribeBuild(device)).HookUnhandledExceptions();
 
         using var textures = new TextureCache();
         using var fonts = new FontSet(log);

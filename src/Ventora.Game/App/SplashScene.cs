@@ -1,15 +1,46 @@
 using Ventora.Game.Match;
+using Ventora.Game.Menus;
 using Ventora.Game.Online;
+using Ventora.Game.Sound.Synth;
+using Ventora.Platform.Audio;
 using Ventora.Platform.Core;
 using Ventora.Platform.Scene;
 
 namespace Ventora.Game.App;
 
-/// <summary>The first scene: creates the objects that live for the whole run.
-/// (The splash screen itself comes with the menus work.)</summary>
+/// <summary>
+/// The first scene: crash reporting, the objects that live for the whole run (the player state and
+/// the web client), and the splash screen with its music and a turning emblem. The splash moves on
+/// to "Cricket" by itself offline, or when the web client's reply arrives.
+/// </summary>
 public static class SplashScene
 {
-    public static void Build(Engine engine) => EnsureSurvivors(engine);
+    /// <summary>Resource path of the splash music.</summary>
+    public const string MusicPath = SoundBank.ResourceFolder + SoundNames.SplashMusic;
+
+    /// <summary>The splash cue when the resources hold none. Clips never change once made, so one
+    /// copy serves every engine of the process.</summary>
+    private static readonly Lazy<AudioClip> OwnMusic = new(() => new SoundBank().SplashMusic);
+
+    public static void Build(Engine engine)
+    {
+        new GameObject(engine, "CrashReporting").AddComponent<CrashReporting>();
+        // The player state and the web client come first: the client's start stores the first
+        // launch's sound switch before the splash reads it.
+        EnsureSurvivors(engine);
+
+        var splash = new GameObject(engine, "SplashScreen");
+        var music = splash.AddComponent<AudioSource>();
+        splash.AddComponent(new SplashScreen
+        {
+            asBg = music,
+            Clip = engine.Resources.Load<AudioClip>(MusicPath) ?? OwnMusic.Value,
+        });
+
+        var emblem = new GameObject(engine, "SplashEmblem");
+        emblem.Transform.Position = new System.Numerics.Vector3(0f, 1.5f, 0f);
+        emblem.AddComponent<Rotate>();
+    }
 
     /// <summary>Creates the player state and the web client unless they already survive from an
     /// earlier scene; the playing scene calls this too, so it can be started on its own.</summary>
@@ -17,6 +48,7 @@ public static class SplashScene
     {
         if (engine.World.FindComponent<GameManager>() is null)
         {
+            // The service addresses are deployment settings, read once where the player state is made.
             var settings = engine.Settings;
             new GameObject(engine, "GameManager").AddComponent(new GameManager
             {

@@ -6,8 +6,12 @@ namespace Ventora.Game.Online;
 /// <summary>The game's one test of being online, made at the moment it matters.</summary>
 public static class NetworkStatus
 {
-    /// <summary>True when the device reaches the network by carrier data or a local-area network.</summary>
-    public static bool IsOnline(Engine engine) =>
+    /// <summary>True when the device reaches the network by carrier data or a local-area network and
+    /// the run is not playing offline because the service stayed silent through the splash.</summary>
+    public static bool IsOnline(Engine engine) => IsReachable(engine) && !WebAPI.HoldsOffline(engine);
+
+    /// <summary>True when the platform reports any network reachability, whatever the service does.</summary>
+    public static bool IsReachable(Engine engine) =>
         engine.Device.Reachability is NetworkReachability.ReachableViaCarrierDataNetwork
             or NetworkReachability.ReachableViaLocalAreaNetwork;
 }

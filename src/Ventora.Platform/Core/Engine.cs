@@ -31,6 +31,7 @@ public sealed class Engine
         Device = options.Device;
         Settings = options.Settings;
         Http = options.Http;
+        CrashReportFolder = options.CrashReportFolder;
         _inputSource = options.Input;
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Clock = new GameClock();
@@ -56,6 +57,9 @@ public sealed class Engine
 
     /// <summary>Form posts to the web service; a routine yields a request's completion to wait for it.</summary>
     public IHttpForms Http { get; }
+
+    /// <summary>Where crash reports go, as the host set it; null when there are none.</summary>
+    public string? CrashReportFolder { get; }
 
     public ScreenInfo Screen { get; }
 

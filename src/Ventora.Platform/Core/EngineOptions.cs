@@ -32,6 +32,10 @@ public sealed class EngineOptions
     /// passes a backend disposes it.</summary>
     public IAudioBackend? Audio { get; init; }
 
+    /// <summary>The folder crash reports are written to (the data folder's "crash-reports"); null
+    /// when the host keeps none, as in tests.</summary>
+    public string? CrashReportFolder { get; init; }
+
     public int ScreenWidth { get; init; } = 1280;
 
     public int ScreenHeight { get; init; } = 720;

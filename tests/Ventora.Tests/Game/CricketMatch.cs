@@ -4,6 +4,7 @@ using Ventora.Game.Match;
 using Ventora.Platform.Animation;
 using Ventora.Platform.Core;
 using Ventora.Platform.Device;
+using Ventora.Platform.Net;
 using Ventora.Platform.Scene;
 using Ventora.Platform.Storage;
 using Ventora.Tests.Support;
@@ -23,7 +24,13 @@ internal sealed class CricketMatch
         {
             Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable,
         };
-        Test = new TestEngine(options: new EngineOptions { Device = Device, Preferences = preferences });
+        Test = new TestEngine(options: new EngineOptions
+        {
+            Device = Device,
+            Preferences = preferences,
+            Http = Http,
+            Settings = Online.ServiceAddresses.Settings(),
+        });
         GameAssets.Register(Engine.Resources);
         moreAssets?.Invoke(Engine.Resources);
         GameScenes.Register(Engine);
@@ -38,6 +45,9 @@ internal sealed class CricketMatch
     public Engine Engine => Test.Engine;
 
     public HeadlessDevice Device { get; }
+
+    /// <summary>The web service, scripted: records every request; unanswered ones read as failed.</summary>
+    public ScriptedHttpForms Http { get; } = new();
 
     public GamePlayManager Innings => GamePlayManager.inst;
 

@@ -170,7 +170,7 @@ public class InningsFlowTests
 
         match.Balls("4", "4", "4", "4", "4", "4");
 
-        Assert.Equal(online ? 1 : 0, match.Count("UpdateUserScore"));
+        Assert.Equal(online ? 1 : 0, match.Http.RequestsTo(Online.ServiceAddresses.HighScore).Count);
         Assert.Equal(24, match.Engine.Preferences.GetInt(PreferenceKeys.UserHighScoreOver1));
     }
 

@@ -27,6 +27,20 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Empty(Directory.GetFiles(_dir, "*.tmp", SearchOption.AllDirectories));
     }
 
+    [Fact]
+    public void A_write_cut_off_by_a_kill_leaves_the_last_complete_file()
+    {
+        var store = new PreferenceStore(PrefsPath, Log.Silent());
+        store.SetInt("userhightscore_Ov_2", 21);
+        // A process killed mid-write leaves only its half-written temporary file behind.
+        File.WriteAllText(Path.Combine(_dir, ".preferences.json.4242.tmp"), "{\"ints\":{\"userhightscore_Ov_2\":9");
+
+        var afterKill = new PreferenceStore(PrefsPath, Log.Silent());
+        Assert.Equal(21, afterKill.GetInt("userhightscore_Ov_2"));
+        afterKill.SetString("username", "Ravi");
+        Assert.Equal("Ravi", new PreferenceStore(PrefsPath, Log.Silent()).GetString("username"));
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1,2,3]")]
