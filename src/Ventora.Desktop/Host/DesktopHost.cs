@@ -8,7 +8,6 @@ using Ventora.Desktop.Startup;
 using Ventora.Desktop.UI;
 using Ventora.Game.App;
 using Ventora.Platform.Core;
-using Ventora.Game.App;
 using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Net;
 using Ventora.Platform.Settings;
@@ -47,8 +46,6 @@ public sealed class DesktopHost
         {
             log.Warning($"The log file {folders.LogFile} cannot be written ({e.Message}); logging to the console only.");
         }
-        // From here on an exception that escapes everything leaves a report beside the player's data.
-        new CrashReporter(folders.CrashReports, DescribeBuild).HookUnhandledExceptions();
 
         try
         {
@@ -183,9 +180,6 @@ public sealed class DesktopHost
         // A check that asked for a picture must not pass without one.
         return screenshotFailed ? 1 : 0;
     }
-
-    private static string DescribeBuild() =>
-        $"Ventora Cricket {typeof(DesktopHost).Assembly.GetName().Version?.ToString(3)} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, .NET {Environment.Version}";
 
     private static bool Capture(string path, Log log)
     {
