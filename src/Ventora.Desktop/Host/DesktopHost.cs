@@ -89,6 +89,11 @@ public sealed class DesktopHost
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
+        // The game's clock runs on real frame times. Where vertical sync does not hold the loop back
+        // (a virtual screen, some drivers) it would spin hundreds of frames a second, so it is paced
+        // to the monitor's rate as well.
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(refresh is > 0 and <= 360 ? refresh : 60);
         if (_options.Fullscreen && !Raylib.IsWindowFullscreen())
             Raylib.ToggleFullscreen();
         log.Info($"Window open: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}.");

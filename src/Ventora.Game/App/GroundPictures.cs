@@ -35,8 +35,9 @@ internal static class GroundPictures
             c = c.Lerp(grassy, MathF.Max(0f, edge - 0.7f) * 1.6f);
             float wear = MathF.Max(Wear(v, bowlerEndV, +1f, length), Wear(v, batsmanEndV, -1f, length)) * (1f - edge * 0.8f);
             c = c.Lerp(worn, wear * (0.55f + 0.45f * ProceduralTextures.Hash01(x, y, 5)));
-            if (ProceduralTextures.Hash01(x / 2, y / 3, 9) > 0.985f)
-                c = c.Lerp(Color.Black, 0.25f);
+            // Hairline cracks in the baked middle, single pixels so they read as texture, not spots.
+            if (ProceduralTextures.Hash01(x, y, 9) > 0.992f)
+                c = c.Lerp(Color.Black, 0.14f);
             picture.SetPixel(x, y, c);
         }
         return picture;

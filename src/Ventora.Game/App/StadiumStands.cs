@@ -40,7 +40,7 @@ internal static class StadiumStands
         var stairs = new MeshBuilder();
         StadiumMeshes.AppendStairways(stairs, LowerFront, LowerFrontHeight, LowerBack, LowerBackHeight, Blocks, 1.4f);
         StadiumMeshes.AppendStairways(stairs, LowerBack, UpperFrontHeight, UpperBack, UpperBackHeight, Blocks, 1.4f);
-        StadiumParts.Shape(engine, "Stairways", stadium, stairs.Build("Stairways"), Vector3.Zero, new Material(new Color(168, 168, 162)));
+        StadiumParts.Shape(engine, "Stairways", stadium, stairs.Build("Stairways"), Vector3.Zero, new Material(new Color(128, 128, 124)));
 
         StadiumParts.Shape(engine, "StandFrontWall", stadium, StadiumMeshes.Band("StandFrontWall", LowerFront, 0f, LowerFrontHeight + 0.05f, 8f),
             Vector3.Zero, new Material(new Color(44, 82, 64)));
