@@ -25,14 +25,17 @@ internal static class RoundedImage
         int perCorner = Math.Max(1, cornerSegments) + 1;
         int count = perCorner * 4;
 
-        Rlgl.SetTexture(texture.Id);
+        // Begin before SetTexture: a change of drawing mode starts a new batch entry with the
+        // library's blank texture, which would otherwise replace ours.
         Rlgl.Begin(Triangles);
+        Rlgl.SetTexture(texture.Id);
         var first = Outline(rect, r, 0, perCorner);
         var previous = first;
         for (int i = 1; i <= count; i++)
         {
             var next = i == count ? first : Outline(rect, r, i, perCorner);
-            Rlgl.CheckRenderBatchLimit(3);
+            if (Rlgl.CheckRenderBatchLimit(3))
+                Rlgl.SetTexture(texture.Id);
             Vertex(centre, rect, source, tint);
             Vertex(previous, rect, source, tint);
             Vertex(next, rect, source, tint);
