@@ -15,4 +15,5 @@ internal sealed class CricketPanels
     public UiText? OverFinishtxt { get; set; }
     public GameObject? WinnerScreen { get; set; }
     public GameObject? RewardedPopUp { get; set; }
+    public GameObject? ExitFromPlaying { get; set; }
 }

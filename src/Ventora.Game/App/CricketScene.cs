@@ -44,8 +44,9 @@ public static class CricketScene
         {
             TransFormContent = panels.TransFormContent,
             Op_Detail_template = resources.Load<Prefab>(GameAssets.OpponentRow),
+            OppList = OfflineRoster.Build(),
             OverFinishtxt = panels.OverFinishtxt,
-            AllLight = allLight,
+            AllLight = CelebrationEffects.DressAllLight(allLight),
             Particel_Trans = lightsParent.Transform,
         });
     }

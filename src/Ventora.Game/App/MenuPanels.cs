@@ -44,6 +44,7 @@ internal static class MenuPanels
             MatchMakingPanel = matchMaking,
             GamePlayUiPanel = play,
             RewardedPopUpPanel = rewardedPopUp,
+            ExitFromPlaying = panels.ExitFromPlaying,
         });
 
         panels.RewardedPopUp = rewardedPopUp;

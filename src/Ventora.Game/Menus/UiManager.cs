@@ -15,5 +15,14 @@ public sealed class UiManager : Component
     /// <summary>The popup offering the rewarded second chance.</summary>
     public GameObject? RewardedPopUpPanel;
 
+    /// <summary>The quit-match confirmation.</summary>
+    public GameObject? ExitFromPlaying;
+
+    /// <summary>The panels opened over the home panel, most recent last.</summary>
+    public List<GameObject> AllPanel = new();
+
     protected override void Awake() => inst = this;
+
+    /// <summary>Puts <paramref name="PanelObject"/> on top of the panel stack.</summary>
+    public void AddintoList(GameObject PanelObject) => AllPanel.Add(PanelObject);
 }

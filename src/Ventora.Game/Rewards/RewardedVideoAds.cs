@@ -14,5 +14,11 @@ public sealed class RewardedVideoAds : Component
     /// <summary>True once the second chance has been taken in this match.</summary>
     public bool isOneWicketDown;
 
+    /// <summary>Stands in for the service's readiness test until videos are loaded.</summary>
+    public bool isVideoReady;
+
+    /// <summary>Whether a rewarded video is loaded and ready to show.</summary>
+    public bool IsRewardedVideoReady() => isVideoReady;
+
     protected override void Awake() => Inst = this;
 }
