@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Ventora.Platform.Rendering;
 
 namespace Ventora.Game.App;
@@ -44,8 +45,18 @@ public static class AvatarPortraits
     /// a long cycle), <paramref name="size"/> pixels square, clear outside the badge.</summary>
     public static Picture Make(string name, int index, int size = 128)
     {
+        // Drawing is the costly part and every scene load asks again, so the pixels are kept per
+        // portrait and each caller gets a picture of its own.
+        var pixels = Drawn.GetOrAdd((index, size), key => Draw(key.Index, key.Size).Pixels);
+        return new Picture(name, size, size, (byte[])pixels.Clone());
+    }
+
+    private static readonly ConcurrentDictionary<(int Index, int Size), byte[]> Drawn = new();
+
+    private static Picture Draw(int index, int size)
+    {
         var look = LookFor(index);
-        var picture = new Picture(name, size, size);
+        var picture = new Picture("Portrait", size, size);
         float step = 1f / size;
         for (int y = 0; y < size; y++)
         {

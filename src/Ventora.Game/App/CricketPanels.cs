@@ -15,6 +15,7 @@ internal sealed class CricketPanels
     public UiText? OverFinishtxt { get; set; }
     public GameObject? WinnerScreen { get; set; }
     public GameObject? RewardedPopUp { get; set; }
+    public GameObject? ExitFromPlaying { get; set; }
 
     /// <summary>The home panel's buttons that open panels; bound once the panel navigation exists.</summary>
     public UiButton? AvatarButton { get; set; }

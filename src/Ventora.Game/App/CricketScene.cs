@@ -21,6 +21,7 @@ public static class CricketScene
     {
         SplashScene.EnsureSurvivors(engine);
         var resources = engine.Resources;
+        Stadium.Build(engine);
 
         var canvas = new GameObject(engine, "Canvas");
         canvas.AddComponent<Canvas>();
@@ -43,8 +44,9 @@ public static class CricketScene
         {
             TransFormContent = panels.TransFormContent,
             Op_Detail_template = resources.Load<Prefab>(GameAssets.OpponentRow),
+            OppList = OfflineRoster.Build(),
             OverFinishtxt = panels.OverFinishtxt,
-            AllLight = allLight,
+            AllLight = CelebrationEffects.DressAllLight(allLight),
             Particel_Trans = lightsParent.Transform,
         });
     }

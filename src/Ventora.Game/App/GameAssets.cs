@@ -32,49 +32,17 @@ public static class GameAssets
             int index = i - 1;
             resources.AddLazy(path, () => AvatarPortraits.Make(path, index));
         }
-        for (int i = 1; i <= OpponentPictureCount; i++)
-        {
-            string path = GamePlayManager.OpponentImage + "Opponent_" + Decimal(i);
-            var colour = PlaceholderPictures.Hue(2 * i + 1, 2 * OpponentPictureCount);
-            resources.AddLazy(path, () => PlaceholderPictures.Disc(path, 128, colour));
-        }
+        OpponentPictures.Register(resources, OpponentPictureCount);
         resources.AddLazy(BallSlotPlayed, () => PlaceholderPictures.Disc(BallSlotPlayed, 32, new Color(200, 30, 30)));
         resources.AddLazy(BallSlotEmpty, () => PlaceholderPictures.Disc(BallSlotEmpty, 32, new Color(90, 90, 90)));
 
-        for (int k = 1; k <= 3; k++)
-        {
-            string name = "Missile (" + Decimal(k) + ")";
-            resources.Add(GamePlayManager.MissileFolder + name, Empty(name));
-        }
-        resources.Add(RocketParticle, Empty("RocketParticle"));
-        resources.Add(FireWorks, Empty("FireWorks"));
+        CelebrationEffects.RegisterMissiles(resources);
+        resources.Add(RocketParticle, CelebrationEffects.Rocket());
+        resources.Add(FireWorks, CelebrationEffects.FireWorks());
 
-        resources.Add(GamePlayManager.BALL, new Prefab("Ball", engine =>
-        {
-            var ball = new GameObject(engine, "Ball");
-            ball.AddComponent<Ball>();
-            return ball;
-        }));
-        resources.Add(GamePlayManager.DUMMYBALL, new Prefab("DummyBall", engine =>
-        {
-            var probe = new GameObject(engine, "DummyBall");
-            probe.AddComponent<DummayBall>();
-            return probe;
-        }));
-        resources.Add(OpponentRow, new Prefab("OpponentRow", BuildOpponentRow));
+        BowlingTemplates.Register(resources);
+        resources.Add(OpponentRow, App.OpponentRow.Template());
     }
-
-    private static GameObject BuildOpponentRow(Engine engine)
-    {
-        var row = new GameObject(engine, "OpponentRow");
-        var name = new GameObject(engine, "Name", row.Transform).AddComponent<UiText>();
-        var picture = new GameObject(engine, "Picture", row.Transform).AddComponent<UiImage>();
-        var score = new GameObject(engine, "Score", row.Transform).AddComponent<UiText>();
-        row.AddComponent(new OpDataReference { Op_Name = name, Op_ProPic = picture, HighScoreValue = score });
-        return row;
-    }
-
-    private static Prefab Empty(string name) => new(name, engine => new GameObject(engine, name));
 
     private static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

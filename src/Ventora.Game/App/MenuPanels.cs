@@ -142,7 +142,7 @@ internal static class MenuPanels
             ExitGamePopUp = exitGame,
             GamePlayUiPanel = play,
             RewardedPopUpPanel = rewarded.GameObject,
-            ExitFromPlaying = canvas.Transform.FindChild(UiManager.ExitFromPlayingName)?.GameObject,
+            ExitFromPlaying = panels.ExitFromPlaying ?? canvas.Transform.FindChild(UiManager.ExitFromPlayingName)?.GameObject,
             ErrorPopUpPanel = error,
             HomeBtn = homeButton,
             ShareNotice = notice,

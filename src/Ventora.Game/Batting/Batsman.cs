@@ -1,19 +1,31 @@
 using System.Numerics;
+using Ventora.Game.Bowling;
 using Ventora.Platform.Animation;
 using Ventora.Platform.Scene;
 
 namespace Ventora.Game.Batting;
 
-/// <summary>The batsman model: the per-ball batting state and his animations.
-/// (Strokes and the sideways shift come with the batting work.)</summary>
+/// <summary>
+/// The batsman model: the per-ball batting state the other components share, his animations,
+/// the start of the chosen stroke, the start of the struck ball's flight, the sideways shift
+/// before the delivery and the reset between balls.
+/// </summary>
 public sealed class Batsman : Component
 {
+    /// <summary>Sideways limits of the batsman's position, world x in metres.</summary>
+    public const float MinX = -2f;
+    public const float MaxX = 1.45f;
+
     public static Batsman inst = null!;
 
     /// <summary>The batsman's animation controller, taken from his own object at creation.</summary>
     public Animator? AnimationBatsman;
     public bool isHited;
+
+    /// <summary>Aim point of the struck ball; set in the scene.</summary>
     public GameObject? Target_1;
+
+    /// <summary>Marker one unit beyond <see cref="Target_1"/>; set in the scene.</summary>
     public GameObject? Target_2;
     public bool isShortStart;
     public float totalTime;
@@ -49,33 +61,72 @@ public sealed class Batsman : Component
         inst = this;
         AnimationBatsman = GetComponent<Animator>();
         startPos = Transform.Position;
+        _Placement = Transform;
     }
 
-    /// <summary>Plays the chosen stroke's animation at its start time.</summary>
+    /// <summary>Plays the chosen stroke's animation; called by the live ball at the start time.</summary>
     public void StartHitAction()
     {
+        string name = ShotFinder.inst.shortName.Trim('"');
+        var animator = AnimationBatsman!;
+        animator.ResetTrigger("isTakeStance");
+        animator.ResetTrigger("isBattingStance");
+        Log.Error("Stroke " + name + " on " + animator.GameObject.Name);
+        animator.Play(name);
     }
 
-    /// <summary>The stroke meets the ball: the struck ball's flight begins.</summary>
+    /// <summary>The stroke meets the ball: the struck ball's flight toward <see cref="Target_1"/> begins.</summary>
     public void PlayShort(Transform ball)
     {
+        Log.Info("in the play Short");
+        var liveBall = Ball.inst;
+        liveBall.Invoke(liveBall.ShowTrail, 0.2f);
+        var target1 = Target_1!.Transform;
+        var target2 = Target_2!.Transform;
+        target1.Position = new Vector3(target1.Position.X, 0.1f, target1.Position.Z);
+        target2.Position = new Vector3(target2.Position.X, 0.1f, target2.Position.Z);
+        var machine = BowlingMachine.inst;
+        StopCoroutine(machine.BallSimulation_Routine);
+        machine.BallSimulation_Routine = StartCoroutine(machine.SimulateBallPathToPitchMark(liveBall.Transform, target1, target2));
     }
 
-    /// <summary>Shifts the batsman sideways by one drag step.</summary>
+    protected override void FixedUpdate()
+    {
+        if (!isShortStart)
+            return;
+        totalTime += Ventora.Platform.Time.GameClock.FixedDeltaTime;
+        totalSec = totalTime % 60f;
+    }
+
+    /// <summary>Shifts the batsman sideways by one drag step; <paramref name="dir"/> is the
+    /// step's horizontal movement, only its sign counts.</summary>
     public void AdjustBatsman(float dir)
     {
+        float step = 0f;
+        if (dir < 0f)
+        {
+            AnimationBatsman!.Play("MoveLeft");
+            step = -0.5f;
+        }
+        else if (dir > 0f)
+        {
+            AnimationBatsman!.Play("MoveRight");
+            step = 0.5f;
+        }
+        var position = Transform.Position;
+        float x = Math.Clamp(position.X + step * Clock.DeltaTime * 2f, MinX, MaxX);
+        Transform.Position = new Vector3(x, position.Y, position.Z);
     }
 
     /// <summary>Plays the animation state <paramref name="ShotName"/>.</summary>
-    public void PlayAnimation(string ShotName) => AnimationBatsman?.Play(ShotName);
+    public void PlayAnimation(string ShotName) => AnimationBatsman!.Play(ShotName);
 
-    /// <summary>Puts the batsman back in his stance at home for the next ball.</summary>
+    /// <summary>Puts the batsman back in his stance at home for the next ball; the grade and the
+    /// launch angle of the last stroke stay.</summary>
     public void BatsManReset()
     {
-        if (Target_1 is not null)
-            Target_1.Transform.Position = Vector3.Zero;
-        if (Target_2 is not null)
-            Target_2.Transform.Position = Vector3.Zero;
+        Target_1!.Transform.Position = Vector3.Zero;
+        Target_2!.Transform.Position = Vector3.Zero;
         timetoShort = 0f;
         SwapTime = 0f;
         isHited = false;
@@ -85,14 +136,13 @@ public sealed class Batsman : Component
         isBallHitOnLeg = false;
         isBallHitOnStump = false;
         isBallHitOnLeg_ = false;
+        _shortArea = ShortHitAreaType.None;
         Transform.Position = startPos;
         isCanAdjustBatman = true;
-        AnimationBatsman?.ResetTrigger("isTakeStance");
-        AnimationBatsman?.ResetTrigger("isBattingStance");
-        if (Find("BATSMAN")?.GetComponent<Animator>() is { } figure)
-        {
-            figure.Play("Ideal Position");
-            figure.SetTrigger("isTakeStance");
-        }
+        AnimationBatsman!.ResetTrigger("isTakeStance");
+        AnimationBatsman.ResetTrigger("isBattingStance");
+        var figure = Find("BATSMAN")!.GetComponent<Animator>()!;
+        figure.Play("Ideal Position");
+        figure.SetTrigger("isTakeStance");
     }
 }

@@ -1,18 +1,29 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Ventora.Game.Bowling;
+using Ventora.Game.Online;
 using Ventora.Platform.Scene;
 
 namespace Ventora.Game.Batting;
 
-/// <summary>The stroke matcher: picks the catalogue stroke nearest the recorded ball path.
-/// (The search itself comes with the batting work.)</summary>
+/// <summary>
+/// The stroke matcher: picks, from the catalogue list of the swiped hitting area, the stroke whose
+/// contact point lies nearest any point of the delivery's recorded path, has the swipe graded,
+/// and works out when the stroke must start so that its contact frame meets the ball.
+/// </summary>
 public sealed class ShotFinder : Component
 {
+    /// <summary>Added to the batsman's x to place a catalogue contact point in the world.</summary>
+    public const float ContactOffsetX = 0.45f;
+
     public static ShotFinder inst = null!;
 
     /// <summary>The batsman's start position, copied by the live ball when it is struck.</summary>
-    public System.Numerics.Vector3 ballstartPos;
+    public Vector3 ballstartPos;
 
     /// <summary>Strike point: the matched ball point, 0.15 toward the bowler.</summary>
-    public System.Numerics.Vector3 shotBallPos;
+    public Vector3 shotBallPos;
 
     public int[] shortIndex = Array.Empty<int>();
     public int[] ballIndex = Array.Empty<int>();
@@ -41,9 +52,103 @@ public sealed class ShotFinder : Component
     public float shortRangeX;
     public float shortRangeY;
     public float shortRangeZ;
-    public System.Numerics.Vector3 batRangePos;
+    public Vector3 batRangePos;
 
     protected override void Awake() => inst = this;
+
+    /// <summary>Chooses a stroke into the area <paramref name="shortType"/>; names other than
+    /// "OnDrive", "Straight" and "PointArea" end the chain without effect.</summary>
+    public void FindShort(string shortType)
+    {
+        JsonArray list;
+        switch (shortType)
+        {
+            case "OnDrive":
+                Batsman.inst._shortArea = ShortHitAreaType.OnDrive;
+                list = ShotManager.inst.OnDrive;
+                break;
+            case "Straight":
+                Batsman.inst._shortArea = ShortHitAreaType.StraightDrive;
+                list = ShotManager.inst.Straight;
+                break;
+            case "PointArea":
+                Batsman.inst._shortArea = ShortHitAreaType.OffDrive;
+                list = ShotManager.inst.PointArea;
+                break;
+            default:
+                return;
+        }
+        FindNearPoint(list);
+    }
+
+    /// <summary>Finds the nearest pair of stroke and recorded ball point, then configures that stroke.</summary>
+    public void FindNearPoint(JsonArray shortList)
+    {
+        var points = BowlingMachine.inst.ballPoint;
+        Log.Info("Strokes " + shortList.Count + " ball points " + points.Count);
+        shortIndex = new int[shortList.Count];
+        ballIndex = new int[shortList.Count];
+        for (int i = 0; i < shortList.Count; i++)
+        {
+            for (int j = 0; j < points.Count; j++)
+            {
+                float d = FindDistance(shortList[i]!, points[j]!);
+                // A distance of exactly 0 reads as "none yet", so the next pair replaces it.
+                if (minDis == 0f || d < minDis)
+                {
+                    minDis = d;
+                    sIndex = i;
+                    bIndex = j;
+                }
+            }
+        }
+        ConfigureShort(sIndex, bIndex, shortList);
+    }
+
+    /// <summary>Distance from <paramref name="ballPoint"/> to the contact point of
+    /// <paramref name="shortPoint"/> placed at the batsman's current x.</summary>
+    public float FindDistance(JsonNode shortPoint, JsonNode ballPoint)
+    {
+        var b = new Vector3(Number(ballPoint["pointX"]), Number(ballPoint["pointY"]), Number(ballPoint["pointZ"]));
+        var c = new Vector3(Number(shortPoint["shortpointX"]), Number(shortPoint["shortpointY"]), Number(shortPoint["shortpointZ"]));
+        shortDiffX = Batsman.inst.Transform.Position.X + ContactOffsetX;
+        return Vector3.Distance(b, new Vector3(c.X + shortDiffX, c.Y, c.Z));
+    }
+
+    /// <summary>Grades the swipe and takes stroke <paramref name="Short"/> of <paramref name="sList"/>
+    /// against ball point <paramref name="Ball"/>: its name, frame, contact and start time.</summary>
+    public void ConfigureShort(int Short, int Ball, JsonArray sList)
+    {
+        BattingTapDetector.inst.GetTiming();
+        var stroke = sList[Short]!;
+        try
+        {
+            Log.Info("Stroke " + Short + " frame " + Text(stroke["frame"]));
+        }
+        catch (Exception ex)
+        {
+            Log.Error("Error Short" + ex.Message);
+            throw;
+        }
+        var machine = BowlingMachine.inst;
+        Log.Info("Stroke " + Text(stroke["Name"]) + " " + Short + " " + Ball + " of " + machine.ballPoint.Count);
+        shortName = JsonText(stroke["Name"]);
+        shortFrame = Number(stroke["frame"]);
+        shortPointX = Number(stroke["shortpointX"]);
+        shortPointY = Number(stroke["shortpointY"]);
+        shortPointZ = Number(stroke["shortpointZ"]);
+        Batsman.inst.shortAngle = BattingTapDetector.inst.AngleOnTimming;
+        Log.Info("Ball points " + machine.ballPoint.Count + " times " + machine.balltimeAtPoint.Count);
+        var point = machine.ballPoint[Ball]!;
+        ballPointX = Number(point["pointX"]);
+        ballPointY = Number(point["pointY"]);
+        ballPointZ = Number(point["pointZ"]);
+        shotBallPos = new Vector3(ballPointX, ballPointY, ballPointZ + 0.15f);
+        ballTime = machine.balltimeAtPoint[Ball];
+        Log.Info("Ball time " + ballTime);
+        Batsman.inst.timetoShort = BattingController.inst.CalculateTimeToStartAnim(ballTime, shortFrame);
+        Log.Info("Stroke starts at " + Batsman.inst.timetoShort);
+    }
 
     /// <summary>Forgets the last search before the next delivery.</summary>
     public void ResetShortFinder()
@@ -54,4 +159,11 @@ public sealed class ShotFinder : Component
         sIndex = 0;
         bIndex = 0;
     }
+
+    private static string Text(JsonNode? value) => BasicStuff.ReadText(value);
+
+    /// <summary>A value's JSON text as written, quotes and all: the form the name is kept in.</summary>
+    private static string JsonText(JsonNode? value) => Ventora.Platform.Json.JsonText.Write(value);
+
+    private static float Number(JsonNode? value) => float.Parse(Text(value), NumberStyles.Float, CultureInfo.InvariantCulture);
 }

@@ -1,10 +1,24 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Ventora.Game.Batting;
+using Ventora.Game.Match;
+using Ventora.Game.Menus;
+using Ventora.Game.Online;
+using Ventora.Game.Rewards;
+using Ventora.Game.Sound;
+using Ventora.Platform.Animation;
+using Ventora.Platform.Physics;
+using Ventora.Platform.Rendering;
 using Ventora.Platform.Scene;
 
 namespace Ventora.Game.Bowling;
 
 /// <summary>
-/// The live ball of one delivery: its state and its clock since release. (Flight, the strike
-/// test and the contacts come with the live-ball work.)
+/// The live ball of one delivery. Keeps its state and its clock since release (the time base of
+/// the batting timing), starts the batsman's stroke when its start time comes and decides whether
+/// the stroke meets the ball; locks and frees its rigid body, spins the visible ball and shows its
+/// trail. Its contacts decide how the ball ends: landing, leg, wicket-keeper or stumps.
 /// </summary>
 /// <remarks>The per-delivery fields are internal, not private: the booking of a ball clears them
 /// one by one on the last ball's component after its object is gone.</remarks>
@@ -14,10 +28,17 @@ public sealed class Ball : Component
     /// can clear its fields.</summary>
     public static Ball inst = null!;
 
+    public Transform? _transform;
+    public TrailRenderer? Balltrail;
     internal float totaltime;
     internal float totalSec;
     internal bool ishited;
     internal BallState _state = BallState.None;
+    internal Rigidbody? body;
+    internal Transform? _trans;
+
+    /// <summary>Cleared with the ball; the body-range guard itself is kept by the bowling machine,
+    /// because the probe asks before this delivery's ball exists.</summary>
     internal bool isRangeChacked;
     internal bool isBallHitOnBody;
     internal bool isReachedShortPoint;
@@ -45,24 +66,187 @@ public sealed class Ball : Component
     internal float timeToReachLongPoint;
     internal bool isGrounded;
     internal BallPhysics _ballPhysics = BallPhysics.No;
+    internal JsonArray ballPoint = new();
+    public GameObject? BatRange;
+    public GameObject? Obj1;
+    public GameObject? Obj2;
+    public GameObject? Obj3;
+    public GameObject? Obj4;
+    private float tempMinX;
+    private float tempMaxX;
+    private float tempMinY;
+    private float tempMaxY;
+    internal bool isOut;
+    private int temp;
 
-    protected override void Awake() => inst = this;
+    /// <summary>Degrees the visible ball turns each frame tick while in flight.</summary>
+    private const float SpinPerFrame = 25f;
+
+    protected override void Awake()
+    {
+        inst = this;
+        Balltrail = GetComponent<TrailRenderer>();
+        HideTrail();
+        BatRange = Find("BatRange");
+        if (BatRange is { Transform: var box } && box.ChildCount >= 4)
+        {
+            Obj1 = box.GetChild(0).GameObject;
+            Obj2 = box.GetChild(1).GameObject;
+            Obj3 = box.GetChild(2).GameObject;
+            Obj4 = box.GetChild(3).GameObject;
+        }
+        body = GetComponent<Rigidbody>();
+    }
+
+    protected override void Start()
+    {
+        Transform.Position = BowlingMachine.inst.BallStartPos!.Position;
+        body!.Constraints = RigidbodyConstraints.FreezeAll;
+    }
+
+    /// <summary>While in flight and not struck: counts the time since release, starts the stroke
+    /// when its time comes, lets the bat meet the ball, and spins the ball.</summary>
+    protected override void Update()
+    {
+        if (_state != BallState.throwd)
+            return;
+        totaltime += Clock.DeltaTime;
+        totalSec = totaltime % 60f;
+        BattingTapDetector.inst.BallTime = totalSec;
+
+        var batsman = Batsman.inst;
+        if (batsman.timetoShort > 0f && totalSec >= batsman.timetoShort)
+        {
+            if (!ishited)
+            {
+                ishited = true;
+                batsman.isShortStart = true;
+                batsman.AnimationBatsman!.ResetTrigger("isTakeStance");
+                batsman.AnimationBatsman.ResetTrigger("isBattingStance");
+                batsman.StartHitAction();
+            }
+            if (StrokeMeetsBall(batsman))
+                Strike(batsman);
+        }
+
+        if (_ballPhysics == BallPhysics.No || body!.Speed > 0.2f)
+        {
+            // Per frame, not per second: the spin only has to read as a spinning ball.
+            Transform.GetChild(0).RotateSelf(Vector3.UnitX, SpinPerFrame);
+        }
+    }
+
+    private bool StrokeMeetsBall(Batsman batsman)
+    {
+        var finder = ShotFinder.inst;
+        return Transform.Position.Z <= finder.shotBallPos.Z
+            && finder.ballTime > 0f
+            && !isShortActionPerform
+            && !batsman.isBallHitOnLeg_
+            && IsinBatRange(Transform)
+            && batsman._timingType != BatsmanHitTimingType.Late
+            && batsman._timingType != BatsmanHitTimingType.ToEarly
+            && !shoot;
+    }
+
+    private void Strike(Batsman batsman)
+    {
+        shoot = true;
+        isShortActionPerform = true;
+        try
+        {
+            SetPhysics(0);
+            batsman.PlayShort(Transform);
+            SoundManager.inst.OnClickBallHitSound();
+            batsman.isHited = true;
+            batsman.isMissed = false;
+            ShotFinder.inst.ballstartPos = batsman.startPos;
+            _state = BallState.isHitted;
+        }
+        catch (Exception e)
+        {
+            // Not thrown on: the flags stay set, so the hit is not tried again in this delivery.
+            Log.Error("<Color=red>Play Short Exception>>>></Color>" + e.Message);
+        }
+    }
+
+    /// <summary>Whether the matched ball point lies in the bat's hitting box (world x and y, bounds
+    /// included). The bounds only ever widen during a ball's life; a bound of exactly 0 counts as unset.</summary>
+    public bool IsinBatRange(Transform ball)
+    {
+        var finder = ShotFinder.inst;
+        BatRange!.Transform.Position = finder.batRangePos;
+        Widen(Obj1!.Transform.Position);
+        Widen(Obj2!.Transform.Position);
+        Widen(Obj3!.Transform.Position);
+        Widen(Obj4!.Transform.Position);
+        return tempMinX <= finder.ballPointX && finder.ballPointX <= tempMaxX
+            && tempMinY <= finder.ballPointY && finder.ballPointY <= tempMaxY;
+    }
+
+    private void Widen(Vector3 q)
+    {
+        if (tempMinX == 0f || tempMinX > q.X) tempMinX = q.X;
+        if (tempMaxX == 0f || tempMaxX < q.X) tempMaxX = q.X;
+        if (tempMinY == 0f || tempMinY > q.Y) tempMinY = q.Y;
+        if (tempMaxY == 0f || tempMaxY < q.Y) tempMaxY = q.Y;
+    }
+
+    /// <summary>The stump test: the stumps are found by contact, so this always answers false.</summary>
+    public static bool isBallOnStump(Vector3 BallPos) => false;
+
+    /// <summary>Whether a ball at this height would meet the batsman's legs.</summary>
+    public static bool isBallOnLeg(Vector3 ballPos) => ballPos.Y <= 1.5f;
+
+    /// <summary>The body-range test, once per delivery (see <see cref="BowlingMachine"/>).</summary>
+    public bool isBallOnBodyRange(Vector3 BallPos) => BowlingMachine.inst.isBallOnBodyRange(BallPos);
+
+    /// <summary>1 frees the rigid body; any other value freezes every axis.</summary>
+    public void SetPhysics(int val)
+    {
+        if (val == 1)
+        {
+            body!.Constraints = RigidbodyConstraints.None;
+            _ballPhysics = BallPhysics.Yes;
+        }
+        else
+        {
+            body!.Constraints = RigidbodyConstraints.FreezeAll;
+            _ballPhysics = BallPhysics.No;
+        }
+    }
 
     /// <summary>Shows the ball's trail (a delayed call after the bat meets the ball).</summary>
     public void ShowTrail()
     {
+        if (Balltrail is null)
+            return;
+        Balltrail.Clear();
+        Balltrail.Emitting = true;
     }
-
-    /// <summary>Ends the innings after a wicket. For now it only records that it was asked for.</summary>
-    public void InvokeWicketWinner() => Engine.Log.Info("InvokeWicketWinner");
 
     /// <summary>Hides the ball's trail.</summary>
     public void HideTrail()
     {
+        if (Balltrail is null)
+            return;
+        Balltrail.Emitting = false;
+        Balltrail.Clear();
+    }
+
+    /// <summary>Sets the body moving at <paramref name="val"/> × the stroke's speed after the bounce;
+    /// a velocity with a part that is not a number is ignored.</summary>
+    public void SetVelocity(Vector3 val)
+    {
+        if (float.IsNaN(val.X) || float.IsNaN(val.Y) || float.IsNaN(val.Z))
+            return;
+        body!.Velocity = Vector3.Zero;
+        body.Velocity = val * ShotFinder.inst.afterPitchshortSpeed;
     }
 
     /// <summary>Puts the ball's per-delivery state back: not in play, clock at zero, every flag
-    /// cleared. The long-point time, the grounded flag and the body lock are kept.</summary>
+    /// cleared. The long-point time, the grounded flag, the body lock, the wicket flag and the
+    /// hitting box's bounds are kept.</summary>
     public void BallReset()
     {
         _state = BallState.None;
@@ -78,6 +262,8 @@ public sealed class Ball : Component
         isBallCollisionWithGround = false;
         IsTouchToBoundaryRope = false;
         isRangeChacked = false;
+        if (BowlingMachine.inst is { } machine)
+            machine.isRangeChacked = false;
         isBallHitOnBody = false;
         isReachedShortPoint = false;
         isReachedGoodPoint = false;
@@ -93,5 +279,166 @@ public sealed class Ball : Component
         isWide = false;
         IsHitedOnBoundaryBanner = false;
         isMissedBallRev = false;
+    }
+
+    // ---- contacts and outcomes -----------------------------------------------------------------
+
+    protected override void OnContact(Contact contact)
+    {
+        var other = contact.Other;
+        Log.Info("Ball touched " + other.Name);
+        var batsman = Batsman.inst;
+
+        if (other.Name == "Ground-And-Pitch1" && batsman.isHited)
+            isBallCollisionWithGround = true;
+
+        if (other.Tag == "Leg" && !batsman.isHited && !batsman.isBallHitOnLeg_)
+        {
+            batsman.isBallHitOnLeg_ = true;
+            GamePlayManager.inst.Run = "0";
+            BowlingMachine.inst.BallSimulation_Routine?.Stop();
+            // The body drops and rolls; _ballPhysics stays No, so it keeps spinning.
+            body!.UseGravity = true;
+            body.Constraints = RigidbodyConstraints.None;
+            Invoke(InvokeSetForNewBall, 1.5f);
+        }
+
+        // The first stump contact decides the wicket; a ball running on through a second stump or
+        // a bail must not decide it again (the result would be shown and posted twice).
+        if (other.Tag == "Stump" && !isOut)
+            Bowled();
+
+        if (other.Tag == "Wk" && !isOut)
+        {
+            GamePlayManager.inst.Run = "0";
+            Invoke(InvokeSetForNewBall, 1f);
+        }
+    }
+
+    private void Bowled()
+    {
+        try
+        {
+            Find("Stump_")!.GetComponent<Animator>()!.Play("Bowled");
+            var ui = GamePlayUi.inst;
+            ui.Four_Wicket_Six_Animation(ui.Wicket!, "WicketImg");
+            var innings = GamePlayManager.inst;
+            innings.Run = "W";
+            int opponent = GameManager.inst.OppenetScore;
+            var figure = Batsman.inst.AnimationBatsman!;
+            if (innings.UserTotalScore > opponent)
+                figure.Play("Winning Animation");
+            else if (innings.UserTotalScore == opponent)
+                figure.Play("Ideal Position 0");
+            else
+                figure.Play("Lose Animation");
+            Invoke(WicketDelay, 2f);
+            isOut = true;
+        }
+        catch (Exception e)
+        {
+            Log.Error("ERROR WICKET UPDATE SCORE", e);
+            throw;
+        }
+    }
+
+    /// <summary>Books the ball after a leg or keeper contact, unless it has since hit the stumps.</summary>
+    public void InvokeSetForNewBall()
+    {
+        if (isOut)
+            return;
+        GamePlayManager.inst.SetForNewBall();
+    }
+
+    /// <summary>Two seconds after the stumps were hit: ends the innings, or offers the once-per-match
+    /// second chance when a video is ready and the device is online.</summary>
+    public void WicketDelay()
+    {
+        var innings = GamePlayManager.inst;
+        var ads = RewardedVideoAds.Inst;
+        if (innings.LastBallCount == innings.NumberofOver * 6 || ads.isOneWicketDown)
+        {
+            DecideResult(2f);
+            return;
+        }
+        DecideResult(5f);
+        CancelInvoke(nameof(InvokeWicketWinner));
+        if (ads.IsRewardedVideoReady() && NetworkStatus.IsOnline(Engine))
+            UiManager.inst.RewardedPopUpPanel!.SetScale(1f);
+        else
+            InvokeWicketWinner();
+    }
+
+    private void DecideResult(float wait)
+    {
+        var innings = GamePlayManager.inst;
+        int opponent = GameManager.inst.OppenetScore;
+        if (innings.UserTotalScore > opponent)
+        {
+            innings.isWinOrLossCheck = true;
+            Batsman.inst.AnimationBatsman!.Play("Ideal Position 0");
+            innings.MoveMentLight();
+            Invoke(InvokeWicketWinner, 5f);
+            innings.OverFinishtxt!.Text = "You Win !!";
+        }
+        else if (innings.UserTotalScore == opponent)
+        {
+            innings.isWinOrLossCheck = false;
+            innings.OverFinishtxt!.Text = "Match Tie";
+            Invoke(InvokeWicketWinner, wait);
+        }
+        else
+        {
+            innings.isWinOrLossCheck = false;
+            Batsman.inst.AnimationBatsman!.Play("Lose Animation");
+            Invoke(InvokeWicketWinner, wait);
+        }
+    }
+
+    /// <summary>Ends the innings at a wicket: keeps the best score, reports it when online and shows
+    /// the result screen. Also run by the rewarded popup's close button.</summary>
+    public void InvokeWicketWinner()
+    {
+        try
+        {
+            var innings = GamePlayManager.inst;
+            int opponent = ParseScore(MatchMaking.inst.HighScore!.Text);
+            Log.Info("Opponent score " + opponent.ToString(CultureInfo.InvariantCulture));
+            SoundManager.inst.StopSoundCrowd();
+            SoundManager.inst.BgSound();
+            KeepBestScore(innings.NumberofOver, innings.UserTotalScore);
+            if (NetworkStatus.IsOnline(Engine))
+                StartCoroutine(WebAPI.inst.UpdateUserScore());
+            innings.OverFinishtxt!.Text = "";
+            temp = ParseScore(MatchMaking.inst.HighScore!.Text);
+            WinnerScreen.inst.WinnerOrLooser(innings.UserTotalScore, temp);
+            WinnerScreen.inst.GameObject.SetScale(1f);
+            WinnerScreen.inst.ResetAllData();
+            _state = BallState.None;
+            PitchMark.inst.CancelInvoke(nameof(PitchMark.stratBallAfterPich));
+        }
+        catch (Exception e)
+        {
+            Log.Error("ERROR WICKET:: ", e);
+            throw;
+        }
+    }
+
+    private static int ParseScore(string text) => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+
+    /// <summary>Stores the total as the best for this over count, only when strictly greater.</summary>
+    private void KeepBestScore(int overs, int total)
+    {
+        string? key = PreferenceKeys.UserHighScoreForOvers(overs);
+        if (key is null || total <= Engine.Preferences.GetInt(key))
+            return;
+        var manager = GameManager.inst;
+        switch (overs)
+        {
+            case 1: manager.UserHightScore_Ov_1 = total; break;
+            case 2: manager.UserHightScore_Ov_2 = total; break;
+            case 3: manager.UserHightScore_Ov_3 = total; break;
+        }
+        Engine.Preferences.SetInt(key, total);
     }
 }

@@ -1,12 +1,126 @@
+using System.Collections;
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Ventora.Game.Batting;
 using Ventora.Platform.Scene;
 
 namespace Ventora.Game.Bowling;
 
-/// <summary>The timing probe ball, flown ahead of the live ball to record the delivery's path.
-/// (The probe's flight and recording come with the bowling work.)</summary>
+/// <summary>
+/// The timing probe ball: flown along the delivery's path four seconds ahead of the live ball, at
+/// the same pace. It records, at each batting point, where it was and how many seconds after its
+/// launch it got there, into the bowling machine's recorded path; the stroke matcher reads that to
+/// time the stroke against the live ball. It is never struck and touches nothing.
+/// </summary>
 public sealed class DummayBall : Component
 {
     public static DummayBall Inst = null!;
 
-    protected override void Awake() => Inst = this;
+    private GameObject? pitchMark;
+    private GameObject? swingTarget;
+    private bool isReachedShortPoint;
+    private bool isReachedGoodPoint;
+    private bool isReachedFullPoint;
+    private bool isReachedBackPoint;
+    private bool isReachedLatePoint;
+    private bool isReachedStumpPoint;
+
+    /// <summary>The probe's clock: game seconds of its frame ticks since launch.</summary>
+    private float totalTimeFixedUpdate;
+
+    /// <summary>The clock modulo 60, the value that is recorded.</summary>
+    private float totalSecFixedUpdate;
+    internal float timeToReachShortPoint;
+    internal float timeToReachGoodPoint;
+    internal float timeToReachFullPoint;
+    internal float timeToReachBackPoint;
+    internal float timeToReachLatePoint;
+    internal float timeToReachLongPoint;
+    private Vector3 dummyBallPosAtFullLengthPoint;
+    private Vector3 dummyBallPosAtStumpPoint;
+
+    /// <summary>Where the probe was when it passed level with the stumps.</summary>
+    internal Vector3 PositionAtStumps => dummyBallPosAtStumpPoint;
+
+    protected override void Start()
+    {
+        Inst = this;
+        pitchMark = Find("Pitchmark");
+        swingTarget = Find("SwingTarget");
+        StartCoroutine(StartBowling(Transform, Find("Pitchmark")!.Transform.Position));
+    }
+
+    protected override void Update()
+    {
+        totalTimeFixedUpdate += Clock.DeltaTime;
+        totalSecFixedUpdate = totalTimeFixedUpdate % 60f;
+        var p = Transform.Position;
+        if (p.Z <= BattingPoint.Short && !isReachedShortPoint)
+        {
+            timeToReachShortPoint = Record(p, "short");
+            isReachedShortPoint = true;
+        }
+        if (p.Z <= BattingPoint.Good && !isReachedGoodPoint)
+        {
+            timeToReachGoodPoint = Record(p, "good");
+            isReachedGoodPoint = true;
+        }
+        if (p.Z <= BattingPoint.Full && !isReachedFullPoint)
+        {
+            dummyBallPosAtFullLengthPoint = p;
+            timeToReachFullPoint = Record(p, "full");
+            isReachedFullPoint = true;
+        }
+        if (p.Z <= BattingPoint.Back && !isReachedBackPoint)
+        {
+            timeToReachBackPoint = Record(p, "back");
+            isReachedBackPoint = true;
+        }
+        if (p.Z <= BattingPoint.Late && !isReachedLatePoint)
+        {
+            timeToReachLatePoint = Record(p, "late");
+            isReachedLatePoint = true;
+        }
+        if (p.Z <= BattingPoint.Stump && !isReachedStumpPoint)
+        {
+            isReachedStumpPoint = true;
+            dummyBallPosAtStumpPoint = p;
+            var batsman = Batsman.inst;
+            // No live ball of this delivery exists yet: the body range is asked of the machine.
+            batsman.isBallHitOnBody = BowlingMachine.inst.isBallOnBodyRange(dummyBallPosAtFullLengthPoint);
+            batsman.isBallHitOnLeg = Ball.isBallOnLeg(dummyBallPosAtFullLengthPoint);
+            batsman.isBallHitOnStump = Ball.isBallOnStump(dummyBallPosAtFullLengthPoint);
+        }
+    }
+
+    /// <summary>Appends the point and its time to the machine's recorded path, index by index.</summary>
+    private float Record(Vector3 p, string label)
+    {
+        float t = totalSecFixedUpdate;
+        var machine = BowlingMachine.inst;
+        machine.ballPoint.Add(new JsonObject
+        {
+            ["pointX"] = p.X,
+            ["pointY"] = p.Y,
+            ["pointZ"] = p.Z,
+            ["pos"] = label,
+        });
+        machine.balltimeAtPoint.Add(t);
+        return t;
+    }
+
+    /// <summary>The probe's first leg; it is then put exactly on the mark for its second leg.</summary>
+    public IEnumerator StartBowling(Transform source, Vector3 target)
+    {
+        yield return DeliveryLeg.Fly(source, target);
+        if (source.GameObject.IsDestroyed)
+            yield break;
+        source.Position = pitchMark!.Transform.Position;
+        StartCoroutine(MoveToSwingTarget(source, BowlingMachine.inst.swingTarget!.Position));
+    }
+
+    public IEnumerator MoveToSwingTarget(Transform source, Vector3 target)
+    {
+        yield return DeliveryLeg.Fly(source, target);
+    }
 }

@@ -175,7 +175,7 @@ public sealed class GamePlayManager : Component
         }
     }
 
-    private static void ResetRecordedPathAndBall()
+    internal static void ResetRecordedPathAndBall()
     {
         // The two lists describe one delivery's path and are only ever emptied together.
         BowlingMachine.inst.ballPoint.Clear();
@@ -303,11 +303,55 @@ public sealed class GamePlayManager : Component
         }
     }
 
-    /// <summary>Builds the offline opponent rows. For now it only records that it was asked for.</summary>
-    public void SetDataOfOpp() => Log.Info("SetDataOfOpp");
+    /// <summary>Builds the offline rows under the roster container from <see cref="OppList"/>, in
+    /// roster order, and keeps a copy of the roster in the preference store.</summary>
+    public void SetDataOfOpp()
+    {
+        Log.Info("OFFLINE DATA  ");
+        var store = Engine.Preferences;
+        store.SetInt(PreferenceKeys.InventoryCount, OppList.Count);
+        var content = TransFormContent!.Transform;
+        for (int i = 0; i < OppList.Count; i++)
+        {
+            var opponent = OppList[i];
+            store.SetString(PreferenceKeys.OpponentName(i), opponent.Op_Name);
+            store.SetInt(PreferenceKeys.OpponentHighScore(1, i), opponent.HighScore_1);
+            store.SetInt(PreferenceKeys.OpponentHighScore(2, i), opponent.HighScore_2);
+            store.SetInt(PreferenceKeys.OpponentHighScore(3, i), opponent.HighScore_3);
+            store.Save();
 
-    /// <summary>Shows the offline opponents' scores for the new over count. For now it only records that it was asked for.</summary>
-    public void UpdateDataForOverChange() => Log.Info("UpdateDataForOverChange");
+            var row = Instantiate(Op_Detail_template!, content.Position, content.Rotation, content);
+            OppennetDataList.Add(row);
+            ShowOpponent(row.GetComponent<OpDataReference>()!, i);
+        }
+    }
+
+    /// <summary>Relabels the offline rows in place for a new <see cref="NumberofOver"/>; rows are
+    /// neither created nor destroyed and keep their order.</summary>
+    public void UpdateDataForOverChange()
+    {
+        for (int i = 0; i < OppList.Count; i++)
+            ShowOpponent(OppennetDataList[i].GetComponent<OpDataReference>()!, i);
+    }
+
+    /// <summary>Name, picture, position and, for one to three overs, the score of roster entry
+    /// <paramref name="i"/>; for any other over count the score label is left as it is.</summary>
+    private void ShowOpponent(OpDataReference row, int i)
+    {
+        var opponent = OppList[i];
+        row.Op_Name!.Text = opponent.Op_Name;
+        row.Op_ProPic!.Picture = opponent.Op_Profile;
+        row.id = i;
+        int? score = NumberofOver switch
+        {
+            1 => opponent.HighScore_1,
+            2 => opponent.HighScore_2,
+            3 => opponent.HighScore_3,
+            _ => null,
+        };
+        if (score is { } shown)
+            row.HighScoreValue!.Text = shown.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>Creates the three celebration lights under <see cref="Particel_Trans"/> and switches
     /// <see cref="AllLight"/> on. They stay until the result screen or leaving the match removes them.</summary>

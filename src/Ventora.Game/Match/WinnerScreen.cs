@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Ventora.Game.Batting;
+using Ventora.Game.Bowling;
 using Ventora.Game.Menus;
+using Ventora.Game.Sound;
+using Ventora.Platform.Animation;
 using Ventora.Platform.Scene;
 using Ventora.Platform.UI;
 
@@ -9,8 +12,8 @@ namespace Ventora.Game.Match;
 
 /// <summary>
 /// The result screen: both players' names, pictures and scores with the "WINNER" and "LOOSER"
-/// tags. Its own object is the result panel. Also empties the ball indicators between overs.
-/// (Rematch and Close come with the result-screen work.)
+/// tags. Its own object is the result panel. From here the player replays the same opponent or
+/// goes home. Also empties the ball indicators between overs.
 /// </summary>
 public sealed class WinnerScreen : Component
 {
@@ -49,15 +52,7 @@ public sealed class WinnerScreen : Component
             UserScorevaluetxt!.Text = UserScore.ToString(CultureInfo.InvariantCulture);
             Op_highScorevaluetxt!.Text = OpponentScore.ToString(CultureInfo.InvariantCulture);
 
-            int? best = GamePlayManager.inst.NumberofOver switch
-            {
-                1 => manager.UserHightScore_Ov_1,
-                2 => manager.UserHightScore_Ov_2,
-                3 => manager.UserHightScore_Ov_3,
-                _ => null,
-            };
-            if (best is { } shown)
-                Dashboard.inst.HighScoreValue!.Text = shown.ToString(CultureInfo.InvariantCulture);
+            ShowBestScoreOnHome();
 
             if (UserScore > OpponentScore)
             {
@@ -89,6 +84,75 @@ public sealed class WinnerScreen : Component
             Log.Error("ERROR WINNER:: ", e);
             throw;
         }
+    }
+
+    /// <summary>Sets the home screen's best-score label to the player's best for the over count
+    /// of this match; an over count other than 1, 2 or 3 leaves it as it is.</summary>
+    public static void ShowBestScoreOnHome()
+    {
+        var manager = GameManager.inst;
+        int? best = GamePlayManager.inst.NumberofOver switch
+        {
+            1 => manager.UserHightScore_Ov_1,
+            2 => manager.UserHightScore_Ov_2,
+            3 => manager.UserHightScore_Ov_3,
+            _ => null,
+        };
+        if (best is { } shown)
+            Dashboard.inst.HighScoreValue!.Text = shown.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Replays the same opponent: the versus panel again and, 1.5 s later, the countdown
+    /// of a new match. The score to beat and the versus panel's labels stay as they are.</summary>
+    public void Rematch()
+    {
+        var innings = GamePlayManager.inst;
+        MatchResets.RemoveLights(Engine, 2);
+        innings.AllLight!.SetActive(false);
+        innings.isOverFinish = false;
+        SoundManager.inst.OnClickBtnSound();
+        MatchResets.DestroyBalls(Engine);
+
+        UiManager.inst.MatchMakingPanel!.SetScale(1f);
+        GameObject.SetScale(0f);
+        var versus = MatchMaking.inst;
+        var emblem = versus.VS!.GetComponent<Animator>()!;
+        emblem.Play("ideal");
+        emblem.SetBool("isPlay", true);
+        versus.Invoke(versus.SetToPlay, 1.5f);
+
+        MatchResets.Shared(Engine, clearAnyLights: false);
+        Find("BATSMAN")!.GetComponent<Animator>()!.SetTrigger("isTakeStance");
+        MatchResets.ZeroTotal();
+        BattingController.inst.Tap = false;
+        Batsman.inst.isCanAdjustBatman = true;
+        BattingTapDetector.inst.isSwapDerived = false;
+        BattingController.inst.ResetBattingController();
+        Ball.inst?.BallReset();
+        MatchResets.ShowResultTags();
+    }
+
+    /// <summary>Back to the home screen with the best score for the over count just played. The
+    /// innings total is kept until the next match starts.</summary>
+    public void Close()
+    {
+        MatchResets.RemoveLights(Engine, 2);
+        SoundManager.inst.StopSoundCrowd();
+        ShowBestScoreOnHome();
+        GamePlayManager.inst.AllLight!.SetActive(false);
+        SoundManager.inst.OnClickBtnSound();
+
+        GameObject.SetScale(0f);
+        UiManager.inst.DashboardPanel!.SetScale(1f);
+
+        MatchResets.Shared(Engine, clearAnyLights: false);
+        MatchResets.BatsmanToStart();
+        Ball.inst?.BallReset();
+        MatchResets.ShowResultTags();
+        // The play panel went on the stack when the match started.
+        var stack = UiManager.inst.AllPanel;
+        if (stack.Count > 0)
+            stack.RemoveAt(stack.Count - 1);
     }
 
     private static UiText TagText(GameObject? tag) => tag!.Transform.GetChild(0).GameObject.GetComponent<UiText>()!;

@@ -50,6 +50,9 @@ public sealed class RewardedVideoAds : Component
         rewardBasedVideo.OnAdLeavingApplication -= HandleRewardBasedVideoLeftApplication;
     }
 
+    /// <summary>The service's readiness test on the shared video.</summary>
+    public bool IsRewardedVideoReady() => rewardBasedVideo.IsLoaded();
+
     public void RequestRewardBasedVideo()
     {
         var request = new AdRequest();

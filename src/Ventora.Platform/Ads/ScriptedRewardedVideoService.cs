@@ -54,6 +54,9 @@ public sealed class ScriptedRewardedVideoService : IRewardedVideoService
         Video.RaiseFailedToLoad(message);
     }
 
+    /// <summary>The loaded video expires unseen (as real ones do after a while): none is ready.</summary>
+    public void ExpireLoaded() => IsLoaded = false;
+
     public void Show()
     {
         if (!IsLoaded || IsShowing)

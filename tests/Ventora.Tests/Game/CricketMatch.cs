@@ -56,8 +56,8 @@ internal sealed class CricketMatch
     /// <summary>Every animation state asked of the batsman, in order.</summary>
     public List<string> Batsman { get; } = new();
 
-    /// <summary>Deliveries started so far (the pitch mark asked for a new place).</summary>
-    public int DeliveriesStarted => Count("SetPichPos");
+    /// <summary>Deliveries started so far (the pitch mark chose a new place).</summary>
+    public int DeliveriesStarted => CountStartingWith("Pitch mark at ");
 
     public bool ResultShown => WinnerScreen.inst.Transform.LocalScale == Vector3.One;
 
@@ -106,6 +106,15 @@ internal sealed class CricketMatch
         for (int i = 0; i < 6; i++)
             texts[i] = Display.RunInSixBall[i].Text;
         return texts;
+    }
+
+    public int CountStartingWith(string prefix)
+    {
+        int n = 0;
+        foreach (var l in Test.LogLines.Lines)
+            if (l.Message.StartsWith(prefix, StringComparison.Ordinal))
+                n++;
+        return n;
     }
 
     public int Count(string line)

@@ -122,7 +122,8 @@ public class GameManagerTests
     [Fact]
     public void Online_rows_are_named_by_position_and_take_their_picture_by_position()
     {
-        var match = new CricketMatch();
+        // Online, the home screen starts with the (still empty) one-over list instead of the offline roster.
+        var match = new CricketMatch(online: true);
         var list = new List<OnlineData>
         {
             new() { Online_Op_Name = "Ravi", Score = 12, AvatarNumber = "9" },

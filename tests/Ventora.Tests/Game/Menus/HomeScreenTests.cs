@@ -137,7 +137,6 @@ public class HomeScreenTests
         var active = activeCloths.Split(',');
         Assert.All(cloths, c => Assert.Equal(active.Contains(c.Key), c.Value.ActiveSelf));
         Assert.Same(dashboard.Stadium_sp[overs - 1], stands.Material.Texture);
-        Assert.True(scene.Test.LogLines.Contains("UpdateDataForOverChange"));
     }
 
     [Fact]
@@ -154,7 +153,6 @@ public class HomeScreenTests
         Assert.Equal(2, GamePlayManager.inst.NumberofOver);
         var rows = Enumerable.Range(0, content.ChildCount).Select(i => content.GetChild(i).GameObject).Where(r => !r.IsDestroyed).ToList();
         Assert.Equal(new[] { "Zed", "Yas" }, rows.Select(r => r.GetComponent<OpDataReference>()!.Op_Name!.Text));
-        Assert.False(scene.Test.LogLines.Contains("UpdateDataForOverChange"));
     }
 
     [Fact]

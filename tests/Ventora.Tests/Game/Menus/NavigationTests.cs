@@ -17,17 +17,6 @@ public class NavigationTests
         return new MenuScene(preferences: store);
     }
 
-    /// <summary>The quit-match confirmation of the match's panels, or a stand-in with its name.</summary>
-    private static GameObject Confirmation(MenuScene scene)
-    {
-        var existing = scene.Canvas.Transform.FindChild("ExitFromPlayingPanel");
-        if (existing is not null)
-            return existing.GameObject;
-        var standIn = new GameObject(scene.Engine, "ExitFromPlayingPanel", scene.Canvas.Transform);
-        standIn.SetScale(0f);
-        return standIn;
-    }
-
     [Fact]
     public void Back_on_the_home_screen_shows_the_exit_popup_each_time_without_stacking_it()
     {
@@ -53,7 +42,7 @@ public class NavigationTests
     public void Back_during_play_pauses_hides_the_play_panel_and_asks_to_quit_then_a_second_back_asks_to_leave_the_game()
     {
         var scene = new MenuScene();
-        var confirmation = Confirmation(scene);
+        var confirmation = scene.Ui.ExitFromPlaying!;
         scene.StartPlay();
 
         scene.Back();
