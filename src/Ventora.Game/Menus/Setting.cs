@@ -2,9 +2,7 @@ using System.Globalization;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
 using Ventora.Game.Match;
-using Ventora.Game.Rewards;
 using Ventora.Game.Sound;
-using Ventora.Platform.Animation;
 using Ventora.Platform.Rendering;
 using Ventora.Platform.Scene;
 using Ventora.Platform.UI;
@@ -115,67 +113,21 @@ public sealed class Setting : Component
         }
     }
 
+    /// <summary>The resets of leaving by Home: those every route out of a match makes, and Home's own.</summary>
     private void ResetMatch()
     {
-        var timer = StartTimer.inst;
-        timer.Timer!.Text = "4";
-        timer.TimerCount = 4;
-        var world = Engine.World;
-        world.Destroy("OGBall");
-        world.Destroy("DummyBall");
-
-        var machine = BowlingMachine.inst;
-        machine.CancelInvoke("Delay");
-        machine.CancelInvoke("Animation_Run");
-        machine.CancelInvoke("OriginalBall");
-        PitchMark.inst.CancelInvoke("stratBallAfterPich");
-        timer.CancelInvoke("TimerCall");
-        MatchMaking.inst.CancelInvoke("SetToPlay");
-
-        var display = GamePlayUi.inst;
-        display.Four!.SetScale(0f);
-        display.Six!.SetScale(0f);
-        display.Wicket!.SetScale(0f);
-        display.Single!.SetScale(0f);
-        display.Double!.SetScale(0f);
-        display.Triple!.SetScale(0f);
-        Find("Stump_")!.GetComponent<Animator>()!.Play("StumpIdeal");
-        Find("BATSMAN")!.GetComponent<Animator>()!.Play("Ideal Position");
-
-        var innings = GamePlayManager.inst;
-        innings.BallCount = 0;
-        innings.LastBallCount = 0;
-        innings.CounterOver = 0;
-        innings.UserTotalScore = 0;
-        display.UserScore!.Text = "0";
-        innings.Run = "0";
-
-        var tap = BattingTapDetector.inst;
-        tap.isSwapDerived = false;
+        MatchResets.Shared(Engine, clearAnyLights: false);
+        MatchResets.ResetCountdown();
+        MatchResets.CancelPendingCalls();
+        MatchResets.ZeroTotal();
+        GamePlayManager.inst.Run = "0";
+        BattingTapDetector.inst.isSwapDerived = false;
         BattingController.inst.ResetBattingController();
-        tap.ResetBattingTapDetector();
-        machine.ballPoint.Clear();
-        machine.balltimeAtPoint.Clear();
+        BattingTapDetector.inst.ResetBattingTapDetector();
         // No live ball exists before the first delivery of the first match (a pause during the countdown).
         Ball.inst?.BallReset();
-        var batsman = Batsman.inst;
-        batsman.BatsManReset();
-        innings.isOverFinish = false;
-        RewardedVideoAds.Inst.isOneWicketDown = false;
-        timer.Timer.GameObject.SetActive(true);
-        MatchMaking.inst.VS!.GetComponent<Animator>()!.Play("ideal");
-        batsman.Transform.Position = batsman.startPos;
-        WinnerScreen.inst.ResetAllData();
-        innings.OverFinishtxt!.Text = "";
-        innings.isWinOrLossCheck = false;
-
-        var lights = innings.Particel_Trans!;
-        if (lights.ChildCount > 1)
-            for (int i = lights.ChildCount - 1; i >= 0; i--)
-                Destroy(lights.GetChild(i).GameObject);
-        innings.AllLight!.SetActive(false);
-        WinnerScreen.inst.UserTag!.SetActive(true);
-        WinnerScreen.inst.OppentTag!.SetActive(true);
-        UiManager.inst.RewardedPopUpPanel!.SetScale(0f);
+        MatchResets.BatsmanToStart();
+        MatchResets.ShowResultTags();
+        MatchResets.HideRewardedPopUp();
     }
 }
