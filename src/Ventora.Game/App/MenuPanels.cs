@@ -96,6 +96,7 @@ internal static class MenuPanels
             UnSelected = unselected,
             OverBg = overBg.GameObject,
         });
+        DressingOf(engine, dashboard);
         nameField.OnValueChanged.Add(_ => dashboard.EditUserName());
         save.OnClick.Add(dashboard.SaveUserName);
         for (int i = 0; i < 3; i++)
@@ -110,6 +111,25 @@ internal static class MenuPanels
         panels.EditAvatarButton = editAvatar;
         panels.SettingsButton = settings;
         panels.ShareButton = share;
+    }
+
+    /// <summary>Hands the home screen the stadium it redresses per over count: the crowd on the
+    /// stadium's first child and the five banners (one for one over, a pair each for two and
+    /// three). A scene without the stadium simply is not redressed.</summary>
+    private static void DressingOf(Engine engine, Dashboard dashboard)
+    {
+        var world = engine.World;
+        dashboard.Stadium = world.Find(Stadium.RootName);
+        if (dashboard.Stadium is null)
+            return;
+        for (int overs = 1; overs <= 3; overs++)
+            dashboard.Stadium_sp.Add(StadiumPictures.Crowd(overs));
+        GameObject? Cloth(int n) => world.FindIncludingInactive(StadiumCloths.Prefix + n.ToString(CultureInfo.InvariantCulture));
+        dashboard.FirstOverCloth = Cloth(1);
+        dashboard.SecondOverCloth1 = Cloth(2);
+        dashboard.SecondOverCloth2 = Cloth(3);
+        dashboard.ThirdOverCloth1 = Cloth(4);
+        dashboard.ThirdOverCloth2 = Cloth(5);
     }
 
     /// <summary>The panels over the match's panels, and the navigation between all of them.</summary>

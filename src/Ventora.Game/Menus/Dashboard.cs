@@ -66,7 +66,6 @@ public sealed class Dashboard : Component
     protected override void Start()
     {
         inst = this;
-        FindStadium();
         var grid = Op_DataScrollView!.Grid!;
         float viewportWidth = MathF.Abs(Op_DataScrollView.Viewport!.Width);
         grid.CellSize = new Vector2(viewportWidth * 500f * 0.001953125f, 200f);
@@ -88,24 +87,6 @@ public sealed class Dashboard : Component
         HighScoreValue!.Text = manager.UserHightScore_Ov_1.ToString(CultureInfo.InvariantCulture);
         SaveBtn!.SetActive(false);
         tempname = manager.UserName;
-    }
-
-    /// <summary>The stadium and its cloths are scenery built apart from the menus; they are found
-    /// by name (inactive ones too) when the builder did not hand them over. When the stadium has a
-    /// texture and no over textures were given, its own texture is the one-over dress and two
-    /// recoloured copies dress two and three overs.</summary>
-    private void FindStadium()
-    {
-        var world = Engine.World;
-        Stadium ??= world.FindIncludingInactive("Stadium");
-        FirstOverCloth ??= world.FindIncludingInactive("FirstOverCloth");
-        SecondOverCloth1 ??= world.FindIncludingInactive("SecondOverCloth1");
-        SecondOverCloth2 ??= world.FindIncludingInactive("SecondOverCloth2");
-        ThirdOverCloth1 ??= world.FindIncludingInactive("ThirdOverCloth1");
-        ThirdOverCloth2 ??= world.FindIncludingInactive("ThirdOverCloth2");
-        if (Stadium_sp.Count == 0 && Stadium is { Transform.ChildCount: > 0 }
-            && Stadium.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()?.Material.Texture is { } dress)
-            Stadium_sp.AddRange(StadiumDressing.ForOvers(dress));
     }
 
     /// <summary>The name field changed: the edit waits to be saved and is the player's name meanwhile.</summary>

@@ -99,9 +99,9 @@ public class HomeScreenTests
     }
 
     [Theory]
-    [InlineData(1, "FirstOverCloth", "11")]
-    [InlineData(2, "ThirdOverCloth1,ThirdOverCloth2", "22")]
-    [InlineData(3, "SecondOverCloth1,SecondOverCloth2", "33")]
+    [InlineData(1, "Cloth_1", "11")]
+    [InlineData(2, "Cloth_4,Cloth_5", "22")]
+    [InlineData(3, "Cloth_2,Cloth_3", "33")]
     public void An_over_button_sets_the_overs_marks_itself_redresses_the_stadium_and_shows_that_best(int overs, string activeCloths, string best)
     {
         var store = PreferenceStore.InMemory();
@@ -109,21 +109,10 @@ public class HomeScreenTests
         store.SetInt(PreferenceKeys.UserHighScoreOver2, 22);
         store.SetInt(PreferenceKeys.UserHighScoreOver3, 33);
         var scene = new MenuScene(preferences: store);
-        var cloths = new[] { "FirstOverCloth", "SecondOverCloth1", "SecondOverCloth2", "ThirdOverCloth1", "ThirdOverCloth2" }
-            .ToDictionary(n => n, n => new GameObject(scene.Engine, n));
-        var stadium = new GameObject(scene.Engine, "Stadium");
-        var stands = new GameObject(scene.Engine, "Stands", stadium.Transform).AddComponent<MeshRenderer>();
-        var dress = new Picture("Stands", 2, 1);
-        dress.SetPixel(0, 0, new Color(200, 20, 20));
-        stands.Material.Texture = dress;
         var dashboard = Dashboard.inst;
-        dashboard.Stadium = stadium;
-        dashboard.FirstOverCloth = cloths["FirstOverCloth"];
-        dashboard.SecondOverCloth1 = cloths["SecondOverCloth1"];
-        dashboard.SecondOverCloth2 = cloths["SecondOverCloth2"];
-        dashboard.ThirdOverCloth1 = cloths["ThirdOverCloth1"];
-        dashboard.ThirdOverCloth2 = cloths["ThirdOverCloth2"];
-        dashboard.Stadium_sp.AddRange(StadiumDressing.ForOvers(dress));
+        var crowd = scene.Engine.World.Find(Stadium.RootName)!.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!;
+        var cloths = Enumerable.Range(1, 5).Select(n => scene.Engine.World.FindIncludingInactive("Cloth_" + n)!).ToList();
+        Assert.Equal(3, dashboard.Stadium_sp.Count);
 
         scene.Click($"Dashboard/ProfileCard/OverBg/Over{overs}");
 
@@ -135,12 +124,26 @@ public class HomeScreenTests
             Assert.Same(i == overs - 1 ? dashboard.SelecteSp : dashboard.UnSelected, face);
         }
         var active = activeCloths.Split(',');
-        Assert.All(cloths, c => Assert.Equal(active.Contains(c.Key), c.Value.ActiveSelf));
-        Assert.Same(dashboard.Stadium_sp[overs - 1], stands.Material.Texture);
+        Assert.All(cloths, c => Assert.Equal(active.Contains(c.Name), c.ActiveSelf));
+        Assert.Same(dashboard.Stadium_sp[overs - 1], crowd.Material.Texture);
     }
 
     [Fact]
-    public void Over_buttons_redress_nothing_when_the_scene_has_no_stadium_and_online_rebuild_the_rows_for_the_count()
+    public void Without_a_stadium_the_over_buttons_still_choose_the_overs()
+    {
+        var scene = new MenuScene();
+        var dashboard = Dashboard.inst;
+        (dashboard.Stadium, dashboard.FirstOverCloth, dashboard.ThirdOverCloth1) = (null, null, null);
+        dashboard.Stadium_sp.Clear();
+
+        scene.Click("Dashboard/ProfileCard/OverBg/Over2");
+
+        Assert.Equal(2, GamePlayManager.inst.NumberofOver);
+        Assert.DoesNotContain(scene.Test.LogLines.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Online_the_over_buttons_rebuild_the_rows_from_the_list_for_the_count()
     {
         var scene = new MenuScene(online: true);
         var manager = GameManager.inst;
