@@ -22,7 +22,7 @@ public sealed class UiManager : Component
     public const string PlayPanelName = "GamePlayUi";
 
     /// <summary>The quit-match confirmation's object name under the canvas.</summary>
-    public const string ExitFromPlayingName = "ExitFromPlayingPanel";
+    public const string ExitFromPlayingName = "ExitFromPlaying";
 
     /// <summary>How long the notice after sharing stays on screen, real seconds.</summary>
     public const float NoticeSeconds = 2.5f;

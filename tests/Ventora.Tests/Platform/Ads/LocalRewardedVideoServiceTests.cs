@@ -97,4 +97,28 @@ public class LocalRewardedVideoServiceTests
         Assert.Empty(f.Events);
         Assert.False(f.Service.IsShowing);
     }
+
+    [Fact]
+    public void A_running_clip_animates_without_allocating()
+    {
+        var f = new Fixture();
+        f.LoadAndShow();
+        var list = new List<UiDrawCommand>(256);
+        void Frame()
+        {
+            f.Test.Frames(1);
+            list.Clear();
+            f.Service.Canvas!.BuildDrawList(list, f.Test.Engine.Screen);
+        }
+        for (int i = 0; i < 10; i++)
+            Frame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+            Frame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(f.Service.IsShowing);
+        Assert.Equal(0, allocated);
+    }
 }
