@@ -14,7 +14,7 @@ public static class OpponentRow
 {
     /// <summary>Size of a row in canvas units; a grid around the rows may set its own.</summary>
     public const float Width = 540f;
-    public const float Height = 96f;
+    public const float Height = 200f;
 
     public static Prefab Template() => new("OpponentRow", Build);
 
@@ -34,19 +34,20 @@ public static class OpponentRow
         // A gold edge down the left side marks the card as a choice.
         ui.Panel(row, "Edge", new UiPlacement(UiPlacement.TopLeft, UiPlacement.BottomLeft, UiPlacement.MiddleLeft,
             new System.Numerics.Vector2(0f, 0f), new System.Numerics.Vector2(8f, -24f)), theme.AccentColor, 4f).RaycastTarget = false;
-        var picture = ui.Image(row, "Picture", UiPlacement.At(UiPlacement.MiddleLeft, 20f, 0f, 76f, 76f), null, preserveAspect: true);
+        var picture = ui.Image(row, "Picture", UiPlacement.At(UiPlacement.MiddleLeft, 28f, 0f, 136f, 136f), null, preserveAspect: true);
         picture.RaycastTarget = false;
-        var name = ui.Text(row, "Name", "", theme.BodySize, UiAlign.Left,
-            UiPlacement.Inset(112f, 14f, 230f, 40f));
+        var name = ui.Text(row, "Name", "", theme.HeadingSize, UiAlign.Left,
+            UiPlacement.Inset(192f, 48f, 270f, 96f));
         name.AutoShrink = true;
-        ui.Text(row, "Caption", "TARGET", theme.SmallSize * 0.8f, UiAlign.Left,
-            UiPlacement.Inset(112f, 56f, 230f, 12f), theme.MutedTextColor);
+        ui.Text(row, "Caption", "TARGET TO BEAT", theme.SmallSize, UiAlign.Left,
+            UiPlacement.Inset(192f, 112f, 270f, 56f), theme.MutedTextColor);
 
         var score = ui.Text(row, "Score", "", theme.HeadingSize, UiAlign.Right,
-            UiPlacement.At(UiPlacement.MiddleRight, -128f, 0f, 96f, 60f), theme.AccentColor);
-        var chip = ui.Panel(row, "Play", UiPlacement.At(UiPlacement.MiddleRight, -16f, 0f, 96f, 48f), theme.ButtonColor, 24f);
+            UiPlacement.At(UiPlacement.MiddleRight, -160f, 0f, 110f, 80f), theme.AccentColor);
+        score.FontSize = theme.HeadingSize * 1.4f;
+        var chip = ui.Panel(row, "Play", UiPlacement.At(UiPlacement.MiddleRight, -20f, 0f, 124f, 60f), theme.ButtonColor, 30f);
         chip.RaycastTarget = false;
-        ui.Text(chip, "Label", "PLAY", theme.SmallSize, UiAlign.Center);
+        ui.Text(chip, "Label", "PLAY", theme.BodySize, UiAlign.Center);
 
         var reference = row.AddComponent(new OpDataReference { Op_Name = name, Op_ProPic = picture, HighScoreValue = score });
         button.OnClick.Add(reference.OpenMatchMaking);
