@@ -1,4 +1,3 @@
-using Ventora.Desktop.Demo;
 using Ventora.Desktop.Host;
 using Ventora.Desktop.Startup;
 
@@ -23,7 +22,6 @@ public static class Program
             Console.Write(LaunchOptionsParser.HelpText());
             return 0;
         }
-        // Until the game's own scenes exist, the demo ground shows what the renderer can do.
-        return new DesktopHost(options).Run(DemoGround.Build);
+        return new DesktopHost(options).Run();
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Ventora.Desktop.Audio;
 using Ventora.Desktop.Device;
 using Ventora.Desktop.Input;
 using Ventora.Desktop.Rendering;
@@ -8,16 +9,17 @@ using Ventora.Desktop.UI;
 using Ventora.Game.App;
 using Ventora.Platform.Core;
 using Ventora.Platform.Diagnostics;
+using Ventora.Platform.Net;
 using Ventora.Platform.Settings;
 using Ventora.Platform.Storage;
-using Ventora.Platform.UI;
 
 namespace Ventora.Desktop.Host;
 
 /// <summary>
 /// The desktop program around the engine: opens the window, builds the engine with the desktop's
-/// log, preferences, device, settings and input, and runs the loop until the window closes, the
-/// game quits or the requested number of frames has run.
+/// log, preferences, device, settings, input, sound and web client, starts the game at its splash
+/// scene and runs the loop until the window's close button is pressed, the game quits or the
+/// requested number of frames has run. Escape is the game's back key and never closes the window.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -29,12 +31,8 @@ public sealed class DesktopHost
 
     public DesktopHost(LaunchOptions options) => _options = options;
 
-    /// <summary>
-    /// Runs the program. <paramref name="setup"/> is called once, after the window and the engine
-    /// exist, to build the first scene; it returns the supplier of the interface's draw list (or null).
-    /// Returns the process exit code.
-    /// </summary>
-    public int Run(Func<Engine, RaylibTextMeasurer, UiDrawSupplier?> setup)
+    /// <summary>Runs the game; returns the process exit code.</summary>
+    public int Run()
     {
         var folders = DataFolders.Resolve(_options.DataDirectory, Environment.GetEnvironmentVariable);
         var log = new Log().AddSink(new ConsoleLogSink());
@@ -55,7 +53,7 @@ public sealed class DesktopHost
                 return NoDisplayExitCode;
             try
             {
-                return Loop(setup, folders, log);
+                return Loop(folders, log);
             }
             finally
             {
@@ -91,18 +89,28 @@ public sealed class DesktopHost
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
+        // The game's clock runs on real frame times. Where vertical sync does not hold the loop back
+        // (a virtual screen, some drivers) it would spin hundreds of frames a second, so it is paced
+        // to the monitor's rate as well.
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(refresh is > 0 and <= 360 ? refresh : 60);
         if (_options.Fullscreen && !Raylib.IsWindowFullscreen())
             Raylib.ToggleFullscreen();
         log.Info($"Window open: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}.");
         return true;
     }
 
-    private int Loop(Func<Engine, RaylibTextMeasurer, UiDrawSupplier?> setup, DataFolders folders, Log log)
+    private int Loop(DataFolders folders, Log log)
     {
         var settings = DeploymentSettings.Load(AppContext.BaseDirectory, _options.SettingsFile, DeploymentSettings.ProcessEnvironment(), log);
         var device = new DesktopDevice(folders, settings, _options.Offline, log, Raylib.SetClipboardText);
+        // The audio device belongs to the window's library: opened after the window, closed before it.
+        using var audio = new RaylibAudioBackend(log);
+        using var http = new HttpFormsClient(log);
         var engine = new Engine(new EngineOptions
         {
+            Audio = audio,
+            Http = http,
             Log = log,
             Seed = _options.Seed,
             Preferences = new PreferenceStore(folders.PreferencesFile, log),
@@ -121,15 +129,17 @@ public sealed class DesktopHost
         using var fonts = new FontSet(log);
         using var scene = new SceneRenderer(textures, log);
         var ui = new UiCommandRenderer(fonts, textures);
-        var measurer = new RaylibTextMeasurer(fonts);
-        var supplier = setup(engine, measurer);
+        var interfaceDrawing = new CanvasDrawList(new RaylibTextMeasurer(fonts), log);
+        var commands = interfaceDrawing.Commands;
 
-        var commands = new List<UiDrawCommand>(256);
+        GameAssets.Register(engine.Resources);
+        GameScenes.Register(engine);
+        engine.Scenes.LoadNow(GameScenes.Splash);
+
         int? frameLimit = _options.Frames;
         var stats = frameLimit is int n ? new FrameStats(n) : null;
         bool screenshotTaken = false;
         bool screenshotFailed = false;
-        int uiFailures = 0;
         long frame = 0;
         long last = Stopwatch.GetTimestamp();
 
@@ -141,21 +151,7 @@ public sealed class DesktopHost
             engine.Screen.Height = Raylib.GetScreenHeight();
             engine.Step(Raylib.GetFrameTime());
 
-            commands.Clear();
-            if (supplier is not null)
-            {
-                try
-                {
-                    supplier(commands, engine.Screen);
-                }
-                catch (Exception e)
-                {
-                    // Same rule as the engine's hooks: the frame goes on; repeats are only counted.
-                    if (uiFailures++ == 0)
-                        log.Error("Building the interface's draw list failed: ", e);
-                    commands.Clear();
-                }
-            }
+            interfaceDrawing.Build(engine);
 
             Raylib.BeginDrawing();
             scene.Draw(engine);
@@ -181,8 +177,8 @@ public sealed class DesktopHost
             screenshotFailed = !Capture(file, log);
             Raylib.EndDrawing();
         }
-        if (uiFailures > 1)
-            log.Error($"The interface's draw list failed {uiFailures} times in all.");
+        if (interfaceDrawing.Failures > 1)
+            log.Error($"The interface's draw lists failed {interfaceDrawing.Failures} times in all.");
         if (stats is not null)
             Console.WriteLine(stats.Summary());
         engine.Preferences.Save();

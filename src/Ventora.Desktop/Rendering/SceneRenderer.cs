@@ -11,7 +11,7 @@ using RlColor = Raylib_cs.Color;
 namespace Ventora.Desktop.Rendering;
 
 /// <summary>
-/// Draws whatever the engine's world holds through its first active camera: the sky gradient,
+/// Draws whatever the engine's world holds through its first active camera (or a default view): the sky gradient,
 /// every visible mesh renderer (opaque first, then see-through), trails and particles. It knows
 /// nothing of cricket. Main thread, between BeginDrawing and EndDrawing; allocates nothing in a
 /// steady frame.
@@ -48,28 +48,28 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Whether the lighting shader is in use (false: unlit fallback).</summary>
     public bool IsLit => _shader.IsLit;
 
-    /// <summary>Draws the 3D pass of one frame. With no active camera only the sky colour shows.</summary>
+    /// <summary>Draws the 3D pass of one frame through the first active camera, or through
+    /// <see cref="ViewPoint.Fallback"/> when the scene has none.</summary>
     public void Draw(Engine engine)
     {
         _frame++;
         var camera = FindCamera(engine.World);
         var env = FindEnvironment(engine.World) ?? _defaultEnvironment;
         Raylib.ClearBackground(ToRl(env.SkyHorizon));
-        if (camera is null)
-            return;
+        var view = camera is null ? ViewPoint.Fallback : ViewPoint.Of(camera);
 
         var screen = engine.Screen;
-        DrawSky(env, camera, screen);
+        DrawSky(env, view, screen);
 
-        var eye = camera.Transform.Position;
-        var rotation = camera.Transform.Rotation;
+        var eye = view.Eye;
+        var rotation = view.Rotation;
         float aspect = Math.Max(1, screen.Width) / (float)Math.Max(1, screen.Height);
-        float near = Math.Max(0.01f, camera.NearClip);
-        float far = Math.Max(near + 0.1f, camera.FarClip);
+        float near = Math.Max(0.01f, view.NearClip);
+        float far = Math.Max(near + 0.1f, view.FarClip);
 
         // Any camera will do here: BeginMode3D saves the 2D matrices and enables depth; ours replace its own.
-        Raylib.BeginMode3D(new Camera3D(eye, eye + Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(ViewMatrices.Projection(camera.FieldOfView, aspect, near, far));
+        Raylib.BeginMode3D(new Camera3D(eye, eye + Vector3.UnitZ, Vector3.UnitY, view.FieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(ViewMatrices.Projection(view.FieldOfView, aspect, near, far));
         Rlgl.SetMatrixModelView(ViewMatrices.View(eye, rotation));
         Rlgl.SetCullFace(CullFront);
         _shader.SetFrame(env, eye);
@@ -193,15 +193,15 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private static void DrawSky(RenderEnvironment env, Camera camera, ScreenInfo screen)
+    private static void DrawSky(RenderEnvironment env, in ViewPoint view, ScreenInfo screen)
     {
         // The horizon is where a level line of sight lands on the screen.
-        var forward = camera.Transform.Forward;
+        var forward = view.Forward;
         var level = new Vector3(forward.X, 0f, forward.Z);
         int horizon = screen.Height;
         if (level.LengthSquared() > 1e-6f)
         {
-            var p = camera.WorldToScreenPoint(camera.Transform.Position + Vector3.Normalize(level) * 10000f, screen);
+            var p = view.WorldToScreen(view.Eye + Vector3.Normalize(level) * 10000f, screen);
             if (p.Z > 0f && float.IsFinite(p.Y))
                 horizon = (int)Math.Clamp(p.Y, 0f, screen.Height);
         }

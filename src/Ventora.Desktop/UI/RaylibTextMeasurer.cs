@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Ventora.Platform.UI;
 
 namespace Ventora.Desktop.UI;
 
@@ -7,7 +8,7 @@ namespace Ventora.Desktop.UI;
 /// Lines are split at '\n'; a text's width is that of its widest line. Main thread, window open;
 /// allocates nothing.
 /// </summary>
-public sealed class RaylibTextMeasurer
+public sealed class RaylibTextMeasurer : ITextMeasurer
 {
     /// <summary>Line spacing as a multiple of the font size.</summary>
     public const float LineSpacing = 1.2f;

@@ -8,7 +8,7 @@ namespace Ventora.Desktop.UI;
 
 /// <summary>
 /// Replays the interface's draw list in screen pixels over the 3D pass: rounded rectangles and
-/// outlines, pictures, text, and nested clip rectangles. Unbalanced clips are closed at the end of
+/// outlines, pictures (square or with rounded corners), text, and nested clip rectangles. Unbalanced clips are closed at the end of
 /// the list. Main thread, between BeginDrawing and EndDrawing; allocates nothing.
 /// </summary>
 public sealed class UiCommandRenderer
@@ -82,6 +82,11 @@ public sealed class UiCommandRenderer
         var texture = _textures.Get(c.Picture, _frame);
         // An unset source means the whole picture.
         var source = c.Source.Z == 0f && c.Source.W == 0f ? new Vector4(0f, 0f, 1f, 1f) : c.Source;
+        if (c.Radius > 0f)
+        {
+            RoundedImage.Draw(texture, c.Rect, source, c.Radius, ToRl(c.Color), CornerSegments * 2);
+            return;
+        }
         var from = new Rectangle(source.X * texture.Width, source.Y * texture.Height, source.Z * texture.Width, source.W * texture.Height);
         Raylib.DrawTexturePro(texture, from, ToRect(c.Rect), Vector2.Zero, 0f, ToRl(c.Color));
     }

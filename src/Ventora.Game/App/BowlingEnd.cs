@@ -25,7 +25,7 @@ internal static class BowlingEnd
 
     /// <summary>Behind the keeper's collider, at a height that lets straight, full balls hit the stumps.</summary>
     public static readonly Vector3 SwingTarget = new(0.2f, 0.7f, -23f);
-    public const float BallSpeed = 0.2f;
+    public const float BallSpeed = -0.8f;
     public const float StumpsZ = -20.125f;
     public static readonly Vector3 KeeperPosition = new(0.2f, 0f, -22.3f);
 

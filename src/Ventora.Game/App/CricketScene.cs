@@ -21,6 +21,7 @@ public static class CricketScene
     {
         SplashScene.EnsureSurvivors(engine);
         var resources = engine.Resources;
+        Stadium.Build(engine);
 
         var canvas = new GameObject(engine, "Canvas");
         canvas.AddComponent<Canvas>();

@@ -73,6 +73,23 @@ public sealed class Batsman : Component
         animator.ResetTrigger("isBattingStance");
         Log.Error("Stroke " + name + " on " + animator.GameObject.Name);
         animator.Play(name);
+        CatchUpWithTheBall(animator);
+    }
+
+    /// <summary>
+    /// A swipe that comes after the stroke's start time (the ball is already closer than the
+    /// stroke's lead to its contact frame) starts the clip as far in as the delay, so the contact
+    /// frame still falls when the ball reaches the matched point; never past the contact frame.
+    /// </summary>
+    private void CatchUpWithTheBall(Animator animator)
+    {
+        if (Ball.inst is not { } ball || animator.CurrentState is not { } state || state.Length <= 0f)
+            return;
+        float late = ball.totalSec - timetoShort;
+        if (late <= 0f)
+            return;
+        float lead = ShotFinder.inst.shortFrame / AnimationClip.FramesPerSecond;
+        animator.Play(state.Name, MathF.Min(late, lead) / state.Length);
     }
 
     /// <summary>The stroke meets the ball: the struck ball's flight toward <see cref="Target_1"/> begins.</summary>

@@ -2,8 +2,10 @@ namespace Ventora.Tests.Desktop;
 
 public class WindowSmokeTest
 {
+    /// <summary>The real game: the splash moves on to the playing scene by itself when offline
+    /// (after 3 s; the window paces itself to 60 frames a second), whose ground fills the picture.</summary>
     [WindowFact]
-    public void The_program_draws_a_real_picture_of_the_window_size_and_exits_cleanly()
+    public void The_game_reaches_the_home_screen_draws_a_real_picture_of_the_window_size_and_exits_cleanly()
     {
         string dir = Path.Combine(Path.GetTempPath(), "ventora-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -11,10 +13,13 @@ public class WindowSmokeTest
         {
             string shot = Path.Combine(dir, "last-frame.png");
             var (code, output) = DesktopProgram.Run(underVirtualScreen: true, TimeSpan.FromSeconds(150),
-                "--frames", "120", "--screenshot", shot, "--data-dir", dir, "--offline", "--seed", "7");
+                "--frames", "300", "--screenshot", shot, "--data-dir", dir, "--offline", "--seed", "7");
 
             Assert.True(code == 0, $"exit code {code}:\n{output}");
             Assert.Contains("p99", output);
+            Assert.Contains("Loading scene Splash", output);
+            Assert.True(output.Contains("Loading scene Cricket"), "the splash never moved on to the playing scene:\n" + output);
+            Assert.DoesNotContain("[Error]", output);
             Assert.True(File.Exists(shot), "no screenshot was written:\n" + output);
             var picture = PngPicture.Read(shot);
             Assert.Equal((1280, 720), (picture.Width, picture.Height));

@@ -18,13 +18,13 @@ namespace Ventora.Tests.Game;
 /// </summary>
 internal sealed class CricketMatch
 {
-    public CricketMatch(bool online = false, PreferenceStore? preferences = null, Action<Resources>? moreAssets = null)
+    public CricketMatch(bool online = false, PreferenceStore? preferences = null, Action<Resources>? moreAssets = null, int seed = 1)
     {
         Device = new HeadlessDevice
         {
             Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable,
         };
-        Test = new TestEngine(options: new EngineOptions
+        Test = new TestEngine(seed, new EngineOptions
         {
             Device = Device,
             Preferences = preferences,

@@ -46,14 +46,26 @@ internal sealed class BattingScene
         }
     }
 
-    /// <summary>A live ball released and in flight, its clock at <paramref name="ballTime"/>.</summary>
+    /// <summary>A live ball released and in flight, its clock at <paramref name="ballTime"/>. The
+    /// ball's clock runs on from there, a frame at a time, while the swipe is made.</summary>
     public Ball InFlight(float ballTime = 1.1f)
     {
         var ball = Match.Release();
         ball._state = BallState.throwd;
-        Input.BallTime = ballTime;
+        SetClock(ball, ballTime);
         return ball;
     }
+
+    /// <summary>Sets the live ball's time since release (the swipe input copies it every frame).</summary>
+    public void SetClock(Ball ball, float seconds)
+    {
+        ball.totaltime = seconds;
+        ball.totalSec = seconds;
+        Input.BallTime = seconds;
+    }
+
+    /// <summary>Frames a swipe takes from the press to the release, at most: the time it adds to the ball's clock.</summary>
+    public const float SwipeSeconds = 0.2f;
 
     /// <summary>Swipes by <paramref name="offset"/> pixels from the screen's centre and lets the frames run.</summary>
     public void Swipe(Vector2 offset, int frames = 6)

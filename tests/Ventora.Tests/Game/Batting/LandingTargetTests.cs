@@ -33,7 +33,7 @@ public class LandingTargetTests
         var input = scene.Input;
         var finder = input.ShortFinder_Obj!.Transform.Position;
         var marker = scene.Match.Engine.World.Find("123")!.Transform.Position;
-        scene.InFlight(ballTime: 0.9f);
+        scene.InFlight(ballTime: 0.82f);
 
         scene.Swipe(new Vector2(-250f, 0f));
 

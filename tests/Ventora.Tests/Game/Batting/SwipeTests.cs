@@ -22,7 +22,7 @@ public class SwipeTests
         Assert.True(scene.Input.isSwapDerived);
         Assert.Equal(hitArea, scene.Input.hitPointName);
         Assert.Equal(area, scene.Batsman._shortArea);
-        Assert.Equal(1.1f, scene.Batsman.SwapTime);
+        Assert.InRange(scene.Batsman.SwapTime, 1.1f, 1.1f + BattingScene.SwipeSeconds);
         Assert.NotEqual("", scene.Finder.shortName);
         Assert.True(scene.Batsman.timetoShort > 0f);
     }
@@ -69,16 +69,18 @@ public class SwipeTests
     public void Only_the_first_swipe_of_a_ball_counts()
     {
         var scene = new BattingScene();
-        scene.InFlight(ballTime: 0.9f);
+        var ball = scene.InFlight(ballTime: 0.85f);
         scene.Swipe(new Vector2(0f, -200f));
         string name = scene.Finder.shortName;
         float start = scene.Batsman.timetoShort;
+        float swipedAt = scene.Batsman.SwapTime;
 
-        scene.Input.BallTime = 1.2f;
+        scene.SetClock(ball, 1.2f);
         scene.Swipe(new Vector2(-160f, -160f));
 
         Assert.Equal("Straight", scene.Input.hitPointName);
-        Assert.Equal(0.9f, scene.Batsman.SwapTime);
+        Assert.InRange(swipedAt, 0.85f, 0.85f + BattingScene.SwipeSeconds);
+        Assert.Equal(swipedAt, scene.Batsman.SwapTime);
         Assert.Equal(name, scene.Finder.shortName);
         Assert.Equal(start, scene.Batsman.timetoShort);
     }

@@ -13,10 +13,8 @@ public class DeliverySequenceTests
     {
         var scene = new BowlingScene();
         var seen = new List<(float Time, string Text)>();
-        float? probeAt = null, releaseAt = null, lockedAt = null, arrowsGoneAt = null;
+        float? probeAt = null, releaseAt = null, lockedAt = null, arrowsGoneAt = null, stanceAt = null;
         var figure = Batsman.inst.AnimationBatsman!;
-        if (!figure.IsTriggerSet("isBattingStance"))
-            figure.AddTrigger("isBattingStance");
 
         PitchMark.inst.SetPichPos();
         scene.Run(6.2f, t =>
@@ -27,6 +25,7 @@ public class DeliverySequenceTests
             probeAt ??= scene.Probe is null ? null : t;
             releaseAt ??= scene.LiveBall is null ? null : t;
             lockedAt ??= Batsman.inst.isCanAdjustBatman ? null : t;
+            stanceAt ??= figure.IsTriggerSet("isBattingStance") || figure.IsInState("Batting Stance") ? t : null;
             arrowsGoneAt ??= GamePlayUi.inst.LeftArrow!.Transform.LocalScale == Vector3.Zero
                 && GamePlayUi.inst.RightArrow!.Transform.LocalScale == Vector3.Zero ? t : null;
         });
@@ -37,7 +36,7 @@ public class DeliverySequenceTests
         Assert.Equal(6f, releaseAt!.Value, 1);
         Assert.Equal(5f, lockedAt!.Value, 1);
         Assert.Equal(4f, arrowsGoneAt!.Value, 1);
-        Assert.True(figure.IsTriggerSet("isBattingStance"));
+        Assert.Equal(5f, stanceAt!.Value, 1);
         Assert.Equal((1, 1), (scene.Match.Innings.BallCount, scene.Match.Innings.LastBallCount));
         Assert.True(BattingController.inst.Tap);
         Assert.Equal(BallState.throwd, Ball.inst._state);

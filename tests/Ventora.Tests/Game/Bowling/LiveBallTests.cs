@@ -17,6 +17,14 @@ public class LiveBallTests
     {
         var scene = new BowlingScene();
         var box = scene.Engine.World.Find("BatRange")!;
+        var corners = new[] { new Vector2(-0.4f, 0.5f), new Vector2(0.2f, 0.5f), new Vector2(-0.4f, 1.2f), new Vector2(0.2f, 1.2f) };
+        // Free of the bat's turns and scales, so the corners sit exactly where the example puts them.
+        box.Transform.SetParent(null);
+        box.Transform.Position = Vector3.Zero;
+        box.Transform.Rotation = Quaternion.Identity;
+        box.Transform.LocalScale = Vector3.One;
+        for (int i = 0; i < corners.Length; i++)
+            box.Transform.GetChild(i).LocalPosition = new Vector3(corners[i], 0f);
         var ball = scene.Match.Release();
         ShotFinder.inst.batRangePos = box.Transform.Position;
         ShotFinder.inst.ballPointX = x;

@@ -73,12 +73,17 @@ public class SceneDeliveryTests
             _output.WriteLine($"z {Depths[i]}: {earliest[i]:0.000} s to {latest[i]:0.000} s");
         _output.WriteLine($"{Deliveries} deliveries: {bowled} hit the stumps, {padded} the pads, {kept} reached the keeper");
 
-        // The bat meets the ball between the full-length and the late point: a swipe then grades Perfect.
-        for (int i = 2; i < 5; i++)
-            Assert.InRange(earliest[i], 1.0f, 1.4f);
-        for (int i = 2; i < 5; i++)
-            Assert.InRange(latest[i], 1.0f, 1.4f);
-        Assert.InRange(earliest[0], 0.8f, 1.0f);
+        // The stroke starts its contact frame's lead (about 0.42 s) before the ball reaches the
+        // matched point, so the ball must reach the points the strokes match (good length onward)
+        // no earlier than the end of the Perfect band (1.4 s): a swipe anywhere in the band then
+        // starts the stroke in time for the bat to meet the ball. The short point, just after the
+        // bounce, falls inside the band: swipe as the ball pitches.
+        for (int i = 1; i < 5; i++)
+            Assert.InRange(earliest[i], 1.35f, 2.0f);
+        for (int i = 1; i < 5; i++)
+            Assert.InRange(latest[i], 1.35f, 2.0f);
+        Assert.InRange(earliest[0], 1.2f, 1.45f);
+        Assert.InRange(latest[0], 1.2f, 1.45f);
         Assert.InRange(bowled, Deliveries / 20, Deliveries / 3);
     }
 
@@ -92,7 +97,7 @@ public class SceneDeliveryTests
         var ball = Ball.inst;
         var arrival = new float[5];
 
-        scene.Run(1.5f, _ =>
+        scene.Run(2.2f, _ =>
         {
             for (int i = 0; i < 5; i++)
                 if (arrival[i] == 0f && ball.Transform.Position.Z <= Depths[i])
