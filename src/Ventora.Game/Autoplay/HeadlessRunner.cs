@@ -108,6 +108,7 @@ public static class HeadlessRunner
         {
             engine.Step(frame);
             frames++;
+
             recorder.Observe(frames * (double)frame);
         }
         clock.Stop();

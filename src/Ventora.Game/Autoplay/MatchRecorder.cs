@@ -33,12 +33,8 @@ internal sealed class MatchRecorder
     private bool _struck;
     private bool _graded;
     private string _lastRun = "0";
-    private Vector3 _ballBefore;
-    private Vector3 _faceBefore;
-    private bool _haveBefore;
-
-    private Batsman? _faceOwner;
-    private Transform? _face;
+    private GamePlayManager? _scene;
+    private StrikeWatch? _watch;
     private bool _resultShown;
     private double _lastProgress;
 
@@ -62,6 +58,8 @@ internal sealed class MatchRecorder
             Idle(now);
             return;
         }
+        if (!ReferenceEquals(innings, _scene))
+            WatchScene(innings);
         if (_ball is not null)
             FollowBall(innings, now);
         if (Stalled)
@@ -85,8 +83,8 @@ internal sealed class MatchRecorder
         _releasedAt = now;
         _struck = false;
         _graded = false;
-        _haveBefore = false;
         _lastRun = innings.Run;
+        _watch!.Ball = ball.Transform;
         _lastProgress = now;
     }
 
@@ -98,13 +96,11 @@ internal sealed class MatchRecorder
             _graded = true;
             _report.Grades[Array.IndexOf(MatchReport.GradeOrder, batsman._timingType)]++;
         }
-        // The live ball meets the bat in its frame tick, where the ball is still where the last
-        // frame left it and the bat is posed as the last frame sampled it: that pair is the strike.
         if (batsman is not null && !_struck && batsman.isHited)
         {
             _struck = true;
-            if (_haveBefore)
-                _report.StrikeDistances.Add(Vector3.Distance(_ballBefore, _faceBefore));
+            if (_watch is { Seen: true } seen)
+                _report.StrikeDistances.Add(Vector3.Distance(seen.BallAt, seen.FaceAt));
         }
 
         if (innings.Run == "W")
@@ -131,13 +127,6 @@ internal sealed class MatchRecorder
             return;
         }
         _lastRun = innings.Run;
-        var face = BatFace(batsman);
-        if (face is not null)
-        {
-            _ballBefore = _ball.Transform.Position;
-            _faceBefore = face.Position;
-            _haveBefore = true;
-        }
     }
 
     /// <summary>The booking shows the outcome in the ball's indicator in the frame it books it.</summary>
@@ -199,19 +188,16 @@ internal sealed class MatchRecorder
         };
     }
 
-    /// <summary>The marker on the middle of the bat's face in the batsman's figure (or the blade
-    /// itself when the figure has no marker); found once per batsman.</summary>
-    private Transform? BatFace(Batsman? batsman)
+    /// <summary>A new playing scene: the watch goes in after everything it built, with the marker
+    /// on the middle of the bat's face in the batsman's figure (or the blade itself when the
+    /// figure has no marker).</summary>
+    private void WatchScene(GamePlayManager innings)
     {
-        if (batsman is null)
-            return null;
-        if (!ReferenceEquals(batsman, _faceOwner))
-        {
-            _faceOwner = batsman;
-            var figure = _engine.World.Find("BATSMAN") ?? batsman.GameObject;
-            _face = (ObjectSearch.Under(figure, "BatFace") ?? ObjectSearch.Under(figure, "Blade"))?.Transform;
-        }
-        return _face;
+        _scene = innings;
+        _ball = null;
+        var figure = _engine.World.Find("BATSMAN");
+        var face = ObjectSearch.Under(figure, "BatFace") ?? ObjectSearch.Under(figure, "Blade");
+        _watch = new GameObject(_engine, "AutoplayStrikeWatch").AddComponent(new StrikeWatch { Face = face?.Transform });
     }
 
     /// <summary>"over 2 ball 2" for the 8th ball of an innings.</summary>

@@ -61,6 +61,10 @@ public sealed class PlayerBot : IInputSource
     /// <summary>How the bot last set the innings length.</summary>
     public OverChoice OverChoice { get; private set; }
 
+    /// <summary>While false the bot decides nothing and only finishes what it has begun (a queued
+    /// click, a swipe); for a test that clicks through it, or a window that hands back control.</summary>
+    public bool Decides { get; set; } = true;
+
     /// <summary>Clicks made, of any kind; swipes do not count.</summary>
     public int Clicks { get; private set; }
 
@@ -116,6 +120,8 @@ public sealed class PlayerBot : IInputSource
             _quietFrames--;
             return;
         }
+        if (!Decides)
+            return;
 
         var screen = ScreenShown.Current(engine);
         if (screen != _screen)

@@ -33,10 +33,12 @@ internal static class ScreenShown
             return BotScreen.SecondChance;
         if (Panel(ui.MatchMakingPanel))
             return BotScreen.Versus;
-        if (Panel(ui.GamePlayUiPanel))
-            return BotScreen.Play;
+        // Going home from the result screen shows the home panel without hiding the play panel's
+        // display, which lies over it but takes no taps: home is in front whenever it is shown.
         if (Panel(ui.DashboardPanel))
             return BotScreen.Home;
+        if (Panel(ui.GamePlayUiPanel))
+            return BotScreen.Play;
         return BotScreen.Loading;
     }
 }
