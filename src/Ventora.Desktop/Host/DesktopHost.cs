@@ -7,6 +7,7 @@ using Ventora.Desktop.Rendering;
 using Ventora.Desktop.Startup;
 using Ventora.Desktop.UI;
 using Ventora.Game.App;
+using Ventora.Platform.Ads;
 using Ventora.Platform.Core;
 using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Net;
@@ -120,6 +121,8 @@ public sealed class DesktopHost
             Input = new RaylibInputSource(),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
+            // The desktop has no ad network: rewarded videos are a local sponsor clip.
+            Ads = e => new LocalRewardedVideoService(e),
         });
         log.Info($"Seed {_options.Seed}; data in {folders.Data}.");
         // The splash scene checks the folder at launch; from here on every crash leaves a report there.

@@ -16,4 +16,10 @@ internal sealed class CricketPanels
     public GameObject? WinnerScreen { get; set; }
     public GameObject? RewardedPopUp { get; set; }
     public GameObject? ExitFromPlaying { get; set; }
+
+    /// <summary>The home panel's buttons that open panels; bound once the panel navigation exists.</summary>
+    public UiButton? AvatarButton { get; set; }
+    public UiButton? EditAvatarButton { get; set; }
+    public UiButton? SettingsButton { get; set; }
+    public UiButton? ShareButton { get; set; }
 }

@@ -32,7 +32,7 @@ public static class CricketScene
 
         BowlingEnd.Build(engine);
         BattingEnd.Build(engine, panels);
-        new GameObject(engine, "SoundManager").AddComponent<SoundManager>();
+        MenuPanels.BuildSound(engine);
         new GameObject(engine, "RewardedVideoAds").AddComponent<RewardedVideoAds>();
 
         var allLight = new GameObject(engine, "AllLight");

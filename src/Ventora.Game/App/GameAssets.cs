@@ -29,8 +29,8 @@ public static class GameAssets
         for (int i = 1; i <= AvatarCount; i++)
         {
             string path = GamePlayManager.AvatarImage + Decimal(i);
-            var colour = PlaceholderPictures.Hue(i - 1, AvatarCount);
-            resources.AddLazy(path, () => PlaceholderPictures.Disc(path, 128, colour));
+            int index = i - 1;
+            resources.AddLazy(path, () => AvatarPortraits.Make(path, index));
         }
         OpponentPictures.Register(resources, OpponentPictureCount);
         resources.AddLazy(BallSlotPlayed, () => PlaceholderPictures.Disc(BallSlotPlayed, 32, new Color(200, 30, 30)));

@@ -1,3 +1,4 @@
+using Ventora.Platform.Ads;
 using Ventora.Platform.Animation;
 using Ventora.Platform.Audio;
 using Ventora.Platform.Device;
@@ -43,6 +44,7 @@ public sealed class Engine
         Tweens = new TweenRunner(Clock, Log);
         Animation = new AnimationSystem();
         Audio = new AudioSystem(options.Audio ?? new HeadlessAudioBackend(), Clock, Log);
+        Ads = options.Ads?.Invoke(this) ?? new ScriptedRewardedVideoService();
     }
 
     public Log Log { get; }
@@ -83,6 +85,9 @@ public sealed class Engine
 
     /// <summary>Sound sources and the backend; voices run on real time, also while paused.</summary>
     public AudioSystem Audio { get; }
+
+    /// <summary>The rewarded-video advertising service.</summary>
+    public IRewardedVideoService Ads { get; }
 
     /// <summary>This frame's input; filled at the start of <see cref="Step"/>.</summary>
     public InputState Input { get; } = new();

@@ -1,3 +1,4 @@
+using Ventora.Platform.Ads;
 using Ventora.Platform.Audio;
 using Ventora.Platform.Device;
 using Ventora.Platform.Diagnostics;
@@ -10,7 +11,8 @@ namespace Ventora.Platform.Core;
 
 /// <summary>What an <see cref="Engine"/> is built with. Every member has a headless default, so
 /// <c>new Engine()</c> is a working test engine: silent log, seed 1, preferences in memory,
-/// no network (every form post answers empty text), a 1280 x 720 screen, headless audio.</summary>
+/// no network (every form post answers empty text), a 1280 x 720 screen, headless audio,
+/// scripted rewarded videos.</summary>
 public sealed class EngineOptions
 {
     public Log Log { get; init; } = Log.Silent();
@@ -31,6 +33,10 @@ public sealed class EngineOptions
     /// <summary>Where sound goes; null gives a <see cref="HeadlessAudioBackend"/>. The host that
     /// passes a backend disposes it.</summary>
     public IAudioBackend? Audio { get; init; }
+
+    /// <summary>Makes the rewarded-video service for the new engine; null gives a
+    /// <see cref="ScriptedRewardedVideoService"/> (every load ready at once, nothing shown by itself).</summary>
+    public Func<Engine, IRewardedVideoService>? Ads { get; init; }
 
     /// <summary>The folder crash reports are written to (the data folder's "crash-reports"); null
     /// when the host keeps none, as in tests.</summary>

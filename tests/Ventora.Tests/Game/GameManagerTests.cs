@@ -17,7 +17,9 @@ public class GameManagerTests
         var match = new CricketMatch();
         var manager = GameManager.inst;
 
-        Assert.Equal("", manager.UserName);
+        // Offline, the home screen plays as the guest; nothing is stored until the player saves.
+        Assert.Equal("Guest_13245", manager.UserName);
+        Assert.False(match.Engine.Preferences.HasKey(PreferenceKeys.UserName));
         Assert.Equal(1, manager.User_AvatarNumber);
         Assert.Equal((0, 0, 0), (manager.UserHightScore_Ov_1, manager.UserHightScore_Ov_2, manager.UserHightScore_Ov_3));
         Assert.Equal(0, manager.isFirstTime);
@@ -44,7 +46,8 @@ public class GameManagerTests
         first.StartMatch(overs: 1, opponentScore: 5);
         first.Balls("6", "6", "1", "1", "0", "0");
 
-        var second = new CricketMatch(preferences: new PreferenceStore(file, Log.Silent()));
+        // Online, so that the home screen shows the stored name rather than the guest's.
+        var second = new CricketMatch(online: true, preferences: new PreferenceStore(file, Log.Silent()));
         var manager = GameManager.inst;
 
         Assert.Equal(("Asha", 3, "u-17", "VC-17"), (manager.UserName, manager.User_AvatarNumber, manager.User_Id, manager.Unique_Id));
@@ -119,7 +122,8 @@ public class GameManagerTests
     [Fact]
     public void Online_rows_are_named_by_position_and_take_their_picture_by_position()
     {
-        var match = new CricketMatch();
+        // Online, the home screen starts with the (still empty) one-over list instead of the offline roster.
+        var match = new CricketMatch(online: true);
         var list = new List<OnlineData>
         {
             new() { Online_Op_Name = "Ravi", Score = 12, AvatarNumber = "9" },

@@ -6,7 +6,9 @@ using Ventora.Game.Bowling;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
 using Ventora.Game.Rewards;
+using Ventora.Game.Sound.Synth;
 using Ventora.Platform.Animation;
+using Ventora.Platform.Audio;
 using Ventora.Platform.Rendering;
 using Ventora.Platform.Storage;
 using Ventora.Platform.UI;
@@ -57,7 +59,9 @@ public class InningsFlowTests
     [InlineData(14, "loss")]
     public void Thirteen_runs_against_an_opponent_win_tie_or_lose_strictly(int opponentScore, string result)
     {
-        var match = new CricketMatch();
+        var soundOn = PreferenceStore.InMemory();
+        soundOn.SetInt(PreferenceKeys.SoundKey, 1);
+        var match = new CricketMatch(preferences: soundOn);
         match.StartMatch(overs: 1, opponentScore);
         match.Balls("1", "0", "4", "6", "2", "0");
 
@@ -66,7 +70,8 @@ public class InningsFlowTests
         Assert.Equal(result == "tie" ? "Match Tie" : "", match.Message);
         Assert.Equal(win, match.Batsman.Contains("Winning Animation"));
         Assert.Equal(result == "loss", match.Batsman.Contains("Lose Animation"));
-        Assert.Equal(win ? 1 : 0, match.Count("SoundManager.OnWin"));
+        var audio = (HeadlessAudioBackend)match.Engine.Audio.Backend;
+        Assert.Equal(win ? 1 : 0, audio.CountPlayed(SoundNames.CrowdCheer));
         Assert.Equal(win, match.Innings.AllLight!.ActiveSelf);
         var lights = Enumerable.Range(0, match.Innings.Particel_Trans!.ChildCount)
             .Select(i => match.Innings.Particel_Trans.GetChild(i).GameObject.Name);

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Ventora.Game.Bowling;
 using Ventora.Game.Match;
+using Ventora.Game.Sound;
+using Ventora.Game.Sound.Synth;
+using Ventora.Platform.Audio;
 using Ventora.Platform.Physics;
 using Ventora.Platform.Scene;
 
@@ -17,6 +20,12 @@ internal sealed class BowlingScene
     {
         Match = new CricketMatch(online);
         Match.StartMatch(overs, opponentScore);
+        // Sound on from here (the music of the start is not counted), so the sounds the match asks
+        // for show on the headless backend's record.
+        Engine.Preferences.SetInt(PreferenceKeys.SoundKey, 1);
+        SoundManager.inst.SoundOnOffCheck = 1;
+        foreach (var name in SoundNames.All)
+            _playedAtStart[name] = Audio.CountPlayed(name);
         if (Engine.World.Find("SpineCollider") is null)
         {
             var spine = new GameObject(Engine, "SpineCollider");
@@ -27,6 +36,13 @@ internal sealed class BowlingScene
     }
 
     public CricketMatch Match { get; }
+
+    private readonly Dictionary<string, int> _playedAtStart = new();
+
+    private HeadlessAudioBackend Audio => (HeadlessAudioBackend)Engine.Audio.Backend;
+
+    /// <summary>How many times the clip named <paramref name="clip"/> was started since the scene was built.</summary>
+    public int Played(string clip) => Audio.CountPlayed(clip) - _playedAtStart[clip];
 
     public Ventora.Platform.Core.Engine Engine => Match.Engine;
 

@@ -4,6 +4,8 @@ using Ventora.Game.Bowling;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
 using Ventora.Game.Rewards;
+using Ventora.Game.Sound.Synth;
+using Ventora.Platform.Ads;
 using Ventora.Platform.Animation;
 using Ventora.Platform.Physics;
 
@@ -57,7 +59,7 @@ public class ContactRuleTests
         Assert.Equal("W", scene.Match.Innings.Run);
         // Two stumps in one pass decide the wicket once: one result, one report.
         Assert.True(scene.Match.ResultShown);
-        Assert.Equal(1, scene.Match.Count("SoundManager.BgSound"));
+        Assert.Equal(1, scene.Played(SoundNames.BackgroundMusic));
     }
 
     [Fact]
@@ -99,7 +101,7 @@ public class ContactRuleTests
         scene.Match.Innings.UserTotalScore = 20;
         scene.Match.Innings.LastBallCount = 5;
         var ball = scene.Match.Release();
-        RewardedVideoAds.Inst.isVideoReady = true;
+        VideoReady(scene, true);
         float? shownAt = null;
         string decided = "";
 
@@ -128,7 +130,7 @@ public class ContactRuleTests
     {
         var scene = new BowlingScene(online, overs: 1, opponentScore: 30);
         var ball = scene.Match.Release();
-        RewardedVideoAds.Inst.isVideoReady = videoReady;
+        VideoReady(scene, videoReady);
         float? shownAt = null;
 
         scene.Touch(ball, "Stump_Leg", "Stump");
@@ -139,7 +141,7 @@ public class ContactRuleTests
             Assert.Null(shownAt);
         else
             Assert.Equal(2f, shownAt!.Value, 1);
-        Assert.Equal(offered ? 0 : 1, scene.Match.Count("SoundManager.BgSound"));
+        Assert.Equal(offered ? 0 : 1, scene.Played(SoundNames.BackgroundMusic));
     }
 
     [Fact]
@@ -189,5 +191,15 @@ public class ContactRuleTests
         };
         if (effect is not null)
             Assert.Equal(Vector3.One, effect.Transform.LocalScale);
+    }
+
+    /// <summary>Makes the scripted rewarded-video service have a video ready, or none.</summary>
+    private static void VideoReady(BowlingScene scene, bool ready)
+    {
+        var ads = (ScriptedRewardedVideoService)scene.Match.Engine.Ads;
+        if (!ready)
+            ads.ExpireLoaded();
+        else if (!ads.IsLoaded)
+            RewardedVideoAds.Inst.RequestRewardBasedVideo();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
+using Ventora.Game.Sound.Synth;
 using Ventora.Platform.Physics;
 
 namespace Ventora.Tests.Game.Bowling;
@@ -70,7 +71,7 @@ public class LiveBallTests
             Assert.True(ball.ishited && batsman.isShortStart);
             Assert.Equal(struck, batsman.isHited);
             Assert.Equal(struck ? BallState.isHitted : BallState.throwd, ball._state);
-            Assert.Equal(struck ? 1 : 0, scene.Match.Count("SoundManager.OnClickBallHitSound"));
+            Assert.Equal(struck ? 1 : 0, scene.Played(SoundNames.BatHit));
         }
     }
 

@@ -64,7 +64,7 @@ internal sealed class MatchScreens
     /// <summary>The offline rows, built as the home screen does when it starts offline.</summary>
     public List<GameObject> OfflineRows()
     {
-        Match.Innings.SetDataOfOpp();
+        // The home screen builds the offline rows when the scene starts.
         Test.Frames(1);
         return Match.Innings.OppennetDataList;
     }

@@ -14,6 +14,8 @@ public class MatchmakingTests
         Assert.True(rows.Count >= 8);
         var row = rows[^1].GetComponent<OpDataReference>()!;
         row.HighScoreValue!.Text = "31";
+        // The last row lies below the list's visible part until the list is scrolled to its end.
+        Dashboard.inst.Op_DataScrollView!.ScrollOffset = float.MaxValue;
 
         screens.Tap(rows[^1]);
 

@@ -40,6 +40,9 @@ public class WebApiTests
         launch.Preferences.SetInt(PreferenceKeys.UserHighScoreOver3, 50);
         launch.Service.Reply(ServiceAddresses.Login, SplashLaunch.LoginReply());
         var opponents = launch.Service.Hold(ServiceAddresses.LeaderBoard);
+        // Online, the avatar picker sends the profile at every load of the playing scene.
+        launch.Service.Reply(ServiceAddresses.Profile, """{"en": "updateData", "data": {}}""");
+        launch.Service.Reply(ServiceAddresses.Profile, """{"en": "updateData", "data": {}}""");
 
         launch.Start();
         launch.Test.Frames(2);
@@ -78,11 +81,15 @@ public class WebApiTests
         store.SetString(PreferenceKeys.UserId, "u-7");
         var launch = new SplashLaunch(preferences: store);
         launch.Service.Reply(ServiceAddresses.LeaderBoard, SplashLaunch.OpponentsReply());
+        launch.Service.Reply(ServiceAddresses.Profile, """{"en": "updateData", "data": {}}""");
 
         launch.Start();
         launch.Test.Frames(2);
 
-        var ask = Assert.Single(launch.Service.Requests);
+        // Besides the opponents, only the profile the avatar picker sends when the playing scene starts.
+        var ask = Assert.Single(launch.Service.RequestsTo(ServiceAddresses.LeaderBoard));
+        Assert.Equal(2, launch.Service.Requests.Count);
+        Assert.Single(launch.Service.RequestsTo(ServiceAddresses.Profile));
         Assert.Equal((ServiceAddresses.LeaderBoard, "u-7"), (ask.Url, ask.Field("user_id")));
         Assert.False(store.HasKey(PreferenceKeys.SoundKey));
         Assert.Equal(1, launch.CricketLoads);
@@ -96,8 +103,10 @@ public class WebApiTests
         store.SetInt(PreferenceKeys.IsFirstTime, 1);
         var launch = new SplashLaunch(preferences: store);
         launch.Service.Reply(ServiceAddresses.LeaderBoard, SplashLaunch.OpponentsReply());
+        launch.Service.Reply(ServiceAddresses.Profile, """{"en": "updateData", "data": {}}""");
         launch.Start();
         launch.Test.Frames(2);
+        int profilesAtStart = launch.Service.RequestsTo(ServiceAddresses.Profile).Count;
         var manager = launch.Manager;
         (manager.User_Id, manager.UserName, manager.User_AvatarNumber) = ("u-9", "Asha", 5);
         (manager.UserHightScore_Ov_1, manager.UserHightScore_Ov_2, manager.UserHightScore_Ov_3) = (20, 41, 0);
@@ -111,7 +120,9 @@ public class WebApiTests
         WebAPI.inst.StartCoroutine(WebAPI.inst.UpdateUserScore());
         launch.Test.Frames(3);
 
-        var profile = Assert.Single(launch.Service.RequestsTo(ServiceAddresses.Profile));
+        var profiles = launch.Service.RequestsTo(ServiceAddresses.Profile);
+        Assert.Equal(profilesAtStart + 1, profiles.Count);
+        var profile = profiles[^1];
         Assert.Equal(new[] { "game_id", "user_id", "user_name", "game_data", "version", "versioncode", "fcm_Token", "user_pic" }, profile.FieldNames);
         Assert.Equal(new[] { "ventora", "u-9", "Asha", "150", "1.2.3", "7", "plumbfenquargos", "5" }, profile.Fields.Select(f => f.Value));
         var scores = Assert.Single(launch.Service.RequestsTo(ServiceAddresses.HighScore));

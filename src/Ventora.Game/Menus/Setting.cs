@@ -1,0 +1,133 @@
+using System.Globalization;
+using Ventora.Game.Batting;
+using Ventora.Game.Bowling;
+using Ventora.Game.Match;
+using Ventora.Game.Sound;
+using Ventora.Platform.Rendering;
+using Ventora.Platform.Scene;
+using Ventora.Platform.UI;
+
+namespace Ventora.Game.Menus;
+
+/// <summary>
+/// The settings panel, which doubles as the pause panel: the sound switch (its looks set by the
+/// sound manager from the pictures here), the rating link, the feedback mail, the player's
+/// identifier, Close, and during a match Home.
+/// </summary>
+public sealed class Setting : Component
+{
+    public const string FeedbackSubject = "Ventora Feedback Android V";
+
+    public static Setting inst = null!;
+
+    /// <summary>The sound button: child 0 holds its text label, child 1 its icon.</summary>
+    public GameObject? Sound;
+    public Picture? OffSp;
+    public Picture? OnSp;
+    public Picture? iconOff;
+    public Picture? iconOn;
+
+    /// <summary>Shows the player's unique identifier.</summary>
+    public UiText? UId;
+
+    protected override void Awake() => inst = this;
+
+    protected override void Start() => UId!.Text = "UI : " + GameManager.inst.Unique_Id;
+
+    /// <summary>Opens the game's page in the store.</summary>
+    public void RateUs()
+    {
+        SoundManager.inst.OnClickBtnSound();
+        Log.Info("Rate us");
+        Engine.Device.OpenUrl(Engine.Settings.StorePageUrl);
+    }
+
+    /// <summary>Starts a feedback mail to the feedback address with the version in its subject and an empty body.</summary>
+    public void FeedBack()
+    {
+        SoundManager.inst.OnClickBtnSound();
+        try
+        {
+            string subject = FeedbackSubject + GameManager.inst.VersionName;
+            Engine.Device.ComposeEmail(Engine.Settings.FeedbackAddress, subject, "");
+        }
+        catch (Exception e)
+        {
+            Log.Error("FEED BACK ERROR", e);
+            throw;
+        }
+    }
+
+    /// <summary>Closes the panel and ends a pause; during a match it also stops the music the
+    /// switch may have started meanwhile.</summary>
+    public void Close()
+    {
+        SoundManager.inst.OnClickBtnSound();
+        GameObject.SetScale(0f);
+        Clock.TimeScale = 1f;
+        var stack = UiManager.inst.AllPanel;
+        if (stack[0].Name == UiManager.PlayPanelName)
+            SoundManager.inst.StopBgSound();
+        stack.RemoveAt(stack.Count - 1);
+    }
+
+    /// <summary>Leaves the match from the pause: back to the home panel with every match counter,
+    /// pending delivery and effect reset and the panel stack emptied.</summary>
+    public void Home()
+    {
+        try
+        {
+            Log.Info("Home at time scale " + Clock.TimeScale.ToString(CultureInfo.InvariantCulture));
+            Clock.TimeScale = 1f;
+            var ui = UiManager.inst;
+            GameObject.SetScale(0f);
+            ui.MatchMakingPanel!.SetScale(0f);
+            ui.DashboardPanel!.SetScale(1f);
+            SoundManager.inst.OnClickBtnSound();
+
+            ResetMatch();
+
+            var stack = ui.AllPanel;
+            while (stack.Count > 0)
+            {
+                Log.Info("Leaving panel " + stack[^1].Name);
+                stack.RemoveAt(stack.Count - 1);
+            }
+
+            var manager = GameManager.inst;
+            int? best = GamePlayManager.inst.NumberofOver switch
+            {
+                1 => manager.UserHightScore_Ov_1,
+                2 => manager.UserHightScore_Ov_2,
+                3 => manager.UserHightScore_Ov_3,
+                _ => null,
+            };
+            if (best is { } shown)
+                Dashboard.inst.HighScoreValue!.Text = shown.ToString(CultureInfo.InvariantCulture);
+            SoundManager.inst.StopSoundCrowd();
+        }
+        catch (Exception e)
+        {
+            Log.Error("====", e);
+            throw;
+        }
+    }
+
+    /// <summary>The resets of leaving by Home: those every route out of a match makes, and Home's own.</summary>
+    private void ResetMatch()
+    {
+        MatchResets.Shared(Engine, clearAnyLights: false);
+        MatchResets.ResetCountdown();
+        MatchResets.CancelPendingCalls();
+        MatchResets.ZeroTotal();
+        GamePlayManager.inst.Run = "0";
+        BattingTapDetector.inst.isSwapDerived = false;
+        BattingController.inst.ResetBattingController();
+        BattingTapDetector.inst.ResetBattingTapDetector();
+        // No live ball exists before the first delivery of the first match (a pause during the countdown).
+        Ball.inst?.BallReset();
+        MatchResets.BatsmanToStart();
+        MatchResets.ShowResultTags();
+        MatchResets.HideRewardedPopUp();
+    }
+}

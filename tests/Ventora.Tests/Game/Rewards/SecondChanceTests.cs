@@ -1,0 +1,100 @@
+using System.Numerics;
+using Ventora.Game.Match;
+using Ventora.Game.Rewards;
+using Ventora.Platform.Device;
+using Ventora.Platform.Scene;
+using Ventora.Tests.Game.Menus;
+
+namespace Ventora.Tests.Game.Rewards;
+
+[Collection(GameStateCollection.Name)]
+public class SecondChanceTests
+{
+    /// <summary>What the wicket handling does when it offers the chance: a live ball is down and the
+    /// popup shows over the play panel.</summary>
+    private static void OfferAtWicket(MenuScene scene)
+    {
+        scene.StartPlay();
+        var template = scene.Engine.Resources.Load<Prefab>(GamePlayManager.BALL)!;
+        scene.Engine.World.Instantiate(template, Vector3.Zero, Quaternion.Identity).Name = "OGBall";
+        Assert.True(RewardedVideoAds.Inst.rewardBasedVideo.IsLoaded());
+        scene.Ui.RewardedPopUpPanel!.SetScale(1f);
+        scene.Test.Frames(1);
+    }
+
+    [Fact]
+    public void An_online_start_loads_one_video_with_the_ad_unit_and_watching_it_to_the_end_gives_the_second_chance()
+    {
+        var scene = new MenuScene(online: true);
+        Assert.Equal(new[] { "unit-rewarded-1" }, scene.Ads.LoadRequests);
+        OfferAtWicket(scene);
+
+        scene.Click("RewardedPopUp/Box/ShowRewardVedio");
+        Assert.True(scene.Ads.IsShowing);
+        Assert.True(scene.Test.LogLines.Contains("IsLoaded"));
+        // The video owns the back key while it shows: the match is not left behind it.
+        scene.Back();
+        Assert.Equal(new[] { scene.Ui.GamePlayUiPanel! }, scene.Ui.AllPanel);
+        Assert.Equal(1f, scene.Engine.Clock.TimeScale);
+        scene.Ads.WatchToEnd();
+        Assert.True(RewardedVideoAds.Inst.isRewardComplete);
+        scene.Test.Frames(1);
+
+        Assert.False(RewardedVideoAds.Inst.isRewardComplete);
+        Assert.True(RewardedVideoAds.Inst.isOneWicketDown);
+        Assert.True(MenuScene.Hidden(scene.Ui.RewardedPopUpPanel!));
+        // The closed video asks for the next one.
+        Assert.Equal(2, scene.Ads.LoadRequests.Count);
+    }
+
+    [Fact]
+    public void A_video_closed_before_its_end_earns_nothing_leaves_the_popup_and_asks_for_a_new_video()
+    {
+        var scene = new MenuScene(online: true);
+        scene.Ads.LoadsInstantly = false;
+        scene.Ads.CompleteLoad();
+        OfferAtWicket(scene);
+
+        scene.Click("RewardedPopUp/Box/ShowRewardVedio");
+        scene.Ads.CloseEarly();
+        scene.Test.Frames(2);
+
+        Assert.False(RewardedVideoAds.Inst.isRewardComplete);
+        Assert.False(RewardedVideoAds.Inst.isOneWicketDown);
+        Assert.True(MenuScene.Shown(scene.Ui.RewardedPopUpPanel!));
+        Assert.Equal(2, scene.Ads.LoadRequests.Count);
+        // Until the new video has loaded, the watch button does nothing.
+        scene.Click("RewardedPopUp/Box/ShowRewardVedio");
+        Assert.Equal(1, scene.Ads.ShowCount);
+        Assert.True(MenuScene.Shown(scene.Ui.RewardedPopUpPanel!));
+
+        scene.Click("RewardedPopUp/Box/Close");
+        Assert.True(MenuScene.Hidden(scene.Ui.RewardedPopUpPanel!));
+    }
+
+    [Fact]
+    public void An_offline_start_never_asks_for_a_video_even_when_the_network_comes_back()
+    {
+        var scene = new MenuScene(online: false);
+        scene.Device.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        scene.Test.Seconds(1f);
+
+        Assert.Empty(scene.Ads.LoadRequests);
+        Assert.False(RewardedVideoAds.Inst.rewardBasedVideo.IsLoaded());
+        RewardedVideoAds.Inst.RewardBasedShowAds();
+        Assert.Equal(0, scene.Ads.ShowCount);
+    }
+
+    [Fact]
+    public void A_failed_load_is_only_logged_and_not_retried()
+    {
+        var scene = new MenuScene(online: true);
+        scene.Ads.LoadsInstantly = false;
+        RewardedVideoAds.Inst.RequestRewardBasedVideo();
+        scene.Ads.FailLoad("No fill");
+        scene.Test.Frames(2);
+
+        Assert.Equal(2, scene.Ads.LoadRequests.Count);
+        Assert.Contains(scene.Test.LogLines.Lines, l => l.Message.Contains("No fill"));
+    }
+}
