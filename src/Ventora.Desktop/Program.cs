@@ -1,5 +1,6 @@
 using Ventora.Desktop.Host;
 using Ventora.Desktop.Startup;
+using Ventora.Game.Autoplay;
 
 namespace Ventora.Desktop;
 
@@ -11,6 +12,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // A windowless run never touches the window library, so it works without a display or GPU.
+        if (LaunchOptionsParser.IsHeadless(args))
+            return HeadlessRunner.Run(args, Console.Out);
+
         var options = LaunchOptionsParser.Parse(args, out string? error);
         if (error is not null)
         {

@@ -1,3 +1,4 @@
+using Ventora.Game.Autoplay;
 using System.Diagnostics;
 using Raylib_cs;
 using Ventora.Desktop.Audio;
@@ -108,6 +109,7 @@ public sealed class DesktopHost
         // The audio device belongs to the window's library: opened after the window, closed before it.
         using var audio = new RaylibAudioBackend(log);
         using var http = new HttpFormsClient(log);
+        var bot = _options.Autoplay is { } skill ? new PlayerBot(skill) : null;
         var engine = new Engine(new EngineOptions
         {
             Audio = audio,
@@ -118,12 +120,13 @@ public sealed class DesktopHost
             Device = device,
             Settings = settings,
             CrashReportFolder = folders.CrashReports,
-            Input = new RaylibInputSource(),
+            Input = bot is null ? new RaylibInputSource() : (Ventora.Platform.Input.IInputSource)bot,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
             // The desktop has no ad network: rewarded videos are a local sponsor clip.
             Ads = e => new LocalRewardedVideoService(e),
         });
+        bot?.Attach(engine);
         log.Info($"Seed {_options.Seed}; data in {folders.Data}.");
         // The splash scene checks the folder at launch; from here on every crash leaves a report there.
         new CrashReporter(folders.CrashReports, () => CrashReporting.DescribeBuild(device)).HookUnhandledExceptions();

@@ -1,3 +1,5 @@
+using Ventora.Game.Autoplay;
+
 namespace Ventora.Desktop.Startup;
 
 /// <summary>What the command line asked for.</summary>
@@ -31,4 +33,7 @@ public sealed class LaunchOptions
 
     /// <summary>Write the last frame as a PNG to exactly this path when the program ends.</summary>
     public string? ScreenshotFile { get; set; }
+
+    /// <summary>Let the player bot play matches by itself, with this skill; null: the player plays.</summary>
+    public BotSkill? Autoplay { get; set; }
 }

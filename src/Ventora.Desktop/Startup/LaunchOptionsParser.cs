@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ventora.Game.Autoplay;
 
 namespace Ventora.Desktop.Startup;
 
@@ -22,7 +23,25 @@ public static class LaunchOptionsParser
         new("--seed", "N", "seed of the game's random source, for a repeatable match", (o, v) => o.Seed = ParseInt(v, "--seed", 0)),
         new("--frames", "N", "end after N frames and print the frame times", (o, v) => o.Frames = ParseInt(v, "--frames", 1)),
         new("--screenshot", "FILE", "write the last frame to FILE as a PNG", (o, v) => o.ScreenshotFile = v),
+        new("--autoplay", "SKILL", "let the bot play by itself: perfect, human or random", ApplyAutoplay),
     };
+
+    /// <summary>True when the command line asks for a windowless run, which has its own options
+    /// (<c>--headless --autoplay SKILL --matches N --overs K --seed S --report FILE</c>).</summary>
+    public static bool IsHeadless(IReadOnlyList<string> args)
+    {
+        foreach (string arg in args)
+            if (arg == "--headless")
+                return true;
+        return false;
+    }
+
+    private static void ApplyAutoplay(LaunchOptions options, string value)
+    {
+        if (!BotSkillNames.TryParse(value, out var skill))
+            throw new FormatException($"--autoplay takes perfect, human or random, not '{value}'.");
+        options.Autoplay = skill;
+    }
 
     /// <summary>The options, or a message saying what is wrong with the command line.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args, out string? error)
