@@ -12,6 +12,31 @@ public class LeavingAMatchTests
         tag.Transform.GetChild(0).GameObject.GetComponent<UiText>()!.Text;
 
     [Fact]
+    public void Home_from_the_result_screen_puts_the_home_screen_in_front_of_the_play_panel_it_leaves_shown()
+    {
+        var screens = new MatchScreens();
+        screens.InningsToResult(opponentScore: 6, outcome: "1");
+        screens.Play.SetScale(1f); // as after a match that went through its countdown
+        screens.Tap(MatchScreens.Under(WinnerScreen.inst.GameObject, "Home"));
+
+        Assert.True(MatchScreens.Shown(screens.Play), "leaving by the result screen leaves the play panel shown");
+        var canvas = screens.Match.Engine.World.FindComponent<Canvas>()!;
+        var screen = screens.Match.Engine.Screen;
+        // Where the pause button of the play panel and the home screen's settings button overlap.
+        var hit = canvas.HitTest(canvas.CanvasToScreen(new System.Numerics.Vector2(1210f, 45f)));
+        Assert.NotNull(hit);
+        Assert.True(IsUnder(hit!, UiManager.inst.DashboardPanel!), $"{hit!.Name} is not part of the home screen");
+    }
+
+    private static bool IsUnder(Ventora.Platform.Scene.GameObject obj, Ventora.Platform.Scene.GameObject root)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+            if (ReferenceEquals(t.GameObject, root))
+                return true;
+        return false;
+    }
+
+    [Fact]
     public void A_tie_shows_no_tags_and_a_win_after_the_rematch_shows_both_again()
     {
         var screens = new MatchScreens();
