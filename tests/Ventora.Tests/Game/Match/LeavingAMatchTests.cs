@@ -110,6 +110,38 @@ public class LeavingAMatchTests
     }
 
     [Fact]
+    public void Quitting_after_the_last_ball_and_before_the_result_screen_keeps_the_home_screen_clear()
+    {
+        var screens = new MatchScreens();
+        screens.Match.StartMatch(overs: 1, opponentScore: 40);
+        screens.Match.Balls("1", "1", "1", "1", "1", "1");
+        screens.Test.Seconds(2f);
+
+        Quit(screens);
+        screens.Test.Seconds(6f);
+
+        Assert.False(screens.Match.ResultShown);
+        Assert.True(MatchScreens.Shown(UiManager.inst.DashboardPanel!));
+    }
+
+    [Fact]
+    public void The_drag_hints_show_again_after_the_countdown_of_every_match()
+    {
+        var screens = new MatchScreens();
+        var ui = GamePlayUi.inst;
+        for (int match = 0; match < 2; match++)
+        {
+            screens.Match.StartMatch(overs: 1, opponentScore: 40);
+            screens.Countdown();
+            Assert.True(ui.LeftArrow!.ActiveSelf && MatchScreens.Shown(ui.LeftArrow), $"left hint in match {match + 1}");
+            Assert.True(ui.RightArrow!.ActiveSelf && MatchScreens.Shown(ui.RightArrow), $"right hint in match {match + 1}");
+            screens.Test.Seconds(4.1f); // the delivery's own countdown reaches "2" and hides them
+            Assert.False(MatchScreens.Shown(ui.LeftArrow) && ui.LeftArrow.ActiveSelf);
+            Quit(screens);
+        }
+    }
+
+    [Fact]
     public void Quitting_while_a_delivery_is_pending_leaves_no_ball_and_starts_no_further_delivery()
     {
         var screens = new MatchScreens();
