@@ -17,6 +17,17 @@ public static class CricketScene
     /// <summary>The batsman's home position, metres; his stumps stand at z = -20.125.</summary>
     public static Vector3 BatsmanHome => BattingEnd.BatsmanHome;
 
+    /// <summary>
+    /// Puts the home panel over the play panel and under the versus panel: leaving a match by the
+    /// result screen or the pause panel shows the home panel without hiding the play panel, and
+    /// choosing an opponent shows the versus panel while the home panel is still up.
+    /// </summary>
+    private static void StackPanels(CricketPanels panels)
+    {
+        foreach (var panel in new[] { panels.Dashboard, panels.MatchMaking, panels.WinnerScreen, panels.ExitFromPlaying })
+            panel?.Transform.SetSiblingIndex(int.MaxValue);
+    }
+
     public static void Build(Engine engine)
     {
         SplashScene.EnsureSurvivors(engine);
@@ -28,6 +39,7 @@ public static class CricketScene
         var panels = new CricketPanels { Canvas = canvas };
         MenuPanels.BuildHome(engine, panels);
         MatchPanels.Build(engine, panels);
+        StackPanels(panels);
         MenuPanels.BuildOverlays(engine, panels);
 
         BowlingEnd.Build(engine);

@@ -26,6 +26,10 @@ public sealed class PlayerBot : IInputSource
     /// <summary>How long the bot looks at a new screen before acting on it, seconds of real time.</summary>
     public const float ThinkSeconds = 0.5f;
 
+    /// <summary>Seconds the bot looks at the result screen before it leaves it, so that someone
+    /// watching the demo sees how the match ended.</summary>
+    public const float ResultSeconds = 3f;
+
     /// <summary>Frames the bot leaves the interface after a click before its next decision.</summary>
     private const int FramesAfterClick = 6;
 
@@ -135,7 +139,7 @@ public sealed class PlayerBot : IInputSource
             Bat(state, engine);
             return;
         }
-        if (_realTime - _screenSince < ThinkSeconds)
+        if (_realTime - _screenSince < (screen == BotScreen.Result ? ResultSeconds : ThinkSeconds))
             return;
         switch (screen)
         {

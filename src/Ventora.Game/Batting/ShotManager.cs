@@ -11,8 +11,6 @@ namespace Ventora.Game.Batting;
 /// </summary>
 public sealed class ShotManager : Component
 {
-    public static ShotManager inst = null!;
-
     public JsonArray FindShotList = new();
 
     /// <summary>Strokes into the off side.</summary>
@@ -23,6 +21,8 @@ public sealed class ShotManager : Component
 
     /// <summary>Strokes played straight.</summary>
     public JsonArray Straight = new();
+
+    public static ShotManager inst = null!;
 
     protected override void Awake()
     {

@@ -66,7 +66,13 @@ public sealed class Ball : Component
     internal float timeToReachLongPoint;
     internal bool isGrounded;
     internal BallPhysics _ballPhysics = BallPhysics.No;
+#pragma warning disable CS0169 // part of the ball's record; nothing reads or sets them
+    private float totalSecFixedUpdate;
+#pragma warning restore CS0169
     internal JsonArray ballPoint = new();
+#pragma warning disable CS0169
+    private float totalTimeFixedUpdate;
+#pragma warning restore CS0169
     public GameObject? BatRange;
     public GameObject? Obj1;
     public GameObject? Obj2;
@@ -76,6 +82,9 @@ public sealed class Ball : Component
     private float tempMaxX;
     private float tempMinY;
     private float tempMaxY;
+#pragma warning disable CS0169 // nothing reads or sets it
+    private int Count;
+#pragma warning restore CS0169
     internal bool isOut;
     private int temp;
 

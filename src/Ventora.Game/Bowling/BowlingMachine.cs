@@ -48,14 +48,16 @@ public sealed class BowlingMachine : Component
     internal GameObject? OGBALL;
     internal Vector3 ballThrowStartPos;
     private int intBallCounter = 3;
-#pragma warning disable CS0169, CS0414 // kept with the machine's other settings; nothing reads them
+#pragma warning disable CS0169 // kept with the machine's other settings; nothing reads it
     private float dx;
-    private float _ShortAngle = 40f;
-#pragma warning restore CS0169, CS0414
+#pragma warning restore CS0169
     private float Vy;
     private float elapse_time;
     private float Vx;
     internal float gravityN = 9.8f;
+#pragma warning disable CS0414 // kept with the machine's other settings; nothing reads it
+    private float _ShortAngle = 40f;
+#pragma warning restore CS0414
 
     /// <summary>The body-range test has run in this delivery. The probe asks it before the
     /// delivery's live ball exists, so the guard lives here and is cleared when the probe is launched.</summary>

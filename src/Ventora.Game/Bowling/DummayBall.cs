@@ -23,7 +23,15 @@ public sealed class DummayBall : Component
     private bool isReachedFullPoint;
     private bool isReachedBackPoint;
     private bool isReachedLatePoint;
+#pragma warning disable CS0169, CS0649 // part of the probe's record; nothing reads or sets them
+    private bool isReachedLongPoint;
+#pragma warning restore CS0169, CS0649
     private bool isReachedStumpPoint;
+#pragma warning disable CS0169, CS0649
+    private bool isReached1;
+    private float totalTimeUpdate;
+    private float totalSecUpdate;
+#pragma warning restore CS0169, CS0649
 
     /// <summary>The probe's clock: game seconds of its frame ticks since launch.</summary>
     private float totalTimeFixedUpdate;
@@ -38,6 +46,9 @@ public sealed class DummayBall : Component
     internal float timeToReachLongPoint;
     private Vector3 dummyBallPosAtFullLengthPoint;
     private Vector3 dummyBallPosAtStumpPoint;
+#pragma warning disable CS0649 // nothing reads or sets it
+    internal float tempTime;
+#pragma warning restore CS0649
 
     /// <summary>Where the probe was when it passed level with the stumps.</summary>
     internal Vector3 PositionAtStumps => dummyBallPosAtStumpPoint;

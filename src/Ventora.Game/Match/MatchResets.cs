@@ -100,6 +100,11 @@ public static class MatchResets
         PitchMark.inst.CancelInvoke("stratBallAfterPich");
         StartTimer.inst.CancelInvoke(nameof(StartTimer.TimerCall));
         MatchMaking.inst.CancelInvoke(nameof(MatchMaking.SetToPlay));
+        // Also withdrawn, so nothing of the match left behind acts on the home screen: the result
+        // screen due 6 s after the last over, the over-break clean-up and the delivery countdown.
+        GamePlayManager.inst.CancelInvoke(nameof(GamePlayManager.DelayinWinner));
+        GamePlayManager.inst.CancelInvoke(nameof(GamePlayManager.DelayInResetOverData));
+        BowlingMachine.inst.CancelInvoke(nameof(BowlingMachine.BallCounter));
     }
 
     /// <summary>The innings total and the in-play score label back to zero (all routes but close).</summary>

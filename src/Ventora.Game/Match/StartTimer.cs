@@ -52,8 +52,12 @@ public sealed class StartTimer : Component
         Batsman.inst.isCanAdjustBatman = true;
         var ui = GamePlayUi.inst;
         ui.ArrowObject!.SetActive(false);
+        // The previous match's first delivery hid them by scale; switching them on alone would
+        // leave them invisible from the second match on.
         ui.LeftArrow!.SetActive(true);
+        ui.LeftArrow.SetScale(1f);
         ui.RightArrow!.SetActive(true);
+        ui.RightArrow.SetScale(1f);
         Engine.Preferences.SetInt(PreferenceKeys.IsFirstTimeArrow, 1);
         Timer!.GameObject.SetActive(false);
         Timer.Text = "4";

@@ -165,10 +165,11 @@ public sealed class WebAPI : Component
     {
         // A failed request completes with empty text. That is not an answer from the service, so it
         // must not mark the device as having had one: a first launch that found the service down
-        // would otherwise never log in again.
+        // would otherwise never log in again. It is reported as what it is, not with the failure
+        // text kept for a reply that goes wrong while it is acted on.
         if (!TryReadReply(req.Text, out var reply, out var unreadable))
         {
-            Log.Error("ERROR in Event Respone", unreadable);
+            Log.Warning($"The web service's reply could not be read ({unreadable.Message}); nothing was stored.");
             yield break;
         }
 

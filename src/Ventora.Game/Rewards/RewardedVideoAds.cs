@@ -14,6 +14,10 @@ public sealed class RewardedVideoAds : Component
 {
     public static RewardedVideoAds Inst = null!;
 
+#pragma warning disable CS0414 // the ad unit is read from the deployment settings at each request
+    private string rewardBasedVideoAd_ID = "";
+#pragma warning restore CS0414
+
     /// <summary>The service's one shared video object.</summary>
     public RewardedVideo rewardBasedVideo = null!;
 

@@ -157,6 +157,20 @@ public sealed class Transform
         return null;
     }
 
+    /// <summary>Position among the parent's children (0 first); -1 for a root.</summary>
+    public int SiblingIndex => Parent?._children.IndexOf(this) ?? -1;
+
+    /// <summary>Moves this object to <paramref name="index"/> among its parent's children,
+    /// clamped to the valid range. Later children draw on top of earlier ones.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is not { } parent)
+            return;
+        parent._children.Remove(this);
+        parent._children.Insert(Math.Clamp(index, 0, parent._children.Count), this);
+        Touch();
+    }
+
     internal void DetachChild(Transform child) => _children.Remove(child);
 
     private void Touch()

@@ -12,6 +12,31 @@ public class LeavingAMatchTests
         tag.Transform.GetChild(0).GameObject.GetComponent<UiText>()!.Text;
 
     [Fact]
+    public void Home_from_the_result_screen_puts_the_home_screen_in_front_of_the_play_panel_it_leaves_shown()
+    {
+        var screens = new MatchScreens();
+        screens.InningsToResult(opponentScore: 6, outcome: "1");
+        screens.Play.SetScale(1f); // as after a match that went through its countdown
+        screens.Tap(MatchScreens.Under(WinnerScreen.inst.GameObject, "Home"));
+
+        Assert.True(MatchScreens.Shown(screens.Play), "leaving by the result screen leaves the play panel shown");
+        var canvas = screens.Match.Engine.World.FindComponent<Canvas>()!;
+        var screen = screens.Match.Engine.Screen;
+        // Where the pause button of the play panel and the home screen's settings button overlap.
+        var hit = canvas.HitTest(canvas.CanvasToScreen(new System.Numerics.Vector2(1210f, 45f)));
+        Assert.NotNull(hit);
+        Assert.True(IsUnder(hit!, UiManager.inst.DashboardPanel!), $"{hit!.Name} is not part of the home screen");
+    }
+
+    private static bool IsUnder(Ventora.Platform.Scene.GameObject obj, Ventora.Platform.Scene.GameObject root)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+            if (ReferenceEquals(t.GameObject, root))
+                return true;
+        return false;
+    }
+
+    [Fact]
     public void A_tie_shows_no_tags_and_a_win_after_the_rematch_shows_both_again()
     {
         var screens = new MatchScreens();
@@ -82,6 +107,38 @@ public class LeavingAMatchTests
         screens.Match.Balls("1", "1", "1", "1", "1", "1");
         Assert.True(innings.isOverFinish);
         Assert.NotEqual("Over Finish !!!", screens.Match.Message);
+    }
+
+    [Fact]
+    public void Quitting_after_the_last_ball_and_before_the_result_screen_keeps_the_home_screen_clear()
+    {
+        var screens = new MatchScreens();
+        screens.Match.StartMatch(overs: 1, opponentScore: 40);
+        screens.Match.Balls("1", "1", "1", "1", "1", "1");
+        screens.Test.Seconds(2f);
+
+        Quit(screens);
+        screens.Test.Seconds(6f);
+
+        Assert.False(screens.Match.ResultShown);
+        Assert.True(MatchScreens.Shown(UiManager.inst.DashboardPanel!));
+    }
+
+    [Fact]
+    public void The_drag_hints_show_again_after_the_countdown_of_every_match()
+    {
+        var screens = new MatchScreens();
+        var ui = GamePlayUi.inst;
+        for (int match = 0; match < 2; match++)
+        {
+            screens.Match.StartMatch(overs: 1, opponentScore: 40);
+            screens.Countdown();
+            Assert.True(ui.LeftArrow!.ActiveSelf && MatchScreens.Shown(ui.LeftArrow), $"left hint in match {match + 1}");
+            Assert.True(ui.RightArrow!.ActiveSelf && MatchScreens.Shown(ui.RightArrow), $"right hint in match {match + 1}");
+            screens.Test.Seconds(4.1f); // the delivery's own countdown reaches "2" and hides them
+            Assert.False(MatchScreens.Shown(ui.LeftArrow) && ui.LeftArrow.ActiveSelf);
+            Quit(screens);
+        }
     }
 
     [Fact]

@@ -148,8 +148,8 @@ public class WebApiTests
         first.Start();
         first.Test.Frames(2);
 
-        var error = Assert.Single(first.Errors);
-        Assert.StartsWith("ERROR in Event Respone", error);
+        Assert.Empty(first.Errors);
+        Assert.True(first.Test.LogLines.Contains("reply could not be read", Ventora.Platform.Diagnostics.LogLevel.Warning));
         Assert.Equal(0, first.Manager.isFirstTime);
         Assert.False(store.HasKey(PreferenceKeys.IsFirstTime));
         Assert.False(store.HasKey(PreferenceKeys.UserId));
