@@ -171,6 +171,8 @@ public sealed class DesktopHost
             Raylib.EndDrawing();
 
             long now = Stopwatch.GetTimestamp();
+            if (frame == 1)
+                LogFirstFrame(log);
             stats?.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, Stopwatch.GetElapsedTime(start, workEnd).TotalMilliseconds);
             last = now;
         }
@@ -190,6 +192,14 @@ public sealed class DesktopHost
         engine.Preferences.Save();
         // A check that asked for a picture must not pass without one.
         return screenshotFailed ? 1 : 0;
+    }
+
+    /// <summary>How long the player waited for a picture: from the process's start (as the system
+    /// recorded it) to the end of the first frame's buffer swap.</summary>
+    private static void LogFirstFrame(Log log)
+    {
+        double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame drawn {ms:F0} ms after the process started."));
     }
 
     private static bool Capture(string path, Log log)

@@ -53,6 +53,15 @@ public static class AvatarPortraits
 
     private static readonly ConcurrentDictionary<(int Index, int Size), byte[]> Drawn = new();
 
+    /// <summary>Draws portraits 0 to <paramref name="count"/> - 1 on a worker thread, so the scene
+    /// that first shows them does not stall a frame drawing them. Any thread; a portrait drawn
+    /// twice at once is the same picture either way.</summary>
+    public static Task Prepare(int count, int size = 128) => Task.Run(() =>
+    {
+        for (int i = 0; i < count; i++)
+            Drawn.GetOrAdd((i, size), static key => Draw(key.Index, key.Size).Pixels);
+    });
+
     private static Picture Draw(int index, int size)
     {
         var look = LookFor(index);

@@ -24,6 +24,9 @@ public static class SplashScene
 
     public static void Build(Engine engine)
     {
+        // The sounds take a few hundred milliseconds to make; the splash shows for three seconds.
+        _ = SoundBank.PrepareAll();
+        _ = AvatarPortraits.Prepare(GameAssets.AvatarCount);
         new GameObject(engine, "CrashReporting").AddComponent<CrashReporting>();
         // The player state and the web client come first: the client's start stores the first
         // launch's sound switch before the splash reads it.

@@ -131,6 +131,7 @@ public sealed class GameObject
         if (IsDestroyed)
             return;
         IsDestroyed = true;
+        Engine.World.NoteDestroyed();
         for (int i = Transform.ChildCount - 1; i >= 0; i--)
             Transform.GetChild(i).GameObject.MarkDestroyed();
         foreach (var c in _components)

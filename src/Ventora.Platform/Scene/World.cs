@@ -15,6 +15,12 @@ public sealed class World
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _components = new();
     private readonly List<Component> _starting = new();
+    // Components whose type overrides the frame or physics tick, in creation order: only these are
+    // visited every frame (a scene has hundreds of components and a few dozen of these).
+    private readonly List<Component> _updating = new();
+    private readonly List<Component> _fixedUpdating = new();
+    private readonly TickHookTable _tickHooks = new();
+    private bool _sweepDue;
     private readonly List<(GameObject Obj, double DueTime)> _pendingDestroy = new();
 
     internal World(Core.Engine engine, Log log, Time.GameClock clock)
@@ -108,7 +114,15 @@ public sealed class World
     {
         _components.Add(c);
         _starting.Add(c);
+        var hooks = _tickHooks.Of(c.GetType());
+        if ((hooks & TickHooks.Update) != 0)
+            _updating.Add(c);
+        if ((hooks & TickHooks.FixedUpdate) != 0)
+            _fixedUpdating.Add(c);
     }
+
+    /// <summary>Something was destroyed this frame: the end-of-frame sweep has work to do.</summary>
+    internal void NoteDestroyed() => _sweepDue = true;
 
     /// <summary>Runs the start hook of every awake component that has not started yet.</summary>
     internal void RunStarts()
@@ -129,10 +143,10 @@ public sealed class World
 
     internal void RunUpdates()
     {
-        int count = _components.Count;
+        int count = _updating.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _updating[i];
             if (c.IsTickable)
                 Guard(c, Hook.Update);
         }
@@ -140,10 +154,10 @@ public sealed class World
 
     internal void RunFixedUpdates()
     {
-        int count = _components.Count;
+        int count = _fixedUpdating.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _fixedUpdating[i];
             if (c.IsTickable)
                 Guard(c, Hook.FixedUpdate);
         }
@@ -168,8 +182,13 @@ public sealed class World
     /// <summary>Drops destroyed objects and components from the lists. End of frame.</summary>
     internal void Sweep()
     {
+        if (!_sweepDue)
+            return;
+        _sweepDue = false;
         _objects.RemoveAll(static o => o.IsDestroyed);
         _components.RemoveAll(static c => c.IsDestroyed);
+        _updating.RemoveAll(static c => c.IsDestroyed);
+        _fixedUpdating.RemoveAll(static c => c.IsDestroyed);
     }
 
     /// <summary>Destroys every object not marked to survive; used by scene loads.</summary>

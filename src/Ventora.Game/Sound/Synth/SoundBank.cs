@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Ventora.Platform.Audio;
 using Ventora.Platform.Scene;
 
@@ -18,6 +19,11 @@ public sealed class SoundBank
     public const string ResourceFolder = "Sounds/";
 
     private readonly Dictionary<string, AudioClip> _made = new(StringComparer.Ordinal);
+
+    // A sound's samples are the same on every run, so one copy serves every bank of the process.
+    // The lazy entry makes each sound once even when the warm-up thread and the main thread ask
+    // for it at the same moment (the main thread then waits for the sound already being made).
+    private static readonly ConcurrentDictionary<string, Lazy<float[]>> Samples = new(StringComparer.Ordinal);
 
     public AudioClip BackgroundMusic => Get(SoundNames.BackgroundMusic);
 
@@ -43,8 +49,7 @@ public sealed class SoundBank
     {
         if (_made.TryGetValue(name, out var clip))
             return clip;
-        var mix = Make(name);
-        clip = new AudioClip(name, SampleRate, 1, mix.Data);
+        clip = new AudioClip(name, SampleRate, 1, SamplesOf(name));
         _made[name] = clip;
         return clip;
     }
@@ -62,6 +67,18 @@ public sealed class SoundBank
         foreach (var name in SoundNames.All)
             resources.AddLazy(ResourceFolder + name, () => Get(name));
     }
+
+    /// <summary>Makes every sound on a worker thread, so that the first scene to ask for them finds
+    /// them ready instead of stalling a frame for a few hundred milliseconds. Any thread; a sound
+    /// already made (or being made) is not made again.</summary>
+    public static Task PrepareAll() => Task.Run(static () =>
+    {
+        foreach (var name in SoundNames.All)
+            SamplesOf(name);
+    });
+
+    private static float[] SamplesOf(string name) =>
+        Samples.GetOrAdd(name, static n => new Lazy<float[]>(() => Make(n).Data, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
     private static SampleBuffer Make(string name)
     {
