@@ -83,6 +83,20 @@ public sealed class DesktopHost
         var flags = ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, Title);
+        string? renderer = Raylib.IsWindowReady() ? GraphicsDriver.RendererName() : null;
+        if (GraphicsDriver.IsSoftware(renderer))
+        {
+            // Multisampling on a CPU rasteriser doubles the frame time; a window without it keeps
+            // the frame rate. The window is opened again because the sample count is fixed at creation.
+            log.Info($"Software renderer ({renderer}): drawing without multisampling to keep the frame rate.");
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(_options.Width, _options.Height, Title);
+        }
+        else if (renderer is not null)
+        {
+            log.Info($"Renderer: {renderer}.");
+        }
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Ventora Cricket could not open its window: the display refused it or no OpenGL 3.3 driver is available.");
