@@ -108,6 +108,9 @@ public static class LaunchOptionsParser
             string left = row.Argument is null ? row.Name : $"{row.Name} {row.Argument}";
             text.Append("  ").Append(left.PadRight(20)).AppendLine(row.Help);
         }
+        text.AppendLine();
+        text.AppendLine("Without a window: Ventora --headless --autoplay SKILL --matches N --overs K --seed S --report FILE");
+        text.AppendLine("  plays N matches of K overs with the bot and writes a JSON report.");
         return text.ToString();
     }
 
