@@ -1,12 +1,7 @@
 using Ventora.Game.App;
 using Ventora.Game.Autoplay;
 using Ventora.Game.Bowling;
-using Ventora.Platform.Audio;
 using Ventora.Platform.Core;
-using Ventora.Platform.Device;
-using Ventora.Platform.Diagnostics;
-using Ventora.Platform.Net;
-using Ventora.Platform.Settings;
 
 namespace Ventora.Bench;
 
@@ -24,20 +19,7 @@ internal sealed class BotMatch
 
     public BotMatch(int seed = 1)
     {
-        var bot = new PlayerBot(BotSkill.Perfect, 3);
-        Engine = new Engine(new EngineOptions
-        {
-            Log = Log.Silent(),
-            Seed = seed,
-            Device = new HeadlessDevice { Reachability = NetworkReachability.NotReachable },
-            Settings = new DeploymentSettings(),
-            Http = new OfflineHttpForms(),
-            Input = bot,
-            Audio = new SilentAudioBackend(),
-        });
-        bot.Attach(Engine);
-        GameAssets.Register(Engine.Resources);
-        GameScenes.Register(Engine);
+        Engine = HeadlessRunner.CreateEngine(new PlayerBot(BotSkill.Perfect, 3), seed);
         Engine.Scenes.LoadNow(GameScenes.Splash);
     }
 

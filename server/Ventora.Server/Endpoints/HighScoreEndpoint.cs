@@ -14,7 +14,7 @@ public static class HighScoreEndpoint
         ProtocolEndpoint.Handle(request, RequestFields.HighScore, form =>
         {
             form.RequireGameId();
-            string userId = form.Text("user_id", 1, FieldRules.MaxIdLength);
+            string userId = form.UserId();
             var reported = new BestScores(
                 form.Integer("score_1", 0, FieldRules.MaxRunsPerOver),
                 form.Integer("score_2", 0, 2 * FieldRules.MaxRunsPerOver),

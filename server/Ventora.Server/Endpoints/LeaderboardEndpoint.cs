@@ -15,7 +15,7 @@ public static class LeaderboardEndpoint
         ProtocolEndpoint.Handle(request, RequestFields.Leaderboard, form =>
         {
             form.RequireGameId();
-            string userId = form.Text("user_id", 1, FieldRules.MaxIdLength);
+            string userId = form.UserId();
 
             var opponents = store.Opponents(userId, settings.MaxPlayersPerList) ?? throw ProtocolEndpoint.UnknownUser();
             return Replies.Event(EventName, new JsonObject

@@ -15,11 +15,11 @@ public static class LoginEndpoint
         {
             string name = form.Text("username", 1, FieldRules.MaxNameLength);
             form.RequireGameId();
-            string deviceId = form.Text("user_id", 1, FieldRules.MaxIdLength);
-            string version = form.Text("version", 0, FieldRules.MaxVersionLength);
-            int versionCode = form.Integer("versioncode", 0, int.MaxValue);
-            form.Integer("game_data", int.MinValue, int.MaxValue);
-            int avatar = form.Integer("user_pic", 1, FieldRules.MaxAvatar);
+            string deviceId = form.UserId();
+            string version = form.Version();
+            int versionCode = form.VersionCode();
+            form.CheckGameData();
+            int avatar = form.Avatar();
             form.Text("fcm_token", 0, FieldRules.MaxTokenLength);
 
             var player = store.Login(deviceId, name, avatar, version, versionCode);

@@ -14,13 +14,13 @@ public static class ProfileEndpoint
         ProtocolEndpoint.Handle(request, RequestFields.Profile, form =>
         {
             form.RequireGameId();
-            string userId = form.Text("user_id", 1, FieldRules.MaxIdLength);
+            string userId = form.UserId();
             string name = form.Text("user_name", 1, FieldRules.MaxNameLength);
-            form.Integer("game_data", int.MinValue, int.MaxValue);
-            string version = form.Text("version", 0, FieldRules.MaxVersionLength);
-            int versionCode = form.Integer("versioncode", 0, int.MaxValue);
+            form.CheckGameData();
+            string version = form.Version();
+            int versionCode = form.VersionCode();
             form.Text("fcm_Token", 0, FieldRules.MaxTokenLength);
-            int avatar = form.Integer("user_pic", 1, FieldRules.MaxAvatar);
+            int avatar = form.Avatar();
 
             if (!store.UpdateProfile(userId, name, avatar, version, versionCode))
                 throw ProtocolEndpoint.UnknownUser();

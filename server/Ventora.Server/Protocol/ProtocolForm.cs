@@ -70,6 +70,24 @@ public sealed class ProtocolForm
         return value;
     }
 
+    // The fields below come in more than one request with the same rule; reading them here keeps
+    // the requests from drifting apart.
+
+    /// <summary>"user_id": the device identifier at login, the issued user identifier after it.</summary>
+    public string UserId() => Text("user_id", 1, FieldRules.MaxIdLength);
+
+    /// <summary>"version": the game's version name, possibly empty.</summary>
+    public string Version() => Text("version", 0, FieldRules.MaxVersionLength);
+
+    /// <summary>"versioncode": the game's build number.</summary>
+    public int VersionCode() => Integer("versioncode", 0, int.MaxValue);
+
+    /// <summary>"user_pic": the avatar number.</summary>
+    public int Avatar() => Integer("user_pic", 1, FieldRules.MaxAvatar);
+
+    /// <summary>Checks "game_data" is a whole number; the service keeps nothing of it.</summary>
+    public void CheckGameData() => Integer("game_data", int.MinValue, int.MaxValue);
+
     /// <summary>Checks "game_id" names this game.</summary>
     public void RequireGameId()
     {

@@ -11,59 +11,18 @@ namespace Ventora.Desktop.Rendering;
 /// </summary>
 public sealed class MeshCache : IDisposable
 {
-    private sealed class Entry
-    {
-        public GpuMesh Gpu;
-        public int Version;
-        public long LastUsedFrame;
-    }
+    // Sweeps on frame 0 of every 120; the texture cache sweeps on frame 60, so the two do not free together.
+    private readonly GpuCache<GameMesh, GpuMesh> _cache = new(mesh => mesh.Version, Upload, Raylib.UnloadMesh, sweepPhase: 0);
 
-    private const long ForgetAfterFrames = 600;
-    private readonly Dictionary<GameMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<GameMesh> _stale = new();
-
-    public int Count => _entries.Count;
+    public int Count => _cache.Count;
 
     /// <summary>The uploaded copy of <paramref name="mesh"/>, current as of its version.</summary>
-    public GpuMesh Get(GameMesh mesh, long frame)
-    {
-        if (!_entries.TryGetValue(mesh, out var entry))
-        {
-            entry = new Entry { Gpu = Upload(mesh), Version = mesh.Version };
-            _entries.Add(mesh, entry);
-        }
-        else if (entry.Version != mesh.Version)
-        {
-            Raylib.UnloadMesh(entry.Gpu);
-            entry.Gpu = Upload(mesh);
-            entry.Version = mesh.Version;
-        }
-        entry.LastUsedFrame = frame;
-        return entry.Gpu;
-    }
+    public GpuMesh Get(GameMesh mesh, long frame) => _cache.Get(mesh, frame);
 
     /// <summary>Frees the copies of meshes nobody drew in the last few hundred frames.</summary>
-    public void ForgetUnused(long frame)
-    {
-        if (frame % 120 != 0)
-            return;
-        _stale.Clear();
-        foreach (var (mesh, entry) in _entries)
-            if (frame - entry.LastUsedFrame > ForgetAfterFrames)
-                _stale.Add(mesh);
-        foreach (var mesh in _stale)
-        {
-            Raylib.UnloadMesh(_entries[mesh].Gpu);
-            _entries.Remove(mesh);
-        }
-    }
+    public void ForgetUnused(long frame) => _cache.ForgetUnused(frame);
 
-    public void Dispose()
-    {
-        foreach (var entry in _entries.Values)
-            Raylib.UnloadMesh(entry.Gpu);
-        _entries.Clear();
-    }
+    public void Dispose() => _cache.Dispose();
 
     private static unsafe GpuMesh Upload(GameMesh mesh)
     {

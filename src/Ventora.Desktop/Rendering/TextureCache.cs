@@ -10,55 +10,14 @@ namespace Ventora.Desktop.Rendering;
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    private sealed class Entry
-    {
-        public Texture2D Texture;
-        public int Version;
-        public long LastUsedFrame;
-    }
+    // Sweeps on frame 60 of every 120, half way between the mesh cache's sweeps.
+    private readonly GpuCache<Picture, Texture2D> _cache = new(picture => picture.Version, Upload, Raylib.UnloadTexture, sweepPhase: 60);
 
-    private const long ForgetAfterFrames = 600;
-    private readonly Dictionary<Picture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Picture> _stale = new();
+    public Texture2D Get(Picture picture, long frame) => _cache.Get(picture, frame);
 
-    public Texture2D Get(Picture picture, long frame)
-    {
-        if (!_entries.TryGetValue(picture, out var entry))
-        {
-            entry = new Entry { Texture = Upload(picture), Version = picture.Version };
-            _entries.Add(picture, entry);
-        }
-        else if (entry.Version != picture.Version)
-        {
-            Raylib.UnloadTexture(entry.Texture);
-            entry.Texture = Upload(picture);
-            entry.Version = picture.Version;
-        }
-        entry.LastUsedFrame = frame;
-        return entry.Texture;
-    }
+    public void ForgetUnused(long frame) => _cache.ForgetUnused(frame);
 
-    public void ForgetUnused(long frame)
-    {
-        if (frame % 120 != 60)
-            return;
-        _stale.Clear();
-        foreach (var (picture, entry) in _entries)
-            if (frame - entry.LastUsedFrame > ForgetAfterFrames)
-                _stale.Add(picture);
-        foreach (var picture in _stale)
-        {
-            Raylib.UnloadTexture(_entries[picture].Texture);
-            _entries.Remove(picture);
-        }
-    }
-
-    public void Dispose()
-    {
-        foreach (var entry in _entries.Values)
-            Raylib.UnloadTexture(entry.Texture);
-        _entries.Clear();
-    }
+    public void Dispose() => _cache.Dispose();
 
     private static unsafe Texture2D Upload(Picture picture)
     {

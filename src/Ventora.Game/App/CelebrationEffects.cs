@@ -34,15 +34,9 @@ public static class CelebrationEffects
     public static Prefab FireWorks() => new("FireWorks", engine =>
     {
         var burst = new GameObject(engine, "FireWorks");
-        var emitter = burst.AddComponent<ParticleEmitter>();
+        var emitter = Sparks(burst, gravity: 2.5f, startSize: 0.32f, endSize: 0.04f, minLifetime: 0.9f, maxLifetime: 1.6f, maxParticles: 320);
         emitter.MinSpeed = 3f;
         emitter.MaxSpeed = 6f;
-        emitter.Gravity = new Vector3(0f, -2.5f, 0f);
-        emitter.StartSize = 0.32f;
-        emitter.EndSize = 0.04f;
-        emitter.MinLifetime = 0.9f;
-        emitter.MaxLifetime = 1.6f;
-        emitter.MaxParticles = 320;
         burst.AddComponent<ScreenBurst>();
         return burst;
     });
@@ -50,13 +44,7 @@ public static class CelebrationEffects
     public static Prefab Rocket() => new("RocketParticle", engine =>
     {
         var rocket = new GameObject(engine, "RocketParticle");
-        var emitter = rocket.AddComponent<ParticleEmitter>();
-        emitter.Gravity = new Vector3(0f, -3f, 0f);
-        emitter.StartSize = 0.5f;
-        emitter.EndSize = 0.06f;
-        emitter.MinLifetime = 1f;
-        emitter.MaxLifetime = 2f;
-        emitter.MaxParticles = 640;
+        Sparks(rocket, gravity: 3f, startSize: 0.5f, endSize: 0.06f, minLifetime: 1f, maxLifetime: 2f, maxParticles: 640);
         Glow(engine, rocket, "Head", 0.22f, new Color(255, 230, 160));
         rocket.AddComponent<RocketBurst>();
         return rocket;
@@ -91,13 +79,7 @@ public static class CelebrationEffects
     private static GameObject Missile(Engine engine, string name, int k)
     {
         var light = new GameObject(engine, name);
-        var emitter = light.AddComponent<ParticleEmitter>();
-        emitter.Gravity = new Vector3(0f, -1.5f, 0f);
-        emitter.StartSize = 0.45f;
-        emitter.EndSize = 0.05f;
-        emitter.MinLifetime = 0.7f;
-        emitter.MaxLifetime = 1.4f;
-        emitter.MaxParticles = 400;
+        Sparks(light, gravity: 1.5f, startSize: 0.45f, endSize: 0.05f, minLifetime: 0.7f, maxLifetime: 1.4f, maxParticles: 400);
         var colour = Palette[(k * 2 - 1) % Palette.Length];
         Glow(engine, light, "Orb", 0.35f, colour);
         light.AddComponent(new CelebrationLight
@@ -108,6 +90,20 @@ public static class CelebrationEffects
             Reach = 6f + k,
         });
         return light;
+    }
+
+    /// <summary>Adds the object's particle emitter: <paramref name="gravity"/> pulls straight down
+    /// (metres per second squared), sizes in metres, lifetimes in game seconds.</summary>
+    private static ParticleEmitter Sparks(GameObject owner, float gravity, float startSize, float endSize, float minLifetime, float maxLifetime, int maxParticles)
+    {
+        var emitter = owner.AddComponent<ParticleEmitter>();
+        emitter.Gravity = new Vector3(0f, -gravity, 0f);
+        emitter.StartSize = startSize;
+        emitter.EndSize = endSize;
+        emitter.MinLifetime = minLifetime;
+        emitter.MaxLifetime = maxLifetime;
+        emitter.MaxParticles = maxParticles;
+        return emitter;
     }
 
     /// <summary>A bright core with a soft halo around it.</summary>

@@ -77,20 +77,7 @@ public static class HeadlessRunner
     {
         var log = Log.Silent();
         var bot = new PlayerBot(options.Skill, options.Overs);
-        var engine = new Engine(new EngineOptions
-        {
-            Log = log,
-            Seed = options.Seed,
-            Preferences = new PreferenceStore(folders.PreferencesFile, log),
-            Device = new HeadlessDevice { Reachability = NetworkReachability.NotReachable },
-            Settings = new DeploymentSettings(),
-            Http = new OfflineHttpForms(),
-            Input = bot,
-            Audio = new SilentAudioBackend(),
-        });
-        bot.Attach(engine);
-        GameAssets.Register(engine.Resources);
-        GameScenes.Register(engine);
+        var engine = CreateEngine(bot, options.Seed, log, new PreferenceStore(folders.PreferencesFile, log));
 
         var report = new MatchReport
         {
@@ -116,6 +103,32 @@ public static class HeadlessRunner
         report.OversSetBy = bot.OverChoice;
         engine.Audio.Backend.Dispose();
         return new HeadlessRun(report, frames, clock.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>
+    /// The real game with <paramref name="bot"/> at the pointer, offline and silent, its assets and
+    /// scenes registered but no scene loaded yet: what a headless run plays, and what the
+    /// benchmarks measure.
+    /// </summary>
+    /// <param name="log">Where the engine logs; null for a silent log.</param>
+    /// <param name="preferences">The saved preferences; null for an in-memory store.</param>
+    public static Engine CreateEngine(PlayerBot bot, int seed, Log? log = null, PreferenceStore? preferences = null)
+    {
+        var engine = new Engine(new EngineOptions
+        {
+            Log = log ?? Log.Silent(),
+            Seed = seed,
+            Preferences = preferences,
+            Device = new HeadlessDevice { Reachability = NetworkReachability.NotReachable },
+            Settings = new DeploymentSettings(),
+            Http = new OfflineHttpForms(),
+            Input = bot,
+            Audio = new SilentAudioBackend(),
+        });
+        bot.Attach(engine);
+        GameAssets.Register(engine.Resources);
+        GameScenes.Register(engine);
+        return engine;
     }
 
     /// <summary>One line: what was played, what came of it, and how fast.</summary>

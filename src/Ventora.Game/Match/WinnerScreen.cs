@@ -90,15 +90,7 @@ public sealed class WinnerScreen : Component
     /// of this match; an over count other than 1, 2 or 3 leaves it as it is.</summary>
     public static void ShowBestScoreOnHome()
     {
-        var manager = GameManager.inst;
-        int? best = GamePlayManager.inst.NumberofOver switch
-        {
-            1 => manager.UserHightScore_Ov_1,
-            2 => manager.UserHightScore_Ov_2,
-            3 => manager.UserHightScore_Ov_3,
-            _ => null,
-        };
-        if (best is { } shown)
+        if (BestScore.For(GamePlayManager.inst.NumberofOver) is { } shown)
             Dashboard.inst.HighScoreValue!.Text = shown.ToString(CultureInfo.InvariantCulture);
     }
 

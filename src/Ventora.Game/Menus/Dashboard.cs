@@ -198,15 +198,7 @@ public sealed class Dashboard : Component
     /// <summary>Shows the best total for <paramref name="i"/> overs; any other value changes nothing.</summary>
     public void UpdateUserScore(int i)
     {
-        var manager = GameManager.inst;
-        int? best = i switch
-        {
-            1 => manager.UserHightScore_Ov_1,
-            2 => manager.UserHightScore_Ov_2,
-            3 => manager.UserHightScore_Ov_3,
-            _ => null,
-        };
-        if (best is { } shown)
+        if (BestScore.For(i) is { } shown)
             HighScoreValue!.Text = shown.ToString(CultureInfo.InvariantCulture);
     }
 }

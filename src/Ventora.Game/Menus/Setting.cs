@@ -94,16 +94,7 @@ public sealed class Setting : Component
                 stack.RemoveAt(stack.Count - 1);
             }
 
-            var manager = GameManager.inst;
-            int? best = GamePlayManager.inst.NumberofOver switch
-            {
-                1 => manager.UserHightScore_Ov_1,
-                2 => manager.UserHightScore_Ov_2,
-                3 => manager.UserHightScore_Ov_3,
-                _ => null,
-            };
-            if (best is { } shown)
-                Dashboard.inst.HighScoreValue!.Text = shown.ToString(CultureInfo.InvariantCulture);
+            WinnerScreen.ShowBestScoreOnHome();
             SoundManager.inst.StopSoundCrowd();
         }
         catch (Exception e)

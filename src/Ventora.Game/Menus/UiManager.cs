@@ -125,13 +125,7 @@ public sealed class UiManager : Component
         HomeBtn!.SetActive(true);
         SoundManager.inst.StopSoundCrowd();
         Engine.World.Destroy("AnimParticle");
-        var display = GamePlayUi.inst;
-        display.Four!.SetScale(0f);
-        display.Six!.SetScale(0f);
-        display.Wicket!.SetScale(0f);
-        display.Single!.SetScale(0f);
-        display.Double!.SetScale(0f);
-        display.Triple!.SetScale(0f);
+        MatchResets.HideRunEffects();
         Clock.TimeScale = 0f;
     }
 
