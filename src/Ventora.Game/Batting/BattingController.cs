@@ -10,9 +10,6 @@ namespace Ventora.Game.Batting;
 /// </summary>
 public sealed class BattingController : Component
 {
-    /// <summary>Animation frames per second of the stroke clips.</summary>
-    public const float StrokeFramesPerSecond = 24f;
-
     public static BattingController inst = null!;
 
     /// <summary>Result of the last frame-to-seconds conversion.</summary>
@@ -123,7 +120,7 @@ public sealed class BattingController : Component
     /// <paramref name="timeToreach"/>, is met.</summary>
     public float CalculateTimeToStartAnim(float timeToreach, float shortFrame)
     {
-        s = shortFrame * 1000f / StrokeFramesPerSecond / 1000f;
+        s = shortFrame * 1000f / Ventora.Platform.Animation.AnimationClip.FramesPerSecond / 1000f;
         shortTime = timeToreach - s;
         return shortTime;
     }
