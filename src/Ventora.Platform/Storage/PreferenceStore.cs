@@ -65,6 +65,9 @@ public sealed class PreferenceStore
 
     public void SetInt(string key, int value)
     {
+        // Storing what is already stored (the roster copy on every start) costs no write.
+        if (_ints.TryGetValue(key, out int old) && old == value)
+            return;
         _texts.Remove(key);
         _ints[key] = value;
         Changed();
@@ -73,6 +76,8 @@ public sealed class PreferenceStore
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
+        if (_texts.TryGetValue(key, out string? old) && old == value)
+            return;
         _ints.Remove(key);
         _texts[key] = value;
         Changed();
