@@ -96,7 +96,8 @@ public sealed class CrashReporter
             build = "Ventora Cricket (build unknown: " + e.Message + ")";
         }
         string text = $"{build}\nTime (UTC): {DateTime.UtcNow:O}\n\n{exception}\n";
-        return TryWrite(_folder, text) ?? TryWrite(Path.Combine(Path.GetTempPath(), "ventora-crash-reports"), text);
+        // The temporary folder is shared between users: each keeps a folder of its own there.
+        return TryWrite(_folder, text) ?? TryWrite(Path.Combine(Path.GetTempPath(), "ventora-crash-reports-" + Environment.UserName), text);
     }
 
     private static string? TryWrite(string folder, string text)

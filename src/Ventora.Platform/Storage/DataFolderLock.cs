@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace Ventora.Platform.Storage;
 
 /// <summary>
@@ -13,6 +10,10 @@ public sealed class DataFolderLock : IDisposable
 {
     /// <summary>The lock file's name inside the data folder.</summary>
     public const string FileName = "ventora.lock";
+
+    /// <summary>What the system reports when another process holds the lock: the lock call's
+    /// "would block" on Unix-like systems, a sharing violation on Windows.</summary>
+    private static readonly int[] HeldElsewhere = { 11, 35, unchecked((int)0x80070020) };
 
     private readonly FileStream? _file;
 
@@ -41,37 +42,17 @@ public sealed class DataFolderLock : IDisposable
             Directory.CreateDirectory(folder);
             // On Unix-like systems an unshared stream holds the system's advisory lock on the file.
             var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            file.SetLength(0);
-            file.Write(Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"));
-            file.Flush();
             return new DataFolderLock(file, null, null);
         }
-        catch (IOException) when (HolderOf(path) is { } holder)
+        catch (IOException e) when (Array.IndexOf(HeldElsewhere, e.HResult) >= 0)
         {
             return new DataFolderLock(null,
-                $"Another copy of Ventora Cricket{holder} is already using the data folder {folder}. " +
+                $"Another copy of Ventora Cricket is already using the data folder {folder}. " +
                 "Close it first, or give this one its own folder with --data-dir.", null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return new DataFolderLock(null, null, $"The data folder {folder} could not be locked for this copy ({e.Message}).");
-        }
-    }
-
-    /// <summary>" (process N)" when the lock file exists and can be read without the lock, which
-    /// means another process holds it; null when the file itself is the trouble.</summary>
-    private static string? HolderOf(string path)
-    {
-        try
-        {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            using var reader = new StreamReader(file, Encoding.ASCII);
-            string pid = (reader.ReadLine() ?? "").Trim();
-            return int.TryParse(pid, NumberStyles.None, CultureInfo.InvariantCulture, out _) ? $" (process {pid})" : "";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
         }
     }
 
