@@ -34,7 +34,7 @@ public sealed class DesktopHost
     public DesktopHost(LaunchOptions options) => _options = options;
 
     /// <summary>Exit code when another copy of the game already uses the data folder.</summary>
-    public const int FolderInUseExitCode = 4;
+    public const int FolderInUseExitCode = HeadlessRunner.FolderInUseExitCode;
 
     /// <summary>Runs the game; returns the process exit code.</summary>
     public int Run()

@@ -27,6 +27,9 @@ public static class HeadlessRunner
     /// <summary>Exit code of a command line that cannot be understood, or a report that cannot be written.</summary>
     public const int UsageExitCode = 2;
 
+    /// <summary>Exit code when another copy of the game already uses the data folder.</summary>
+    public const int FolderInUseExitCode = 4;
+
     /// <summary>The command-line entry: runs, writes the report when asked, prints one summary line
     /// on <paramref name="output"/>; what goes wrong goes to <paramref name="errors"/>.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter errors)
@@ -43,8 +46,8 @@ public static class HeadlessRunner
         var run = Play(options, new Log().AddSink(new ConsoleLogSink(LogLevel.Warning)));
         if (run is null)
         {
-            errors.WriteLine($"Another copy of Ventora Cricket is already using the data folder {options.DataDir}; give this run its own folder.");
-            return UsageExitCode;
+            errors.WriteLine(DataFolderLock.RefusalFor(Path.GetFullPath(options.DataDir!)));
+            return FolderInUseExitCode;
         }
         var report = run.Report;
         if (options.ReportFile is { } file)

@@ -31,6 +31,7 @@ public static class DeviceIdentity
         }
 
         string id = Guid.NewGuid().ToString("N");
+        string temp = path + ".tmp";
         try
         {
             if (why is not null)
@@ -39,12 +40,12 @@ public static class DeviceIdentity
                 log.Warning($"The device identifier in {path} was set aside as {aside} because {why}; a new one is made.");
             }
             Directory.CreateDirectory(dataFolder);
-            string temp = path + ".tmp";
             File.WriteAllText(temp, id);
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            LeftoverFiles.TryDelete(temp);
             log.Warning($"Could not store a device identifier in {dataFolder} ({e.Message}); a new one lasts for this run only.");
         }
         return id;

@@ -46,15 +46,18 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (IOException e) when (Array.IndexOf(HeldElsewhere, e.HResult) >= 0)
         {
-            return new DataFolderLock(null,
-                $"Another copy of Ventora Cricket is already using the data folder {folder}. " +
-                "Close it first, or give this one its own folder with --data-dir.", null);
+            return new DataFolderLock(null, RefusalFor(folder), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return new DataFolderLock(null, null, $"The data folder {folder} could not be locked for this copy ({e.Message}).");
         }
     }
+
+    /// <summary>The sentence a copy refused the use of <paramref name="folder"/> prints.</summary>
+    public static string RefusalFor(string folder) =>
+        $"Another copy of Ventora Cricket is already using the data folder {folder}. " +
+        "Close it first, or give this one its own folder with --data-dir.";
 
     public void Dispose() => _file?.Dispose();
 }

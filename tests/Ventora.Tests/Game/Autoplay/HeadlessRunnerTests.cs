@@ -97,6 +97,20 @@ public class HeadlessRunnerTests
     }
 
     [Fact]
+    public void A_run_on_a_data_folder_another_copy_holds_plays_nothing_and_says_so()
+    {
+        using var folder = new TempFolder();
+        using var held = Ventora.Platform.Storage.DataFolderLock.Take(folder.Path);
+        var errors = new StringWriter();
+
+        int code = HeadlessRunner.Run(["--headless", "--autoplay", "perfect", "--data-dir", folder.Path], TextWriter.Null, errors);
+
+        Assert.Equal(HeadlessRunner.FolderInUseExitCode, code);
+        Assert.Contains("Another copy of Ventora Cricket is already using the data folder", errors.ToString());
+        Assert.False(File.Exists(Path.Combine(folder.Path, "preferences.json")));
+    }
+
+    [Fact]
     public void A_number_too_large_for_its_option_is_called_too_large()
     {
         Assert.Null(HeadlessOptions.Parse(["--autoplay", "perfect", "--seed", "99999999999"], out string? error));
