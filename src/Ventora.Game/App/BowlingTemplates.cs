@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ventora.Game.Bowling;
 using Ventora.Game.Match;
+using Ventora.Game.Sound;
 using Ventora.Platform.Core;
 using Ventora.Platform.Physics;
 using Ventora.Platform.Rendering;
@@ -42,6 +43,7 @@ internal static class BowlingTemplates
         });
         BowlingModels.BallModel(engine, ball.Transform, Rigidbody.DefaultRadius);
         ball.AddComponent<Ball>();
+        ball.AddComponent<BallSoundWatch>();
         return ball;
     }
 

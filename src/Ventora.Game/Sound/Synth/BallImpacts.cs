@@ -5,7 +5,7 @@ namespace Ventora.Game.Sound.Synth;
 /// bails, the keeper's gloves, the rope and a six among the seats. Each is a body that rings (its
 /// modes) struck by a contact (a pulse and noise) of its own hardness.
 /// </summary>
-internal static class BallSounds
+internal static class BallImpacts
 {
     /// <summary>The bowling machine letting go: a pneumatic thunk, the wheels' whirr and a clack.</summary>
     public static SampleBuffer Release(int sampleRate)
