@@ -1,5 +1,6 @@
 using System.Numerics;
-using Ventora.Game.App;
+using Ventora.Game.Art;
+using Ventora.Game.Ground;
 using Ventora.Platform.Core;
 using Ventora.Platform.Physics;
 using Ventora.Platform.Rendering;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Ventora.Game.App;
 using Ventora.Game.Match;
 using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Rendering;

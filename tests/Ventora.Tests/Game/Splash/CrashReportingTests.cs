@@ -1,4 +1,4 @@
-using Ventora.Game.App;
+using Ventora.Game.Menus;
 using Ventora.Platform.Core;
 using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Scene;
