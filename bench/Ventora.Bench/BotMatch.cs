@@ -1,4 +1,4 @@
-using Ventora.Game.App;
+using Ventora.Game;
 using Ventora.Game.Autoplay;
 using Ventora.Game.Bowling;
 using Ventora.Platform.Core;
@@ -20,7 +20,7 @@ internal sealed class BotMatch
     public BotMatch(int seed = 1)
     {
         Engine = HeadlessRunner.CreateEngine(new PlayerBot(BotSkill.Perfect, 3), seed);
-        Engine.Scenes.LoadNow(GameScenes.Splash);
+        Engine.Scenes.LoadNow(SceneNames.Splash);
     }
 
     public Engine Engine { get; }

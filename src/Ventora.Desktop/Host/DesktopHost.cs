@@ -1,3 +1,4 @@
+using Ventora.Game;
 using Ventora.Game.Autoplay;
 using System.Diagnostics;
 using Raylib_cs;
@@ -153,9 +154,8 @@ public sealed class DesktopHost
         var interfaceDrawing = new CanvasDrawList(new RaylibTextMeasurer(fonts), log);
         var commands = interfaceDrawing.Commands;
 
-        GameAssets.Register(engine.Resources);
-        GameScenes.Register(engine);
-        engine.Scenes.LoadNow(GameScenes.Splash);
+        CricketGame.Install(engine);
+        engine.Scenes.LoadNow(SceneNames.Splash);
 
         int? frameLimit = _options.Frames;
         var stats = frameLimit is int n ? new FrameStats(n) : null;

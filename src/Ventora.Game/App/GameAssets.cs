@@ -28,7 +28,7 @@ public static class GameAssets
     public const string BallSlotPlayed = "UI/BallSlotPlayed";
     public const string BallSlotEmpty = "UI/BallSlotEmpty";
 
-    public static void Register(Resources resources)
+    internal static void Register(Resources resources)
     {
         for (int i = 1; i <= AvatarCount; i++)
         {

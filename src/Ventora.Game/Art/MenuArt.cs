@@ -11,12 +11,12 @@ public static class MenuArt
     public static Picture Face(string name, Color top, Color bottom)
     {
         const int w = 8, h = 48;
-        var picture = new Picture(name, w, h);
-        for (int y = 0; y < h; y++)
+        var picture = ProceduralTextures.VerticalGradient(name, w, h, top, bottom);
+        var line = top.Lerp(Color.White, 0.35f);
+        for (int y = 0; y < 3; y++)
         {
-            var c = y < 3 ? top.Lerp(Color.White, 0.35f) : top.Lerp(bottom, y / (h - 1f));
             for (int x = 0; x < w; x++)
-                picture.SetPixel(x, y, c);
+                picture.SetPixel(x, y, line);
         }
         return picture;
     }

@@ -88,7 +88,7 @@ public static class HeadlessRunner
         };
         var recorder = new MatchRecorder(engine, report);
         var clock = Stopwatch.StartNew();
-        engine.Scenes.LoadNow(GameScenes.Splash);
+        engine.Scenes.LoadNow(SceneNames.Splash);
         long frames = 0;
         float frame = options.FrameSeconds;
         while (recorder.MatchesDone < options.Matches && !recorder.Stalled)
@@ -126,8 +126,7 @@ public static class HeadlessRunner
             Audio = new SilentAudioBackend(),
         });
         bot.Attach(engine);
-        GameAssets.Register(engine.Resources);
-        GameScenes.Register(engine);
+        CricketGame.Install(engine);
         return engine;
     }
 

@@ -22,7 +22,7 @@ internal static class ScreenShown
     /// <summary>Which screen is in front now.</summary>
     public static BotScreen Current(Engine engine)
     {
-        if (engine.Scenes.Current != App.GameScenes.Cricket)
+        if (engine.Scenes.Current != SceneNames.Cricket)
             return BotScreen.Loading;
         var ui = Live(UiManager.inst, engine);
         if (ui is null)

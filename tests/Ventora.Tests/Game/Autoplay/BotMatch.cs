@@ -1,3 +1,4 @@
+using Ventora.Game;
 using Ventora.Game.App;
 using Ventora.Game.Autoplay;
 using Ventora.Game.Match;
@@ -18,9 +19,8 @@ internal sealed class BotMatch
         Bot = new PlayerBot(skill, overs);
         Engine = new Engine(new EngineOptions { Seed = seed, Input = Bot, Audio = new SilentAudioBackend(), Log = Log.Silent() });
         Bot.Attach(Engine);
-        GameAssets.Register(Engine.Resources);
-        GameScenes.Register(Engine);
-        Engine.Scenes.LoadNow(GameScenes.Splash);
+        CricketGame.Install(Engine);
+        Engine.Scenes.LoadNow(SceneNames.Splash);
     }
 
     public PlayerBot Bot { get; }

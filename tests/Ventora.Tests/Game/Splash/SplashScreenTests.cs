@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ventora.Game.App;
+using Ventora.Game;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
 using Ventora.Game.Online;
@@ -19,11 +19,11 @@ public class SplashScreenTests
         var launch = new SplashLaunch(online: false).Start();
 
         launch.Test.Seconds(2.9f);
-        Assert.Equal(GameScenes.Splash, launch.Scene);
+        Assert.Equal(SceneNames.Splash, launch.Scene);
         launch.Test.Seconds(0.2f);
 
         Assert.True(launch.Logged("OFFLINE ---->"));
-        Assert.Equal((GameScenes.Cricket, 1), (launch.Scene, launch.CricketLoads));
+        Assert.Equal((SceneNames.Cricket, 1), (launch.Scene, launch.CricketLoads));
         Assert.Empty(launch.Service.Requests);
         Assert.Equal(GameMode.Offline, GamePlayManager.inst.gamemode);
         launch.Test.Seconds(4f);
@@ -40,10 +40,10 @@ public class SplashScreenTests
         launch.Start();
 
         launch.Test.Seconds(1.5f);
-        Assert.Equal(GameScenes.Splash, launch.Scene);
+        Assert.Equal(SceneNames.Splash, launch.Scene);
         reply.Complete(SplashLaunch.OpponentsReply());
         launch.Test.Frames(2);
-        Assert.Equal(GameScenes.Cricket, launch.Scene);
+        Assert.Equal(SceneNames.Cricket, launch.Scene);
         launch.Test.Seconds(3f);
 
         Assert.Equal(1, launch.CricketLoads);
@@ -61,10 +61,10 @@ public class SplashScreenTests
         launch.Start();
 
         launch.Test.Seconds(2.9f);
-        Assert.Equal(GameScenes.Splash, launch.Scene);
+        Assert.Equal(SceneNames.Splash, launch.Scene);
         launch.Test.Seconds(0.2f);
 
-        Assert.Equal(GameScenes.Cricket, launch.Scene);
+        Assert.Equal(SceneNames.Cricket, launch.Scene);
         Assert.Equal(GameMode.Offline, GamePlayManager.inst.gamemode);
         Assert.False(NetworkStatus.IsOnline(launch.Engine));
         Assert.Contains(launch.Test.LogLines.Lines, l => l.Message.StartsWith("No usable reply from the web service within 3 s"));
@@ -140,7 +140,7 @@ public class SplashScreenTests
         kept.AddComponent<DontDestoryOnLoad>();
         var dropped = new GameObject(launch.Engine, "SplashOnly");
 
-        launch.Engine.Scenes.LoadNow(GameScenes.Cricket);
+        launch.Engine.Scenes.LoadNow(SceneNames.Cricket);
 
         Assert.Same(kept, launch.Engine.World.Find("Kept"));
         Assert.True(dropped.IsDestroyed);
