@@ -1,5 +1,5 @@
 using Ventora.Game;
-using Ventora.Game.Autoplay;
+using Ventora.Autoplay;
 using Ventora.Game.Bowling;
 using Ventora.Platform.Core;
 
@@ -19,7 +19,7 @@ internal sealed class BotMatch
 
     public BotMatch(int seed = 1)
     {
-        Engine = HeadlessRunner.CreateEngine(new PlayerBot(BotSkill.Perfect, 3), seed);
+        Engine = HeadlessRunner.CreateEngine(BotSkill.Perfect, 3, seed);
         Engine.Scenes.LoadNow(SceneNames.Splash);
     }
 

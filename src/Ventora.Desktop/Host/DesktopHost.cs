@@ -1,5 +1,5 @@
 using Ventora.Game;
-using Ventora.Game.Autoplay;
+using Ventora.Autoplay;
 using System.Diagnostics;
 using Raylib_cs;
 using Ventora.Desktop.Audio;
@@ -125,7 +125,6 @@ public sealed class DesktopHost
         // The audio device belongs to the window's library: opened after the window, closed before it.
         using var audio = new RaylibAudioBackend(log);
         using var http = new HttpFormsClient(log);
-        var bot = _options.Autoplay is { } skill ? new PlayerBot(skill) : null;
         var engine = new Engine(new EngineOptions
         {
             Audio = audio,
@@ -136,13 +135,12 @@ public sealed class DesktopHost
             Device = device,
             Settings = settings,
             CrashReportFolder = folders.CrashReports,
-            Input = bot is null ? new RaylibInputSource() : (Ventora.Platform.Input.IInputSource)bot,
+            Input = _options.Autoplay is { } skill ? e => new PlayerBot(e, skill) : _ => new RaylibInputSource(),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
             // The desktop has no ad network: rewarded videos are a local sponsor clip.
             Ads = e => new LocalRewardedVideoService(e),
         });
-        bot?.Attach(engine);
         log.Info($"Seed {_options.Seed}; data in {folders.Data}.");
         // The splash scene checks the folder at launch; from here on every crash leaves a report there.
         new CrashReporter(folders.CrashReports, () => CrashReporting.DescribeBuild(device)).HookUnhandledExceptions();

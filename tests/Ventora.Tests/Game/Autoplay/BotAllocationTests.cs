@@ -1,4 +1,4 @@
-using Ventora.Game.Autoplay;
+using Ventora.Autoplay;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
 using Ventora.Platform.Input;

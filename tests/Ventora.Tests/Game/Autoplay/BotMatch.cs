@@ -1,6 +1,6 @@
 using Ventora.Game;
 using Ventora.Game.App;
-using Ventora.Game.Autoplay;
+using Ventora.Autoplay;
 using Ventora.Game.Match;
 using Ventora.Platform.Audio;
 using Ventora.Platform.Core;
@@ -16,9 +16,8 @@ internal sealed class BotMatch
 
     public BotMatch(BotSkill skill = BotSkill.Perfect, int? overs = null, int seed = 1)
     {
-        Bot = new PlayerBot(skill, overs);
-        Engine = new Engine(new EngineOptions { Seed = seed, Input = Bot, Audio = new SilentAudioBackend(), Log = Log.Silent() });
-        Bot.Attach(Engine);
+        Engine = new Engine(new EngineOptions { Seed = seed, Input = e => new PlayerBot(e, skill, overs), Audio = new SilentAudioBackend(), Log = Log.Silent() });
+        Bot = PlayerBot.In(Engine);
         CricketGame.Install(Engine);
         Engine.Scenes.LoadNow(SceneNames.Splash);
     }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ventora.Game.Autoplay;
+using Ventora.Autoplay;
 using Ventora.Game.Match;
 using Ventora.Platform.UI;
 

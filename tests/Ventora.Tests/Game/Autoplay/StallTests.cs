@@ -1,4 +1,4 @@
-using Ventora.Game.Autoplay;
+using Ventora.Autoplay;
 using Ventora.Game.Bowling;
 
 namespace Ventora.Tests.Game.Autoplay;

@@ -1,4 +1,4 @@
-namespace Ventora.Game.Autoplay;
+namespace Ventora.Autoplay;
 
 /// <summary>The first place a run stopped moving: a ball that never ended, or a match that
 /// stopped between balls.</summary>

@@ -1,4 +1,4 @@
-namespace Ventora.Game.Autoplay;
+namespace Ventora.Autoplay;
 
 /// <summary>How the bot set the innings length before a match.</summary>
 public enum OverChoice

@@ -1,4 +1,4 @@
-namespace Ventora.Game.Autoplay;
+namespace Ventora.Autoplay;
 
 /// <summary>Where the bot's swipe for the current delivery has got to.</summary>
 internal enum SwipePhase

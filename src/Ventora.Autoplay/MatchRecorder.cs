@@ -6,7 +6,7 @@ using Ventora.Game.Match;
 using Ventora.Platform.Core;
 using Ventora.Platform.Scene;
 
-namespace Ventora.Game.Autoplay;
+namespace Ventora.Autoplay;
 
 /// <summary>
 /// Watches a match from outside, after every frame, and writes down what happened: each

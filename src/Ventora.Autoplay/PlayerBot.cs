@@ -8,7 +8,7 @@ using Ventora.Platform.Input;
 using Ventora.Platform.Scene;
 using Ventora.Platform.UI;
 
-namespace Ventora.Game.Autoplay;
+namespace Ventora.Autoplay;
 
 /// <summary>
 /// Plays the game through the pointer, as a person does. As the engine's input source it is
@@ -19,8 +19,8 @@ namespace Ventora.Game.Autoplay;
 /// goes home. Its choices draw on the engine's one random source, so a seed replays exactly.
 /// Nothing here allocates in a steady frame.
 /// </summary>
-/// <remarks>Build the bot first, hand it to the engine as <see cref="EngineOptions.Input"/>,
-/// then <see cref="Attach"/> the engine.</remarks>
+/// <remarks>The engine makes the bot as its input (<see cref="EngineOptions.Input"/>), handing it
+/// the engine it plays in; <see cref="In"/> finds it again.</remarks>
 public sealed class PlayerBot : IInputSource
 {
     /// <summary>How long the bot looks at a new screen before acting on it, seconds of real time.</summary>
@@ -40,7 +40,7 @@ public sealed class PlayerBot : IInputSource
 
     private readonly SwipePlan _swipe = new();
     private readonly List<GameObject> _rows = new(16);
-    private Engine? _engine;
+    private readonly Engine _engine;
     private BotScreen _screen;
     private float _screenSince;
     private float _realTime;
@@ -49,10 +49,11 @@ public sealed class PlayerBot : IInputSource
     private int _resultChoice = -1;
     private Vector2? _pendingClick;
 
-    public PlayerBot(BotSkill skill, int? overs = null)
+    public PlayerBot(Engine engine, BotSkill skill, int? overs = null)
     {
         if (overs is < 1 or > 3)
             throw new ArgumentOutOfRangeException(nameof(overs), overs, "An innings is one, two or three overs.");
+        _engine = engine;
         Skill = skill;
         Overs = overs;
     }
@@ -75,15 +76,9 @@ public sealed class PlayerBot : IInputSource
     /// <summary>Swipes begun.</summary>
     public int Swipes { get; private set; }
 
-    /// <summary>The engine whose game the bot watches. Call once, right after building the engine
-    /// with this bot as its input.</summary>
-    public PlayerBot Attach(Engine engine)
-    {
-        if (_engine is not null && !ReferenceEquals(_engine, engine))
-            throw new InvalidOperationException("The bot already plays in another engine.");
-        _engine = engine;
-        return this;
-    }
+    /// <summary>The bot that is <paramref name="engine"/>'s input.</summary>
+    public static PlayerBot In(Engine engine) =>
+        engine.InputSource as PlayerBot ?? throw new InvalidOperationException("The engine's input is not the player bot.");
 
     /// <summary>Queues a click at <paramref name="pixel"/> (screen pixels) for the next frame,
     /// whatever is there: the bot's own clicks go through this too.</summary>
@@ -92,8 +87,6 @@ public sealed class PlayerBot : IInputSource
     public void Poll(InputState state)
     {
         var engine = _engine;
-        if (engine is null)
-            return;
         _realTime += engine.Clock.UnscaledDeltaTime;
 
         // A swipe that has begun is finished whatever happens on screen, so the pointer is never

@@ -1,4 +1,4 @@
-namespace Ventora.Game.Autoplay;
+namespace Ventora.Autoplay;
 
 /// <summary>A finished headless run: its report, and how long it took on this machine (kept out
 /// of the report, which must be the same on every machine).</summary>

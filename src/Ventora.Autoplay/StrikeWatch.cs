@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ventora.Platform.Scene;
 
-namespace Ventora.Game.Autoplay;
+namespace Ventora.Autoplay;
 
 /// <summary>
 /// Notes, every frame, where the live ball and the bat's face are at the moment the live ball

@@ -1,9 +1,10 @@
+using Ventora.Game;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
 using Ventora.Platform.Core;
 using Ventora.Platform.Scene;
 
-namespace Ventora.Game.Autoplay;
+namespace Ventora.Autoplay;
 
 /// <summary>
 /// What the player sees, read the way the game shows things: a panel is on screen when it is

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ventora.Platform.Core;
 
-namespace Ventora.Game.Autoplay;
+namespace Ventora.Autoplay;
 
 /// <summary>Chooses each delivery's swipe for a skill: its moment after release and its path on
 /// the screen. Every draw comes from the engine's one random source.</summary>

@@ -1,4 +1,4 @@
-namespace Ventora.Game.Autoplay;
+namespace Ventora.Autoplay;
 
 /// <summary>One match the bot played: the opponent, the outcome of every ball in order, the
 /// total and the result.</summary>

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Ventora.Game.Batting;
 
-namespace Ventora.Game.Autoplay;
+namespace Ventora.Autoplay;
 
 /// <summary>Writes a <see cref="MatchReport"/> as indented JSON, keys always in the same order
 /// and numbers rounded, so that equal reports are equal bytes.</summary>

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Ventora.Game;
 using Ventora.Game.App;
+using Ventora.Game.Batting;
 using Ventora.Platform.Audio;
 using Ventora.Platform.Core;
 using Ventora.Platform.Device;
@@ -9,7 +11,7 @@ using Ventora.Platform.Net;
 using Ventora.Platform.Settings;
 using Ventora.Platform.Storage;
 
-namespace Ventora.Game.Autoplay;
+namespace Ventora.Autoplay;
 
 /// <summary>
 /// Plays whole matches with the player bot and no window, sound device or GPU: the real game
@@ -76,8 +78,8 @@ public static class HeadlessRunner
     private static HeadlessRun PlayIn(HeadlessOptions options, DataFolders folders)
     {
         var log = Log.Silent();
-        var bot = new PlayerBot(options.Skill, options.Overs);
-        var engine = CreateEngine(bot, options.Seed, log, new PreferenceStore(folders.PreferencesFile, log));
+        var engine = CreateEngine(options.Skill, options.Overs, options.Seed, log, new PreferenceStore(folders.PreferencesFile, log));
+        var bot = PlayerBot.In(engine);
 
         var report = new MatchReport
         {
@@ -106,13 +108,14 @@ public static class HeadlessRunner
     }
 
     /// <summary>
-    /// The real game with <paramref name="bot"/> at the pointer, offline and silent, its assets and
-    /// scenes registered but no scene loaded yet: what a headless run plays, and what the
-    /// benchmarks measure.
+    /// The real game with a <paramref name="skill"/> player bot at the pointer (found again by
+    /// <see cref="PlayerBot.In"/>), offline and silent, its assets and scenes registered but no
+    /// scene loaded yet: what a headless run plays, and what the benchmarks measure.
     /// </summary>
+    /// <param name="overs">The innings length the bot chooses; null leaves it as it is.</param>
     /// <param name="log">Where the engine logs; null for a silent log.</param>
     /// <param name="preferences">The saved preferences; null for an in-memory store.</param>
-    public static Engine CreateEngine(PlayerBot bot, int seed, Log? log = null, PreferenceStore? preferences = null)
+    public static Engine CreateEngine(BotSkill skill, int? overs, int seed, Log? log = null, PreferenceStore? preferences = null)
     {
         var engine = new Engine(new EngineOptions
         {
@@ -122,10 +125,9 @@ public static class HeadlessRunner
             Device = new HeadlessDevice { Reachability = NetworkReachability.NotReachable },
             Settings = new DeploymentSettings(),
             Http = new OfflineHttpForms(),
-            Input = bot,
+            Input = e => new PlayerBot(e, skill, overs),
             Audio = new SilentAudioBackend(),
         });
-        bot.Attach(engine);
         CricketGame.Install(engine);
         return engine;
     }
@@ -140,7 +142,7 @@ public static class HeadlessRunner
         string verdict = r.Stall is { } stall ? "STALLED: " + stall.Description : "no stalls";
         return string.Create(c,
             $"autoplay {BotSkillNames.Of(r.Skill)} seed {r.Seed}: {r.Matches.Count}/{options.Matches} matches of {r.Overs} overs, {r.Balls} balls, "
-            + $"{r.GradeCount(Batting.BatsmanHitTimingType.Perfect)} perfect, outcomes {outcomes}, bat-to-ball median {bat.Median:0.000} m p95 {bat.Percentile95:0.000} m worst {bat.Worst:0.000} m; "
+            + $"{r.GradeCount(BatsmanHitTimingType.Perfect)} perfect, outcomes {outcomes}, bat-to-ball median {bat.Median:0.000} m p95 {bat.Percentile95:0.000} m worst {bat.Worst:0.000} m; "
             + $"{verdict}; {r.GameSeconds:0.0} game s in {run.WallSeconds:0.00} wall s ({run.SpeedUp:0.0}x real time)");
     }
 

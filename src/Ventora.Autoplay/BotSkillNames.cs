@@ -1,4 +1,4 @@
-namespace Ventora.Game.Autoplay;
+namespace Ventora.Autoplay;
 
 /// <summary>The names of the bot's skills on the command line: "perfect", "human", "random".</summary>
 public static class BotSkillNames

@@ -5,7 +5,7 @@ using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
 using Ventora.Game.Online;
 
-namespace Ventora.Game.Autoplay;
+namespace Ventora.Autoplay;
 
 /// <summary>
 /// Foresees which recorded point of the delivery a stroke into a hitting area will be matched

@@ -1,6 +1,6 @@
 using Ventora.Platform.Scene;
 
-namespace Ventora.Game.Autoplay;
+namespace Ventora.Autoplay;
 
 /// <summary>Finds scene objects by name below an object, active or not, depth first.</summary>
 internal static class ObjectSearch

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ventora.Platform.Scene;
 using Ventora.Platform.UI;
 
-namespace Ventora.Game.Autoplay;
+namespace Ventora.Autoplay;
 
 /// <summary>Where on the screen a person would tap an interface element: the middle of its
 /// rectangle as last laid out, in screen pixels, and only when the canvas would hand a tap

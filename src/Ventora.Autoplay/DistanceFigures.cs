@@ -1,4 +1,4 @@
-namespace Ventora.Game.Autoplay;
+namespace Ventora.Autoplay;
 
 /// <summary>Median, 95th percentile (nearest rank) and worst of a list of distances.</summary>
 public readonly record struct DistanceFigures(int Count, float Median, float Percentile95, float Worst)

@@ -1,4 +1,4 @@
-namespace Ventora.Game.Autoplay;
+namespace Ventora.Autoplay;
 
 /// <summary>The screens the player bot tells apart.</summary>
 internal enum BotScreen

@@ -1,6 +1,6 @@
 using Ventora.Game.Batting;
 
-namespace Ventora.Game.Autoplay;
+namespace Ventora.Autoplay;
 
 /// <summary>
 /// What a headless run of the bot found: every match ball by ball, and over all of them the

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Ventora.Game.Autoplay;
+namespace Ventora.Autoplay;
 
 /// <summary>
 /// A headless run of the bot, from the command line:

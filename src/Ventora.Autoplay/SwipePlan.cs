@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ventora.Platform.Scene;
 
-namespace Ventora.Game.Autoplay;
+namespace Ventora.Autoplay;
 
 /// <summary>The swipe chosen for one delivery: when the drag should cross the threshold, from
 /// where to where on the screen, and how far it has got.</summary>
