@@ -4,7 +4,7 @@ using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Json;
 using Ventora.Platform.Settings;
 
-namespace Ventora.Tests.Platform;
+namespace Ventora.Tests.Platform.Settings;
 
 public sealed class SettingsAndDeviceTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Storage;
 
-namespace Ventora.Tests.Platform;
+namespace Ventora.Tests.Platform.Storage;
 
 public sealed class PreferenceStoreTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Ventora.Tests.Desktop;
+namespace Ventora.Tests.Desktop.Host;
 
 public class WindowSmokeTest
 {

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Ventora.Autoplay;
+using Ventora.Tests.Game;
 
-namespace Ventora.Tests.Game.Autoplay;
+namespace Ventora.Tests.Autoplay;
 
 [Collection(GameStateCollection.Name)]
 public class HeadlessRunnerTests

@@ -4,7 +4,7 @@ using Ventora.Platform.Scene;
 using Ventora.Platform.Time;
 using Ventora.Tests.Support;
 
-namespace Ventora.Tests.Platform;
+namespace Ventora.Tests.Platform.Core;
 
 public class EngineLoopTests
 {

@@ -3,7 +3,7 @@ using Ventora.Platform.Core;
 using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Scene;
 
-namespace Ventora.Tests.Game.Splash;
+namespace Ventora.Tests.Game.Menus;
 
 public class CrashReportingTests
 {

@@ -2,8 +2,9 @@ using Ventora.Autoplay;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
 using Ventora.Platform.Input;
+using Ventora.Tests.Game;
 
-namespace Ventora.Tests.Game.Autoplay;
+namespace Ventora.Tests.Autoplay;
 
 [Collection(GameStateCollection.Name)]
 public class BotAllocationTests

@@ -1,7 +1,8 @@
 using Ventora.Autoplay;
 using Ventora.Game.Bowling;
+using Ventora.Tests.Game;
 
-namespace Ventora.Tests.Game.Autoplay;
+namespace Ventora.Tests.Autoplay;
 
 [Collection(GameStateCollection.Name)]
 public class StallTests

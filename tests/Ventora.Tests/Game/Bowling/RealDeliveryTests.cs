@@ -3,7 +3,7 @@ using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
 using Ventora.Game.Match;
 
-namespace Ventora.Tests.Game.Integration;
+namespace Ventora.Tests.Game.Bowling;
 
 /// <summary>Whole deliveries on the real scene: bowled by the machine, swiped at by the pointer,
 /// struck or missed, and booked.</summary>

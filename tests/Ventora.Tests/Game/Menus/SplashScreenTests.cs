@@ -8,7 +8,7 @@ using Ventora.Platform.Scene;
 using Ventora.Platform.Storage;
 using Ventora.Tests.Game.Online;
 
-namespace Ventora.Tests.Game.Splash;
+namespace Ventora.Tests.Game.Menus;
 
 [Collection(GameStateCollection.Name)]
 public class SplashScreenTests

@@ -6,7 +6,7 @@ using Ventora.Platform.Physics;
 using Ventora.Platform.Rendering;
 using Ventora.Platform.Scene;
 
-namespace Ventora.Tests.Desktop;
+namespace Ventora.Tests.Game.Ground;
 
 /// <summary>The ground the player sees, built on its own: where its edges lie, what the home
 /// screen can redress, and that none of it gets in the ball's way.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ventora.Platform.Scene;
 using Ventora.Tests.Support;
 
-namespace Ventora.Tests.Platform;
+namespace Ventora.Tests.Platform.Scene;
 
 public class TransformTests
 {

@@ -13,7 +13,7 @@ using Ventora.Platform.Rendering;
 using Ventora.Platform.Storage;
 using Ventora.Platform.UI;
 
-namespace Ventora.Tests.Game;
+namespace Ventora.Tests.Game.Match;
 
 [Collection(GameStateCollection.Name)]
 public class InningsFlowTests

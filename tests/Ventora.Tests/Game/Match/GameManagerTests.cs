@@ -5,7 +5,7 @@ using Ventora.Platform.Rendering;
 using Ventora.Platform.Scene;
 using Ventora.Platform.Storage;
 
-namespace Ventora.Tests.Game;
+namespace Ventora.Tests.Game.Match;
 
 [Collection(GameStateCollection.Name)]
 public class GameManagerTests

@@ -6,7 +6,7 @@ using Ventora.Platform.Audio;
 using Ventora.Platform.Core;
 using Ventora.Platform.Diagnostics;
 
-namespace Ventora.Tests.Game.Autoplay;
+namespace Ventora.Tests.Autoplay;
 
 /// <summary>The game launched offline from its splash scene with the player bot as its only
 /// input, stepped at 60 frames a second.</summary>
