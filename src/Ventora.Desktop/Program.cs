@@ -1,6 +1,6 @@
 using Ventora.Desktop.Host;
 using Ventora.Desktop.Startup;
-using Ventora.Game.Autoplay;
+using Ventora.Autoplay;
 
 namespace Ventora.Desktop;
 
