@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ventora.Game.App;
+using Ventora.Game.Ground;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
 using Ventora.Platform.Physics;
