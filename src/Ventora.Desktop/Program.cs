@@ -1,3 +1,4 @@
+using Ventora.Desktop.Audio;
 using Ventora.Desktop.Host;
 using Ventora.Desktop.Startup;
 using Ventora.Autoplay;
@@ -27,6 +28,8 @@ public static class Program
             Console.Write(LaunchOptionsParser.HelpText());
             return 0;
         }
+        if (options.WriteSoundsDirectory is { } folder)
+            return SoundExport.WriteAll(folder, Console.Out);
         return new DesktopHost(options).Run();
     }
 }
