@@ -1,9 +1,9 @@
-using Ventora.Game.Autoplay;
+using Ventora.Autoplay;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
 using Ventora.Platform.Scene;
 using Ventora.Platform.UI;
-using Ventora.Tests.Game.Autoplay;
+using Ventora.Tests.Autoplay;
 
 namespace Ventora.Tests.Game.Match;
 

@@ -1,7 +1,7 @@
 using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Storage;
 
-namespace Ventora.Tests.Platform;
+namespace Ventora.Tests.Platform.Diagnostics;
 
 /// <summary>The log on a full disk or grown large, a crash, and a second copy of the game on the
 /// same data folder: each leaves the player a working game or one clear sentence.</summary>

@@ -3,7 +3,7 @@ using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Storage;
 using Ventora.Tests.Support;
 
-namespace Ventora.Tests.Platform;
+namespace Ventora.Tests.Platform.Storage;
 
 /// <summary>Damaged, unreadable, oversized and unwritable files: the store starts with what it
 /// can use, keeps a copy of what it could not, says so, and never loses a value it holds.</summary>
