@@ -14,6 +14,7 @@ using Ventora.Platform.Ads;
 using Ventora.Platform.Core;
 using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Net;
+using Ventora.Platform.Rendering;
 using Ventora.Platform.Settings;
 using Ventora.Platform.Storage;
 
@@ -32,6 +33,7 @@ public sealed class DesktopHost
 
     private const string Title = "Ventora Cricket";
     private readonly LaunchOptions _options;
+    private bool _softwareRenderer;
 
     public DesktopHost(LaunchOptions options) => _options = options;
 
@@ -98,7 +100,8 @@ public sealed class DesktopHost
         // can lose a virtual screen, so the driver is asked before the one window opens.
         using (var probe = RendererProbe.BeforeWindow())
         {
-            if (GraphicsDriver.IsSoftware(probe.Renderer))
+            _softwareRenderer = GraphicsDriver.IsSoftware(probe.Renderer);
+            if (_softwareRenderer)
                 // Multisampling on a CPU rasteriser doubles the frame time; without it the frame rate holds.
                 log.Info($"Software renderer ({probe.Renderer}): drawing without multisampling to keep the frame rate.");
             else
@@ -119,8 +122,7 @@ public sealed class DesktopHost
         // The game's clock runs on real frame times. Where vertical sync does not hold the loop back
         // (a virtual screen, some drivers) it would spin hundreds of frames a second, so it is paced
         // to the monitor's rate as well.
-        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(refresh is > 0 and <= 360 ? refresh : 60);
+        Raylib.SetTargetFPS(TargetRate());
         if (_options.Fullscreen && !Raylib.IsWindowFullscreen())
             Raylib.ToggleFullscreen();
         log.Info($"Window open: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}.");
@@ -152,9 +154,12 @@ public sealed class DesktopHost
         });
         log.Info($"Seed {_options.Seed}; data in {folders.Data}.");
 
-        using var textures = new TextureCache();
+        using var textures = new TextureCache(cheapFiltering: _softwareRenderer);
         using var fonts = new FontSet(log);
         using var scene = new SceneRenderer(textures, log);
+        using var sceneTarget = new SceneTarget();
+        int refreshHz = TargetRate();
+        var renderScale = new RenderScale(1000.0 / refreshHz);
         var ui = new UiCommandRenderer(fonts, textures);
         var interfaceDrawing = new CanvasDrawList(new RaylibTextMeasurer(fonts), log);
         var commands = interfaceDrawing.Commands;
@@ -163,7 +168,8 @@ public sealed class DesktopHost
         engine.Scenes.LoadNow(SceneNames.Splash);
 
         int? frameLimit = _options.Frames;
-        var stats = frameLimit is int n ? new FrameStats(n) : null;
+        var stats = frameLimit is int n ? new FrameStats(n, refreshHz) : null;
+        double missedAfterMs = 1000.0 / refreshHz * FrameStats.MissedAfterIntervals;
         bool screenshotTaken = false;
         bool screenshotFailed = false;
         long frame = 0;
@@ -180,28 +186,34 @@ public sealed class DesktopHost
             interfaceDrawing.Build(engine);
 
             Raylib.BeginDrawing();
-            scene.Draw(engine);
-            ui.Draw(commands);
+            long waited = DrawFrame(engine, scene, sceneTarget, renderScale.Current, ui, commands);
             if (frame == frameLimit && _options.ScreenshotFile is { } shot)
             {
                 screenshotTaken = true;
                 screenshotFailed = !Capture(shot, log);
             }
             long workEnd = Stopwatch.GetTimestamp();
+            // The renderer's own share of the frame: a CPU rasteriser does most of its drawing here.
+            GraphicsDriver.Finish();
+            long finished = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
 
             long now = Stopwatch.GetTimestamp();
             if (frame == 1)
                 LogFirstFrame(log);
-            stats?.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, Stopwatch.GetElapsedTime(start, workEnd).TotalMilliseconds);
+            double frameMs = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            // Work is our own share: the waits for the renderer to finish the world are left out.
+            stats?.Add(frameMs, Stopwatch.GetElapsedTime(start, workEnd - waited).TotalMilliseconds, renderScale.Current);
+            // The first frames upload the scene; they say nothing about the renderer's pace.
+            if (frame > 2)
+                renderScale.Observe(Stopwatch.GetElapsedTime(start, finished).TotalMilliseconds, frameMs > missedAfterMs);
             last = now;
         }
 
         if (_options.ScreenshotFile is { } file && !screenshotTaken)
         {
             Raylib.BeginDrawing();
-            scene.Draw(engine);
-            ui.Draw(commands);
+            DrawFrame(engine, scene, sceneTarget, renderScale.Current, ui, commands);
             screenshotFailed = !Capture(file, log);
             Raylib.EndDrawing();
         }
@@ -212,6 +224,25 @@ public sealed class DesktopHost
         engine.Preferences.Save();
         // A check that asked for a picture must not pass without one.
         return screenshotFailed ? 1 : 0;
+    }
+
+    /// <summary>The world at <paramref name="scale"/> of the window's size, then the interface over
+    /// it at full size. Returns the stopwatch ticks spent waiting for the renderer to finish the world.</summary>
+    private static long DrawFrame(Engine engine, SceneRenderer scene, SceneTarget target, float scale, UiCommandRenderer ui, List<Ventora.Platform.UI.UiDrawCommand> commands)
+    {
+        int width = engine.Screen.Width, height = engine.Screen.Height;
+        target.Begin(width, height, scale);
+        scene.Draw(engine, target.Width, target.Height);
+        long waited = target.End(width, height);
+        ui.Draw(commands);
+        return waited;
+    }
+
+    /// <summary>The frame rate the loop is paced to: the monitor's, or 60 where it cannot be told.</summary>
+    private static int TargetRate()
+    {
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return refresh is > 0 and <= 360 ? refresh : 60;
     }
 
     /// <summary>How long the player waited for a picture: from the process's start (as the system
