@@ -295,7 +295,7 @@ public sealed class Ball : Component
     protected override void OnContact(Contact contact)
     {
         var other = contact.Other;
-        Log.Info("Ball touched " + other.Name);
+        Log.Info($"Ball touched {other.Name}");
         var batsman = Batsman.inst;
 
         if (other.Name == "Ground-And-Pitch1" && batsman.isHited)
@@ -412,7 +412,7 @@ public sealed class Ball : Component
         {
             var innings = GamePlayManager.inst;
             int opponent = ParseScore(MatchMaking.inst.HighScore!.Text);
-            Log.Info("Opponent score " + opponent.ToString(CultureInfo.InvariantCulture));
+            Log.Info($"Opponent score {opponent.ToString(CultureInfo.InvariantCulture)}");
             SoundManager.inst.StopSoundCrowd();
             SoundManager.inst.BgSound();
             KeepBestScore(innings.NumberofOver, innings.UserTotalScore);

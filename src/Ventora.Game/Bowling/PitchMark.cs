@@ -43,8 +43,7 @@ public sealed class PitchMark : Component
         ypos = Height;
         zpos = Random.Range(MinZ, MaxZ);
         pichPos = new Vector3(xpos, ypos, zpos);
-        Log.Info("Pitch mark at " + xpos.ToString(CultureInfo.InvariantCulture) + ", "
-            + ypos.ToString(CultureInfo.InvariantCulture) + ", " + zpos.ToString(CultureInfo.InvariantCulture));
+        Log.Info($"Pitch mark at {xpos.ToString(CultureInfo.InvariantCulture)}, {ypos.ToString(CultureInfo.InvariantCulture)}, {zpos.ToString(CultureInfo.InvariantCulture)}");
         return pichPos;
     }
 

@@ -85,13 +85,17 @@ internal static class BowlingModels
 
     /// <summary>The visible ball: red leather with a raised cream seam round its middle, so its spin
     /// about its own x axis shows.</summary>
-    public static GameObject BallModel(Engine engine, Transform ball, float radius)
+    public static GameObject BallModel(Engine engine, Transform ball, BallMeshes meshes)
     {
-        var model = Part(engine, "BallModel", ball, Primitives.Sphere(radius, 20, 14), Leather, Vector3.Zero);
-        Part(engine, "Seam", model.Transform, Primitives.Torus(radius, radius * 0.09f, 40, 6), Seam, Vector3.Zero,
-            MathUtil.Euler(0f, 0f, 90f));
+        var model = Part(engine, "BallModel", ball, meshes.Leather, Leather, Vector3.Zero);
+        Part(engine, "Seam", model.Transform, meshes.Seam, Seam, Vector3.Zero, MathUtil.Euler(0f, 0f, 90f));
         return model;
     }
+
+    /// <summary>The ball's shapes for a ball of <paramref name="radius"/> metres, made once and shared
+    /// by every delivery's ball.</summary>
+    public static BallMeshes BallShapes(float radius) =>
+        new(Primitives.Sphere(radius, 20, 14), Primitives.Torus(radius, radius * 0.09f, 40, 6));
 
     /// <summary>
     /// A wicket-keeper crouched on his haunches at the object's origin, facing the bowler (+z):

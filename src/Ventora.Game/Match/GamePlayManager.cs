@@ -117,12 +117,12 @@ public sealed class GamePlayManager : Component
             try
             {
                 GamePlayUi.inst.UpdateProcessBar(BallCount, Run);
-                Log.Info("Ball " + BallCount.ToString(CultureInfo.InvariantCulture) + " : " + Run);
+                Log.Info($"Ball {BallCount.ToString(CultureInfo.InvariantCulture)} : {Run}");
                 if (Run != "W")
                 {
                     UserTotalScore += int.Parse(Run, NumberStyles.Integer, CultureInfo.InvariantCulture);
                     string total = UserTotalScore.ToString(CultureInfo.InvariantCulture);
-                    Log.Info("Total " + total);
+                    Log.Info($"Total {total}");
                     GamePlayUi.inst.UserScore!.Text = total;
                 }
             }
@@ -222,7 +222,7 @@ public sealed class GamePlayManager : Component
         {
             OverFinishtxt!.Text = "Over Finish !!!";
             Invoke(DelayInResetOverData, 0.7f);
-            Log.Info("Over " + Counter.ToString(CultureInfo.InvariantCulture) + " finished");
+            Log.Info($"Over {Counter.ToString(CultureInfo.InvariantCulture)} finished");
             return;
         }
 
@@ -233,7 +233,7 @@ public sealed class GamePlayManager : Component
         int opponent = GameManager.inst.OppenetScore;
         if (UserTotalScore > opponent)
         {
-            Log.Info("Innings won " + UserTotalScore.ToString(CultureInfo.InvariantCulture) + " against " + opponent.ToString(CultureInfo.InvariantCulture));
+            Log.Info($"Innings won {UserTotalScore.ToString(CultureInfo.InvariantCulture)} against {opponent.ToString(CultureInfo.InvariantCulture)}");
             isWinOrLossCheck = true;
             Batsman.inst.AnimationBatsman!.Play("Winning Animation");
             MoveMentLight();
@@ -243,12 +243,12 @@ public sealed class GamePlayManager : Component
         {
             isWinOrLossCheck = true;
             OverFinishtxt!.Text = "Match Tie";
-            Log.Info("Innings tied on " + opponent.ToString(CultureInfo.InvariantCulture));
+            Log.Info($"Innings tied on {opponent.ToString(CultureInfo.InvariantCulture)}");
         }
         else
         {
             isWinOrLossCheck = true;
-            Log.Info("Innings lost " + UserTotalScore.ToString(CultureInfo.InvariantCulture) + " against " + opponent.ToString(CultureInfo.InvariantCulture));
+            Log.Info($"Innings lost {UserTotalScore.ToString(CultureInfo.InvariantCulture)} against {opponent.ToString(CultureInfo.InvariantCulture)}");
             Batsman.inst.AnimationBatsman!.Play("Lose Animation");
         }
 

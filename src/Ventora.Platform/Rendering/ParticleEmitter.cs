@@ -69,7 +69,7 @@ public sealed class ParticleEmitter : Component
     /// <summary>A burst at any world point in the given colours: one emitter serves a whole fireworks show.</summary>
     public void Emit(Vector3 worldPosition, int count, Color startColor, Color endColor)
     {
-        EnsurePool();
+        EnsurePool(_count + count);
         var random = _random ??= new Random(Engine.Random.Range(0, int.MaxValue));
         var axis = Direction.LengthSquared() > 1e-12f ? Vector3.Normalize(Direction) : Vector3.UnitY;
         Basis(axis, out var side, out var up);
@@ -126,11 +126,23 @@ public sealed class ParticleEmitter : Component
         }
     }
 
-    private void EnsurePool()
+    /// <summary>Makes room for <paramref name="needed"/> particles, no more than <see cref="MaxParticles"/>:
+    /// the pool grows to what the bursts ask for, so a small flash does not carry a thousand slots.</summary>
+    private void EnsurePool(int needed)
     {
-        int size = Math.Max(1, MaxParticles);
-        if (_particles.Length == size)
+        int limit = Math.Max(1, MaxParticles);
+        if (_particles.Length > limit)
+        {
+            Resize(limit);
             return;
+        }
+        if (_particles.Length >= Math.Min(needed, limit))
+            return;
+        Resize(Math.Min(limit, Math.Max(needed, _particles.Length * 2)));
+    }
+
+    private void Resize(int size)
+    {
         var pool = new Particle[size];
         _count = Math.Min(_count, size);
         Array.Copy(_particles, pool, _count);
