@@ -143,6 +143,7 @@ public static class HeadlessRunner
             Http = new OfflineHttpForms(),
             Input = e => new PlayerBot(e, skill, overs),
             Audio = new SilentAudioBackend(),
+            Windowless = true,
         });
         CricketGame.Install(engine);
         return engine;

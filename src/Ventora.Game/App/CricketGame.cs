@@ -9,7 +9,7 @@ public static class CricketGame
     /// <summary>Registers the game's pictures, templates and scenes; loads no scene.</summary>
     public static void Install(Engine engine)
     {
-        GameAssets.Register(engine.Resources);
+        GameAssets.Register(engine.Resources, drawn: !engine.Windowless);
         GameScenes.Register(engine);
     }
 }

@@ -28,13 +28,15 @@ public static class GameAssets
     public const string BallSlotPlayed = "UI/BallSlotPlayed";
     public const string BallSlotEmpty = "UI/BallSlotEmpty";
 
-    internal static void Register(Resources resources)
+    /// <param name="drawn">False when nothing will show the pictures: the avatar portraits are then
+    /// blank pictures of the same size, which take no drawing.</param>
+    internal static void Register(Resources resources, bool drawn = true)
     {
         for (int i = 1; i <= AvatarCount; i++)
         {
             string path = GamePlayManager.AvatarImage + Decimal(i);
             int index = i - 1;
-            resources.AddLazy(path, () => AvatarPortraits.Make(path, index));
+            resources.AddLazy(path, drawn ? () => AvatarPortraits.Make(path, index) : () => new Picture(path, AvatarPortraits.Size, AvatarPortraits.Size));
         }
         OpponentPictures.Register(resources, OpponentPictureCount);
         resources.AddLazy(BallSlotPlayed, () => PlaceholderPictures.Disc(BallSlotPlayed, 32, new Color(200, 30, 30)));

@@ -26,8 +26,12 @@ public static class SplashScene
     public static void Build(Engine engine)
     {
         // The sounds take a few hundred milliseconds to make; the splash shows for three seconds.
-        _ = SoundBank.PrepareAll();
-        _ = AvatarPortraits.Prepare(GameAssets.AvatarCount);
+        // A run nobody hears or sees makes neither the sounds nor the portraits.
+        bool audible = engine.Audio.Backend.Audible;
+        if (audible)
+            _ = SoundBank.PrepareAll();
+        if (!engine.Windowless)
+            _ = AvatarPortraits.Prepare(GameAssets.AvatarCount);
         new GameObject(engine, "CrashReporting").AddComponent<CrashReporting>();
         // The player state and the web client come first: the client's start stores the first
         // launch's sound switch before the splash reads it.
@@ -39,7 +43,7 @@ public static class SplashScene
         splash.AddComponent(new SplashScreen
         {
             asBg = music,
-            Clip = engine.Resources.Load<AudioClip>(MusicPath) ?? OwnMusic.Value,
+            Clip = engine.Resources.Load<AudioClip>(MusicPath) ?? (audible ? OwnMusic.Value : SoundBank.StandIn(SoundNames.SplashMusic)),
         });
 
         var emblem = new GameObject(engine, "SplashEmblem");

@@ -10,6 +10,9 @@ namespace Ventora.Game.Art;
 /// </summary>
 public static class AvatarPortraits
 {
+    /// <summary>Width and height of a portrait, in pixels.</summary>
+    public const int Size = 128;
+
     private enum Headwear { ShortHair, Cap, Helmet, LongHair, Beard, Headband }
 
     private readonly record struct Look(Color Skin, Color Jersey, Color Trim, Color Hair, Color Badge, Headwear Headwear);
@@ -43,7 +46,7 @@ public static class AvatarPortraits
 
     /// <summary>Portrait number <paramref name="index"/> (0-based; any value, the looks repeat after
     /// a long cycle), <paramref name="size"/> pixels square, clear outside the badge.</summary>
-    public static Picture Make(string name, int index, int size = 128)
+    public static Picture Make(string name, int index, int size = Size)
     {
         // Drawing is the costly part and every scene load asks again, so the pixels are kept per
         // portrait and each caller gets a picture of its own.
@@ -56,7 +59,7 @@ public static class AvatarPortraits
     /// <summary>Draws portraits 0 to <paramref name="count"/> - 1 on a worker thread, so the scene
     /// that first shows them does not stall a frame drawing them. Any thread; a portrait drawn
     /// twice at once is the same picture either way.</summary>
-    public static Task Prepare(int count, int size = 128) => Task.Run(() =>
+    public static Task Prepare(int count, int size = Size) => Task.Run(() =>
     {
         for (int i = 0; i < count; i++)
             Drawn.GetOrAdd((i, size), static key => Draw(key.Index, key.Size).Pixels);

@@ -207,8 +207,11 @@ internal static class MenuPanels
             source.Group = group;
             return source;
         }
+        bool audible = engine.Audio.Backend.Audible;
         AudioClip Clip(string name)
         {
+            if (!audible)
+                return SoundBank.StandIn(name);
             lock (SoundLock)
                 return SharedSounds.Get(name);
         }

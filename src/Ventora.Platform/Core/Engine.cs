@@ -33,6 +33,7 @@ public sealed class Engine
         Settings = options.Settings;
         Http = options.Http;
         CrashReportFolder = options.CrashReportFolder;
+        Windowless = options.Windowless;
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Clock = new GameClock();
         Scheduler = new Scheduler(Clock, Log);
@@ -48,6 +49,9 @@ public sealed class Engine
     }
 
     public Log Log { get; }
+
+    /// <summary>True when nothing draws this engine's world: see <see cref="EngineOptions.Windowless"/>.</summary>
+    public bool Windowless { get; }
 
     public GameRandom Random { get; }
 

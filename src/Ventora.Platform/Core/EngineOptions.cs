@@ -44,6 +44,10 @@ public sealed class EngineOptions
     /// when the host keeps none, as in tests.</summary>
     public string? CrashReportFolder { get; init; }
 
+    /// <summary>True when nothing draws this engine's world (a windowless run): pictures are never
+    /// seen, so only their names and sizes matter.</summary>
+    public bool Windowless { get; init; }
+
     public int ScreenWidth { get; init; } = 1280;
 
     public int ScreenHeight { get; init; } = 720;

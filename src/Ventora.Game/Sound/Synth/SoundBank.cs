@@ -54,6 +54,12 @@ public sealed class SoundBank
         return clip;
     }
 
+    /// <summary>A silent clip named <paramref name="name"/>, for a backend that is never heard: it
+    /// costs nothing to make, where the real sound takes milliseconds of synthesis.</summary>
+    public static AudioClip StandIn(string name) => new(name, SampleRate, 1, StandInSamples);
+
+    private static readonly float[] StandInSamples = new float[1];
+
     /// <summary>True once the clip has been made.</summary>
     public bool IsMade(string name) => _made.ContainsKey(name);
 
