@@ -1,0 +1,36 @@
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+
+namespace Ventora.Server.Storage;
+
+/// <summary>One SQLite file on this machine, written ahead through its log so readers never wait.</summary>
+public sealed class SqliteDialect : StoreDialect
+{
+    private readonly string _connectionString;
+    private readonly string _path;
+
+    /// <summary>Opens (or creates) the file at <paramref name="databasePath"/>, creating its folder.</summary>
+    public SqliteDialect(string databasePath)
+    {
+        _path = databasePath;
+        string? folder = Path.GetDirectoryName(databasePath);
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+        _connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = databasePath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+        }.ToString();
+    }
+
+    public override DbConnection CreateConnection() => new SqliteConnection(_connectionString);
+
+    public override string Prepare => "PRAGMA journal_mode = WAL;";
+
+    public override string IdentityColumn => "INTEGER PRIMARY KEY AUTOINCREMENT";
+
+    public override string Greatest => "MAX";
+
+    public override string Describe() => "SQLite file " + _path;
+}
