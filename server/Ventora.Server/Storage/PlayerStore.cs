@@ -85,6 +85,7 @@ public sealed class PlayerStore : IDisposable
     public LoginResult Login(string deviceId, string name, int avatar, string version, int versionCode)
     {
         string userId = TokenHash.NewUserId();
+        using var gate = _dialect.EnterWrite();
         using var connection = Open();
         // One statement, so two logins of the same new device cannot both insert, on any instance.
         using var command = Command(connection, """
@@ -116,6 +117,7 @@ public sealed class PlayerStore : IDisposable
     /// no such player exists.</summary>
     public bool UpdateProfile(string userId, string name, int avatar, string version, int versionCode)
     {
+        using var gate = _dialect.EnterWrite();
         using var connection = Open();
         using var command = Command(connection, """
             UPDATE players SET name = @name, avatar = @avatar, version = @version, version_code = @versionCode
@@ -133,6 +135,7 @@ public sealed class PlayerStore : IDisposable
     /// returns the scores now held; null when no such player exists.</summary>
     public BestScores? RaiseBestScores(string userId, BestScores reported)
     {
+        using var gate = _dialect.EnterWrite();
         using var connection = Open();
         string greatest = _dialect.Greatest;
         using var command = Command(connection, $"""

@@ -24,6 +24,23 @@ public sealed class SqliteDialect : StoreDialect
         }.ToString();
     }
 
+    private readonly SemaphoreSlim _writer = new(1, 1);
+
+    public override IDisposable EnterWrite()
+    {
+        _writer.Wait();
+        return new Release(_writer);
+    }
+
+    private sealed class Release(SemaphoreSlim writer) : IDisposable
+    {
+        private SemaphoreSlim? _writer = writer;
+
+        public void Dispose() => Interlocked.Exchange(ref _writer, null)?.Release();
+    }
+
+    public override void Dispose() => _writer.Dispose();
+
     public override DbConnection CreateConnection() => new SqliteConnection(_connectionString);
 
     public override string Prepare => "PRAGMA journal_mode = WAL;";

@@ -25,6 +25,20 @@ public abstract class StoreDialect : IDisposable
     /// <summary>The SQL function giving the larger of two values.</summary>
     public abstract string Greatest { get; }
 
+    /// <summary>Held around every write. SQLite lets one writer in at a time and makes the others
+    /// poll with sleeps, which under load turns a few milliseconds into most of a second; queueing
+    /// the writers here instead keeps each one short. Databases with row locks need no gate.</summary>
+    public virtual IDisposable EnterWrite() => NoGate.Instance;
+
+    private sealed class NoGate : IDisposable
+    {
+        public static readonly NoGate Instance = new();
+
+        public void Dispose()
+        {
+        }
+    }
+
     /// <summary>Names the store for the start-up log, without any password.</summary>
     public abstract string Describe();
 
