@@ -1,5 +1,6 @@
 using Ventora.Game.App;
 using Ventora.Game.Menus;
+using Ventora.Game.Online;
 using Ventora.Platform.Ads;
 using Ventora.Platform.Audio;
 using Ventora.Platform.Core;
@@ -43,6 +44,9 @@ internal sealed class MenuScene
         GameAssets.Register(Engine.Resources);
         GameScenes.Register(Engine);
         Engine.Scenes.LoadNow(GameScenes.Splash);
+        // Online here means the service's opponents lists have come: the scene starts online.
+        if (online)
+            WebAPI.inst.PlayingOfflineUntilReply = false;
         Engine.Scenes.LoadNow(GameScenes.Cricket);
         Test.Frames(1);
     }
