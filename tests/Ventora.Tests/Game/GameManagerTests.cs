@@ -134,14 +134,15 @@ public class GameManagerTests
         var data = JsonNode.Parse($$"""
             {"over_1": [{{many}}],
              "over_2": [{"name": "{{longName}}", "score": 1, "u_pic": "1"}, {"name": "\u200B \u2060", "score": 2, "u_pic": "1"},
-                        {"name": "Ab\u202Ecd\n", "score": 3, "u_pic": "1"}],
+                        {"name": "Ab\u202Ecd\n", "score": 3, "u_pic": "1"}, {"name": "Zo\u00EB \uD83C\uDFCF", "score": 4, "u_pic": "1"}],
              "over_3": []}
             """)!;
 
         manager.OnlineDataStore(data);
 
         Assert.Equal(OnlineListsReader.MaxPerList, manager.OppList_1.Count);
-        Assert.Equal(new[] { string.Concat(Enumerable.Repeat("🏏", PlayerNames.MaxLength)), "Abcd" }, manager.OppList_2.Select(o => o.Online_Op_Name));
+        // Escapes are decoded: the player sees the emoji, not "\uD83C\uDFCF".
+        Assert.Equal(new[] { string.Concat(Enumerable.Repeat("🏏", PlayerNames.MaxLength)), "Abcd", "Zoë 🏏" }, manager.OppList_2.Select(o => o.Online_Op_Name));
     }
 
     [Fact]
