@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Ventora.Game.App;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
 using Ventora.Platform.Net;
@@ -349,7 +348,7 @@ public sealed class WebAPI : Component
     /// scene manager when this engine never built a splash.</summary>
     private void LoadPlayingScene()
     {
-        if (Engine.Scenes.Current == GameScenes.Cricket && !PlayerIsHome())
+        if (Engine.Scenes.Current == SceneNames.Cricket && !PlayerIsHome())
         {
             // Never rebuild the scene under a match: the new lists wait until the player is home.
             _sceneLoadWaiting = true;
@@ -359,7 +358,7 @@ public sealed class WebAPI : Component
         if (splash is not null && ReferenceEquals(splash.Engine, Engine))
             splash.LoadNewScene();
         else
-            Engine.Scenes.Load(GameScenes.Cricket);
+            Engine.Scenes.Load(SceneNames.Cricket);
     }
 
     /// <summary>True when the playing scene shows the home screen with nothing over it: no match,

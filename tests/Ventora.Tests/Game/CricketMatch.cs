@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ventora.Game;
 using Ventora.Game.App;
 using Ventora.Game.Match;
 using Ventora.Game.Online;
@@ -32,14 +33,13 @@ internal sealed class CricketMatch
             Http = Http,
             Settings = Online.ServiceAddresses.Settings(),
         });
-        GameAssets.Register(Engine.Resources);
+        CricketGame.Install(Engine);
         moreAssets?.Invoke(Engine.Resources);
-        GameScenes.Register(Engine);
-        Engine.Scenes.LoadNow(GameScenes.Splash);
+        Engine.Scenes.LoadNow(SceneNames.Splash);
         // Online here means the service's opponents lists have come: the scene starts online.
         if (online)
             WebAPI.inst.PlayingOfflineUntilReply = false;
-        Engine.Scenes.LoadNow(GameScenes.Cricket);
+        Engine.Scenes.LoadNow(SceneNames.Cricket);
         Engine.World.Find("BATSMAN")!.GetComponent<Animator>()!.PlayRequested += Batsman.Add;
         Test.Frames(1);
     }

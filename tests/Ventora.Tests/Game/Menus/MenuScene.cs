@@ -1,3 +1,4 @@
+using Ventora.Game;
 using Ventora.Game.App;
 using Ventora.Game.Menus;
 using Ventora.Game.Online;
@@ -41,13 +42,12 @@ internal sealed class MenuScene
         };
         Preferences = preferences ?? PreferenceStore.InMemory();
         Test = new TestEngine(options: new EngineOptions { Device = Device, Preferences = Preferences, Settings = Deployment, Http = Service });
-        GameAssets.Register(Engine.Resources);
-        GameScenes.Register(Engine);
-        Engine.Scenes.LoadNow(GameScenes.Splash);
+        CricketGame.Install(Engine);
+        Engine.Scenes.LoadNow(SceneNames.Splash);
         // Online here means the service's opponents lists have come: the scene starts online.
         if (online)
             WebAPI.inst.PlayingOfflineUntilReply = false;
-        Engine.Scenes.LoadNow(GameScenes.Cricket);
+        Engine.Scenes.LoadNow(SceneNames.Cricket);
         Test.Frames(1);
     }
 

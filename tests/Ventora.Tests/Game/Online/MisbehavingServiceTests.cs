@@ -1,3 +1,4 @@
+using Ventora.Game;
 using Ventora.Game.App;
 using Ventora.Game.Match;
 using Ventora.Platform.Diagnostics;
@@ -63,7 +64,7 @@ public class MisbehavingServiceTests
             await Task.Delay(2);
         }
 
-        Assert.Equal(GameScenes.Cricket, launch.Scene);
+        Assert.Equal(SceneNames.Cricket, launch.Scene);
         var rows = GamePlayManager.inst.TransFormContent!.Transform;
         Assert.True(rows.ChildCount > 0, "The home screen has no opponents to play.");
         Assert.True(rows.ChildCount <= OnlineListsReader.MaxPerList);

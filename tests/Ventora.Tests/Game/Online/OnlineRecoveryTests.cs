@@ -1,3 +1,4 @@
+using Ventora.Game;
 using Ventora.Game.App;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
@@ -37,7 +38,7 @@ public class OnlineRecoveryTests
         launch.Start();
         launch.Test.Seconds(3.2f);
 
-        Assert.Equal(GameScenes.Cricket, launch.Scene);
+        Assert.Equal(SceneNames.Cricket, launch.Scene);
         Assert.Equal(GameMode.Offline, GamePlayManager.inst.gamemode);
         Assert.Equal(GamePlayManager.inst.OppList.Select(o => o.Op_Name), RowNames());
         Assert.Equal(Dashboard.OnlineListsUnavailable, Dashboard.inst.OnlineNotice!.Text);
