@@ -30,7 +30,7 @@ internal static class FigureBody
         b.Append(chest, at, shirt);
         var deltoid = Primitives.Sphere(1f, 12, 8, "Shoulder");
         foreach (float side in new[] { 1f, -1f })
-            b.Append(deltoid, Place(new Vector3(-0.004f, shoulderY - 0.005f, (shoulderHalfWidth - 0.01f) * side), scale: new Vector3(0.062f, 0.058f, 0.052f)) * at, shirt);
+            b.Append(deltoid, Place(new Vector3(-0.004f, shoulderY - 0.01f, (shoulderHalfWidth - 0.03f) * side), scale: new Vector3(0.064f, 0.056f, 0.05f)) * at, shirt);
         var collar = Loft.Sections(new[]
         {
             new LoftSection(shoulderY + 0.06f, 0.07f, 0.082f, -0.008f),

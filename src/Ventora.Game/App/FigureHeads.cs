@@ -11,12 +11,17 @@ namespace Ventora.Game.App;
 /// </summary>
 internal static class FigureHeads
 {
-    /// <summary>Middle of the skull and its half-sizes front to back, up and across.</summary>
+    /// <summary>Middle of the skull.</summary>
     private static readonly Vector3 Skull = new(0.01f, 0.165f, 0f);
+
+    /// <summary>The head sits this far down its joint, so the neck rises from inside the collar
+    /// and the chin comes close above the shoulders.</summary>
+    private const float Drop = 0.07f;
 
     /// <summary>Neck, skull with jaw and chin, nose, eyes, brows, mouth and ears.</summary>
     public static void Head(MeshBuilder b, Matrix4x4 at, bool hairShows)
     {
+        at = Lowered(at);
         var neck = Loft.Sections(new[]
         {
             LoftSection.Round(-0.05f, 0.052f),
@@ -70,6 +75,7 @@ internal static class FigureHeads
     /// with a peak, ear guards, a badge and a steel grille in front of the face.</summary>
     public static void Helmet(MeshBuilder b, Matrix4x4 at)
     {
+        at = Lowered(at);
         b.Append(HelmetShell(), at, FigureKit.Navy);
         var peak = Primitives.Sphere(1f, 16, 6, "Peak");
         b.Append(peak, Place(new Vector3(0.1f, 0.212f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.2f), new Vector3(0.075f, 0.009f, 0.105f)) * at, FigureKit.Navy);
@@ -99,6 +105,7 @@ internal static class FigureHeads
     /// <summary>A cap: a soft crown over the top of the skull and a peak over the eyes.</summary>
     public static void Cap(MeshBuilder b, Matrix4x4 at, Color colour)
     {
+        at = Lowered(at);
         var crown = Loft.Sections(new[]
         {
             new LoftSection(0.196f, 0.104f, 0.09f, -0.004f),
@@ -109,6 +116,8 @@ internal static class FigureHeads
         b.Append(peak, Place(new Vector3(0.105f, 0.2f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.14f), new Vector3(0.07f, 0.008f, 0.085f)) * at, colour);
         b.Append(Primitives.Sphere(0.009f, 8, 5, "CapButton"), Place(new Vector3(-0.008f, 0.29f, 0f)) * at, colour);
     }
+
+    private static Matrix4x4 Lowered(Matrix4x4 at) => Matrix4x4.CreateTranslation(0f, -Drop, 0f) * at;
 
     /// <summary>The shell as an ellipsoid over the skull whose rim runs from above the brow at the
     /// front to the nape at the back; the rim turns in, so the shell has some thickness.</summary>
