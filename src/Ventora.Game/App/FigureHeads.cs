@@ -24,9 +24,9 @@ internal static class FigureHeads
         at = Lowered(at);
         var neck = Loft.Sections(new[]
         {
-            LoftSection.Round(-0.05f, 0.052f),
-            LoftSection.Round(0.04f, 0.047f, -0.004f),
-            LoftSection.Round(0.09f, 0.045f, -0.008f),
+            LoftSection.Round(-0.05f, 0.06f),
+            new LoftSection(0.04f, 0.056f, 0.058f, -0.006f),
+            new LoftSection(0.1f, 0.054f, 0.056f, -0.01f),
         }, 12, name: "Neck");
         b.Append(neck, at, FigureKit.Skin);
 
@@ -55,13 +55,13 @@ internal static class FigureHeads
         var ear = Primitives.Sphere(0.03f, 10, 6, "Ear");
         foreach (float side in new[] { 1f, -1f })
         {
-            b.Append(eyeball, Place(new Vector3(0.097f, 0.174f, 0.036f * side), scale: new Vector3(0.5f, 0.8f, 1.2f)) * at, FigureKit.EyeWhite);
+            b.Append(eyeball, Place(new Vector3(0.097f, 0.174f, 0.036f * side), scale: new Vector3(0.5f, 0.7f, 1.1f)) * at, FigureKit.EyeWhite);
             b.Append(iris, Place(new Vector3(0.1025f, 0.174f, 0.035f * side), scale: new Vector3(0.5f, 1f, 1f)) * at, FigureKit.Iris);
             b.Append(brow, Place(new Vector3(0.098f, 0.192f, 0.036f * side), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.15f * side)) * at, FigureKit.Hair);
             b.Append(ear, Place(new Vector3(0.0f, 0.162f, 0.083f * side), scale: new Vector3(0.65f, 1.1f, 0.32f)) * at, FigureKit.SkinShade);
         }
-        var mouth = Primitives.Capsule(0.006f, 0.042f, 8, 3, "Mouth");
-        b.Append(mouth, Place(new Vector3(0.101f, 0.104f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f), new Vector3(0.7f, 1f, 1f)) * at, FigureKit.Lips);
+        // Lips along the curve of the face, so they show across their whole width.
+        b.Append(Loft.Tube(Arc(new Vector3(0.02f, 0f, 0f), 0.087f, 0.087f, 0.104f, -14f, 14f, 4), 0.005f, 6, "Mouth"), at, FigureKit.Lips);
 
         if (hairShows)
         {

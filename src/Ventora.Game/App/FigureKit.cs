@@ -26,7 +26,7 @@ internal static class FigureKit
     public static readonly Color Grip = new(160, 28, 34);
     public static readonly Color Sole = new(70, 72, 80);
     public static readonly Color KeeperGlove = new(232, 222, 186);
-    public static readonly Color KeeperPalm = new(196, 150, 96);
+    public static readonly Color KeeperPalm = new(214, 196, 156);
 
     /// <summary>Shared by every figure part: white, lit, so the vertex colours show as they are.</summary>
     public static Material Cloth() => new(Color.White);

@@ -35,7 +35,7 @@ internal static class KeeperFigure
 
         var waist = hips + spine * 0.08f;
         FigureBody.Torso(b, Frame(waist, chestFront, spine), ShoulderHeight, ShoulderHalfWidth, FigureKit.Whites, FigureKit.Cream);
-        var neck = waist + spine * 0.58f;
+        var neck = waist + spine * 0.53f;
         var headAt = Frame(neck, Forward, Vector3.Normalize(new Vector3(0f, 1f, -0.05f)));
         FigureHeads.Head(b, headAt, hairShows: true);
         FigureHeads.Cap(b, headAt, FigureKit.Navy);
