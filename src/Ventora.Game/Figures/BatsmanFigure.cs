@@ -21,6 +21,7 @@ internal static class BatsmanFigure
         var cloth = FigureKit.Cloth();
         var body = Joint(engine, Body, root, BodyOffset);
         var hips = Joint(engine, Hips, body, HipsRest);
+        FigureShadow.Add(engine, "BatsmanShadow", root.Transform, new Vector2(0.95f, 1.2f), new Vector2(0.12f, -0.1f), follow: hips.Transform);
         Draw(hips, "Pelvis", cloth, b => FigureBody.Pelvis(b, Matrix4x4.Identity, FigureKit.Whites, FigureKit.Navy));
 
         var torso = Joint(engine, Torso, hips, TorsoOnHips);

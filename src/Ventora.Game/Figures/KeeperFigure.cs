@@ -62,6 +62,7 @@ internal static class KeeperFigure
             FigureBody.Shoe(b, Frame(ankle, toe, Vector3.UnitY), AnkleHeight, FigureKit.PadWhite, FigureKit.TeamBlue, FigureKit.Sole);
         }
 
+        FigureShadow.Add(engine, "KeeperShadow", root, new Vector2(0.8f, 1.0f), new Vector2(0.16f, 0.05f));
         var figure = new GameObject(engine, "KeeperFigure", root);
         figure.AddComponent(new MeshRenderer { Mesh = b.Build("Keeper"), Material = FigureKit.Cloth() });
         return figure;
