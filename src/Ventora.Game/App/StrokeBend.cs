@@ -20,7 +20,7 @@ public sealed class StrokeBend : Component
     public const float ContactAhead = 1.0f;
 
     /// <summary>The quickest downswing, seconds: a later swipe meets the ball deeper, nearer the body.</summary>
-    public const float MinSwing = 0.1f;
+    public const float MinSwing = 0.05f;
 
     /// <summary>Clip seconds from the backlift to the contact: what a late start skips to at most.</summary>
     private const float DownswingSeconds = 5.5f / AnimationClip.FramesPerSecond;

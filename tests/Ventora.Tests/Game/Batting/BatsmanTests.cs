@@ -11,7 +11,7 @@ namespace Ventora.Tests.Game.Batting;
 public class BatsmanTests
 {
     [Fact]
-    public void Every_stroke_puts_the_bat_face_on_its_contact_point_at_its_contact_frame()
+    public void Every_stroke_puts_the_bat_face_a_stride_in_front_of_the_batsman_at_its_contact_frame()
     {
         var scene = new BattingScene();
         var engine = scene.Match.Engine;
@@ -26,8 +26,7 @@ public class BatsmanTests
             {
                 string name = BasicStuff.ReadText(record!["Name"]);
                 float frame = Number(record["frame"]);
-                var expected = new Vector3(scene.Batsman.Transform.Position.X + 0.45f + Number(record["shortpointX"]),
-                    Number(record["shortpointY"]), Number(record["shortpointZ"]));
+                var expected = scene.Batsman.Transform.Position + BatsmanSkeleton.BodyOffset + StrokeClips.ContactInBody(Number(record["shortpointY"]));
                 var state = animator.States.Single(s => s.Name == name);
                 animator.Play(name, frame / AnimationClip.FramesPerSecond / state.Length);
                 scene.Match.Test.Frames(1);
