@@ -1,6 +1,7 @@
+using Ventora.Desktop.Audio;
 using Ventora.Desktop.Host;
 using Ventora.Desktop.Startup;
-using Ventora.Game.Autoplay;
+using Ventora.Autoplay;
 
 namespace Ventora.Desktop;
 
@@ -27,6 +28,8 @@ public static class Program
             Console.Write(LaunchOptionsParser.HelpText());
             return 0;
         }
+        if (options.WriteSoundsDirectory is { } folder)
+            return SoundExport.WriteAll(folder, Console.Out);
         return new DesktopHost(options).Run();
     }
 }

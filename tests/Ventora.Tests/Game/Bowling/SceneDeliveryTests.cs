@@ -1,3 +1,4 @@
+using Ventora.Game.Figures;
 using Ventora.Game.App;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
