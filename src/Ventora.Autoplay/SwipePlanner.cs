@@ -63,7 +63,7 @@ internal static class SwipePlanner
 
     /// <summary>How long before the ball reaches the batsman the perfect bot swipes, seconds: time
     /// for a downswing at its natural pace.</summary>
-    public const float PerfectLead = 0.15f;
+    public const float PerfectLead = 0.25f;
 
     /// <summary>Just before the ball reaches the batsman, kept inside the Perfect band.</summary>
     public static float PerfectMoment()
