@@ -1,3 +1,4 @@
+using Ventora.Desktop.Device;
 using Ventora.Desktop.Host;
 using Ventora.Desktop.Startup;
 using Ventora.Game.Autoplay;
@@ -12,6 +13,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        ParentConsole.Borrow();
         // A windowless run never touches the window library, so it works without a display or GPU.
         if (LaunchOptionsParser.IsHeadless(args))
             return HeadlessRunner.Run(args, Console.Out);
@@ -25,6 +27,11 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.Write(LaunchOptionsParser.HelpText());
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Ventora Cricket {BuildVersion.Name}");
             return 0;
         }
         return new DesktopHost(options).Run();
