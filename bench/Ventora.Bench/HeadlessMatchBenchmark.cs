@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Ventora.Game.Autoplay;
+using Ventora.Autoplay;
 
 namespace Ventora.Bench;
 

@@ -1,7 +1,7 @@
 using Ventora.Desktop.Device;
 using Ventora.Desktop.Host;
 using Ventora.Desktop.Startup;
-using Ventora.Game.Autoplay;
+using Ventora.Autoplay;
 
 namespace Ventora.Desktop;
 

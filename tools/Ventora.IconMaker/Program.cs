@@ -1,4 +1,4 @@
-using Ventora.Game.App;
+using Ventora.Game.Art;
 
 namespace Ventora.IconMaker;
 

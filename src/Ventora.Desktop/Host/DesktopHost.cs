@@ -1,4 +1,5 @@
-using Ventora.Game.Autoplay;
+using Ventora.Game;
+using Ventora.Autoplay;
 using System.Diagnostics;
 using Raylib_cs;
 using Ventora.Desktop.Audio;
@@ -8,6 +9,7 @@ using Ventora.Desktop.Rendering;
 using Ventora.Desktop.Startup;
 using Ventora.Desktop.UI;
 using Ventora.Game.App;
+using Ventora.Game.Menus;
 using Ventora.Platform.Ads;
 using Ventora.Platform.Core;
 using Ventora.Platform.Diagnostics;
@@ -124,7 +126,6 @@ public sealed class DesktopHost
         // The audio device belongs to the window's library: opened after the window, closed before it.
         using var audio = new RaylibAudioBackend(log);
         using var http = new HttpFormsClient(log);
-        var bot = _options.Autoplay is { } skill ? new PlayerBot(skill) : null;
         var engine = new Engine(new EngineOptions
         {
             Audio = audio,
@@ -135,13 +136,12 @@ public sealed class DesktopHost
             Device = device,
             Settings = settings,
             CrashReportFolder = folders.CrashReports,
-            Input = bot is null ? new RaylibInputSource() : (Ventora.Platform.Input.IInputSource)bot,
+            Input = _options.Autoplay is { } skill ? e => new PlayerBot(e, skill) : _ => new RaylibInputSource(),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
             // The desktop has no ad network: rewarded videos are a local sponsor clip.
             Ads = e => new LocalRewardedVideoService(e),
         });
-        bot?.Attach(engine);
         log.Info($"Seed {_options.Seed}; data in {folders.Data}.");
         // The splash scene checks the folder at launch; from here on every crash leaves a report there.
         new CrashReporter(folders.CrashReports, () => CrashReporting.DescribeBuild(device)).HookUnhandledExceptions();
@@ -153,9 +153,8 @@ public sealed class DesktopHost
         var interfaceDrawing = new CanvasDrawList(new RaylibTextMeasurer(fonts), log);
         var commands = interfaceDrawing.Commands;
 
-        GameAssets.Register(engine.Resources);
-        GameScenes.Register(engine);
-        engine.Scenes.LoadNow(GameScenes.Splash);
+        CricketGame.Install(engine);
+        engine.Scenes.LoadNow(SceneNames.Splash);
 
         int? frameLimit = _options.Frames;
         var stats = frameLimit is int n ? new FrameStats(n) : null;

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Ventora.Game.App;
+using Ventora.Game.Art;
 
 namespace Ventora.Desktop.Host;
 

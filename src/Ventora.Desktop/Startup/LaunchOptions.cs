@@ -1,4 +1,4 @@
-using Ventora.Game.Autoplay;
+using Ventora.Autoplay;
 
 namespace Ventora.Desktop.Startup;
 

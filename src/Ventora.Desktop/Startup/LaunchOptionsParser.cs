@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ventora.Game.Autoplay;
+using Ventora.Autoplay;
 
 namespace Ventora.Desktop.Startup;
 

@@ -1,3 +1,4 @@
+using Ventora.Game.Art;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
 using Ventora.Game.Online;

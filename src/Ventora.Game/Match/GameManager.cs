@@ -79,7 +79,7 @@ public sealed class GameManager : Component
     }
 
     /// <summary>Loads the playing scene; for binding to a control.</summary>
-    public void LoadPlayingScene() => Engine.Scenes.Load("Cricket");
+    public void LoadPlayingScene() => Engine.Scenes.Load(SceneNames.Cricket);
 
     /// <summary>Removes every opponent row from the roster container and forgets the last parsed
     /// records; the online lists themselves are kept. For binding to a control.</summary>

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Ventora.Game.App;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
 using Ventora.Platform.Net;
@@ -260,7 +259,7 @@ public sealed class WebAPI : Component
         if (splash is not null && ReferenceEquals(splash.Engine, Engine))
             splash.LoadNewScene();
         else
-            Engine.Scenes.Load(GameScenes.Cricket);
+            Engine.Scenes.Load(SceneNames.Cricket);
     }
 
     private static JsonNode Present(JsonNode? data) =>

@@ -33,7 +33,6 @@ public sealed class Engine
         Settings = options.Settings;
         Http = options.Http;
         CrashReportFolder = options.CrashReportFolder;
-        _inputSource = options.Input;
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Clock = new GameClock();
         Scheduler = new Scheduler(Clock, Log);
@@ -45,6 +44,7 @@ public sealed class Engine
         Animation = new AnimationSystem();
         Audio = new AudioSystem(options.Audio ?? new HeadlessAudioBackend(), Clock, Log);
         Ads = options.Ads?.Invoke(this) ?? new ScriptedRewardedVideoService();
+        _inputSource = options.Input?.Invoke(this);
     }
 
     public Log Log { get; }
@@ -91,6 +91,9 @@ public sealed class Engine
 
     /// <summary>This frame's input; filled at the start of <see cref="Step"/>.</summary>
     public InputState Input { get; } = new();
+
+    /// <summary>What <see cref="Input"/> is read from each frame; null when the engine has no input.</summary>
+    public IInputSource? InputSource => _inputSource;
 
     /// <summary>
     /// Runs one frame of <paramref name="realSeconds"/>. The order is fixed and tests rely on it:

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ventora.Game;
 using Ventora.Game.App;
 using Ventora.Game.Match;
 using Ventora.Platform.Animation;
@@ -31,11 +32,10 @@ internal sealed class CricketMatch
             Http = Http,
             Settings = Online.ServiceAddresses.Settings(),
         });
-        GameAssets.Register(Engine.Resources);
+        CricketGame.Install(Engine);
         moreAssets?.Invoke(Engine.Resources);
-        GameScenes.Register(Engine);
-        Engine.Scenes.LoadNow(GameScenes.Splash);
-        Engine.Scenes.LoadNow(GameScenes.Cricket);
+        Engine.Scenes.LoadNow(SceneNames.Splash);
+        Engine.Scenes.LoadNow(SceneNames.Cricket);
         Engine.World.Find("BATSMAN")!.GetComponent<Animator>()!.PlayRequested += Batsman.Add;
         Test.Frames(1);
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ventora.Game.App;
 using Ventora.Game.Batting;
+using Ventora.Game.Figures;
 using Ventora.Game.Online;
 using Ventora.Platform.Animation;
 

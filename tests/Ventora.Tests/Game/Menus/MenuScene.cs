@@ -1,3 +1,4 @@
+using Ventora.Game;
 using Ventora.Game.App;
 using Ventora.Game.Menus;
 using Ventora.Platform.Ads;
@@ -40,10 +41,9 @@ internal sealed class MenuScene
         };
         Preferences = preferences ?? PreferenceStore.InMemory();
         Test = new TestEngine(options: new EngineOptions { Device = Device, Preferences = Preferences, Settings = Deployment, Http = Service });
-        GameAssets.Register(Engine.Resources);
-        GameScenes.Register(Engine);
-        Engine.Scenes.LoadNow(GameScenes.Splash);
-        Engine.Scenes.LoadNow(GameScenes.Cricket);
+        CricketGame.Install(Engine);
+        Engine.Scenes.LoadNow(SceneNames.Splash);
+        Engine.Scenes.LoadNow(SceneNames.Cricket);
         Test.Frames(1);
     }
 

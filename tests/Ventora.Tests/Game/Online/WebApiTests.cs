@@ -1,4 +1,4 @@
-using Ventora.Game.App;
+using Ventora.Game;
 using Ventora.Game.Match;
 using Ventora.Game.Online;
 using Ventora.Platform.Storage;
@@ -58,7 +58,7 @@ public class WebApiTests
         Assert.Equal(new[] { "game_id", "user_id" }, ask.FieldNames);
         Assert.Equal(("ventora", "u-42"), (ask.Field("game_id"), ask.Field("user_id")));
         Assert.Equal("json", ask.Headers["header-name"]);
-        Assert.Equal((GameScenes.Cricket, 1), (launch.Scene, launch.CricketLoads));
+        Assert.Equal((SceneNames.Cricket, 1), (launch.Scene, launch.CricketLoads));
         Assert.Empty(launch.Manager.OppList_1);
 
         opponents.Complete(SplashLaunch.OpponentsReply(perList: 3));
@@ -153,7 +153,7 @@ public class WebApiTests
         Assert.Equal(0, first.Manager.isFirstTime);
         Assert.False(store.HasKey(PreferenceKeys.IsFirstTime));
         Assert.False(store.HasKey(PreferenceKeys.UserId));
-        Assert.Equal(GameScenes.Splash, first.Scene);
+        Assert.Equal(SceneNames.Splash, first.Scene);
         Assert.Single(first.Service.Requests);
 
         var second = new SplashLaunch(preferences: store).Start();
