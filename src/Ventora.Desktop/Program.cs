@@ -1,3 +1,4 @@
+using Ventora.Desktop.Audio;
 using Ventora.Desktop.Device;
 using Ventora.Desktop.Host;
 using Ventora.Desktop.Startup;
@@ -34,6 +35,8 @@ public static class Program
             Console.WriteLine($"Ventora Cricket {BuildVersion.Name}");
             return 0;
         }
+        if (options.WriteSoundsDirectory is { } folder)
+            return SoundExport.WriteAll(folder, Console.Out);
         return new DesktopHost(options).Run();
     }
 }

@@ -24,6 +24,7 @@ public static class LaunchOptionsParser
         new("--seed", "N", "seed of the game's random source, for a repeatable match", (o, v) => o.Seed = ParseInt(v, "--seed", 0)),
         new("--frames", "N", "end after N frames and print the frame times", (o, v) => o.Frames = ParseInt(v, "--frames", 1)),
         new("--screenshot", "FILE", "write the last frame to FILE as a PNG", (o, v) => o.ScreenshotFile = v),
+        new("--write-sounds", "DIR", "write every sound of the game to DIR as WAV files, list their loudness and exit", (o, v) => o.WriteSoundsDirectory = v),
         new("--autoplay", "SKILL", "let the bot play by itself: perfect, human or random", ApplyAutoplay),
     };
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ventora.Game.App;
 using Ventora.Game.Art;
+using Ventora.Game.Batting;
 using Ventora.Game.Ground;
 using Ventora.Game.Menus;
 using Ventora.Game.Rewards;
@@ -147,6 +148,8 @@ internal static class MenuPanels
         var rewarded = BuildRewardedPopUp(ui, canvas);
         var exitGame = BuildExitPopUp(ui, canvas);
         var error = BuildErrorPopUp(ui, canvas);
+        foreach (var popup in new[] { rewarded.GameObject, exitGame, error })
+            popup.AddComponent<PopupSound>();
         var (notice, noticeText) = BuildShareNotice(ui, canvas);
         var pause = ui.Group(canvas, "PausePanel", UiPlacement.Fill).GameObject;
         pause.AddComponent<PausePanel>();
@@ -191,14 +194,15 @@ internal static class MenuPanels
         panels.RewardedPopUp = rewarded.GameObject;
     }
 
-    /// <summary>The sound manager with one source per sound, the synthesised clips on them.</summary>
+    /// <summary>The sound manager with one source per sound, the synthesised clips on them, and the
+    /// match's own sounds. The clips carry the mix's levels, so the sources play at full volume.</summary>
     public static void BuildSound(Engine engine)
     {
         var root = new GameObject(engine, "SoundManager");
-        AudioSource Source(string name, float volume)
+        AudioSource Source(string name, AudioGroup group = AudioGroup.Effects)
         {
             var source = new GameObject(engine, name, root.Transform).AddComponent<AudioSource>();
-            source.Volume = volume;
+            source.Group = group;
             return source;
         }
         AudioClip Clip(string name)
@@ -207,27 +211,54 @@ internal static class MenuPanels
                 return SharedSounds.Get(name);
         }
         var click = Clip(SoundNames.ButtonClick);
-        var bgCrowd = Source("BgCrowd", 0.35f);
+        var bgCrowd = Source("BgCrowd");
         bgCrowd.Clip = Clip(SoundNames.CrowdMurmur);
         bgCrowd.Loop = true;
-        var button = Source("Button", 0.8f);
+        var button = Source("Button");
         button.Clip = click;
         root.AddComponent(new SoundManager
         {
-            asBGSoundSource = Source("Music", 0.6f),
+            asBGSoundSource = Source("Music", AudioGroup.Music),
             asBtnSoundSource = button,
-            asBallHitSource = Source("BallHit", 1f),
-            asCrowdSource = Source("Crowd", 0.75f),
+            asBallHitSource = Source("BallHit"),
+            asCrowdSource = Source("Crowd"),
             asBgCrowdSoure = bgCrowd,
             BGSoundClip = Clip(SoundNames.BackgroundMusic),
             BtnSoundClip = click,
             BallHitClip = Clip(SoundNames.BatHit),
             CrowdClip = Clip(SoundNames.CrowdCheer),
             BgCrowdClip = bgCrowd.Clip,
-            asFourSource = Source("Four", 0.9f),
+            asFourSource = Source("Four"),
             FourClip = Clip(SoundNames.Four),
-            asSixSource = Source("Six", 0.9f),
+            asSixSource = Source("Six"),
             SixClip = Clip(SoundNames.Six),
+            BatHitByGrade =
+            {
+                [BatsmanHitTimingType.Perfect] = Clip(SoundNames.BatHit),
+                [BatsmanHitTimingType.Good] = Clip(SoundNames.BatHitGood),
+                [BatsmanHitTimingType.Early] = Clip(SoundNames.BatHitEdge),
+                [BatsmanHitTimingType.LGood] = Clip(SoundNames.BatHitToe),
+            },
+        });
+        root.AddComponent(new MatchSounds
+        {
+            asBallSource = Source("Ball"),
+            asReactionSource = Source("CrowdReaction"),
+            asInterfaceSource = Source("Interface"),
+            ReleaseClip = Clip(SoundNames.BallRelease),
+            PitchClip = Clip(SoundNames.BallPitch),
+            PadClip = Clip(SoundNames.BallPad),
+            StumpsClip = Clip(SoundNames.Stumps),
+            GlovesClip = Clip(SoundNames.KeeperGloves),
+            RopeClip = Clip(SoundNames.BoundaryRope),
+            StandsClip = Clip(SoundNames.Stands),
+            SwishClip = Clip(SoundNames.BatSwish),
+            RiseClip = Clip(SoundNames.CrowdRise),
+            GroanClip = Clip(SoundNames.CrowdGroan),
+            WicketClip = Clip(SoundNames.CrowdWicket),
+            PopupClip = Clip(SoundNames.Popup),
+            TickClip = Clip(SoundNames.CountdownTick),
+            GoClip = Clip(SoundNames.CountdownGo),
         });
     }
 
