@@ -93,7 +93,7 @@ public sealed class DesktopHost
             log.Info($"Software renderer ({renderer}): drawing without multisampling to keep the frame rate.");
             Raylib.CloseWindow();
             Raylib.SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
-            Raylib.InitWindow(_options.Width, _options.Height, Title);
+            ReopenWindow();
         }
         else if (renderer is not null)
         {
@@ -117,6 +117,20 @@ public sealed class DesktopHost
             Raylib.ToggleFullscreen();
         log.Info($"Window open: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}.");
         return true;
+    }
+
+    /// <summary>Opens the window a second time. A display server whose only client was the first
+    /// window (a virtual screen such as Xvfb) resets when that window closes and refuses connections
+    /// until it is done, so the second window is asked for again for a few seconds.</summary>
+    private void ReopenWindow()
+    {
+        long giveUp = Stopwatch.GetTimestamp() + 5 * Stopwatch.Frequency;
+        Raylib.InitWindow(_options.Width, _options.Height, Title);
+        while (!Raylib.IsWindowReady() && Stopwatch.GetTimestamp() < giveUp)
+        {
+            Thread.Sleep(100);
+            Raylib.InitWindow(_options.Width, _options.Height, Title);
+        }
     }
 
     private int Loop(DataFolders folders, Log log)

@@ -45,10 +45,7 @@ public static class DesktopProgram
         if (underVirtualScreen && XvfbRun is { } xvfb)
         {
             start.FileName = xvfb;
-            // -noreset: on a software renderer the game closes its first window and opens another
-            // without multisampling; a virtual screen that resets when its last client leaves would
-            // refuse that second window while it resets.
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24 -noreset", dotnet })
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", dotnet })
                 start.ArgumentList.Add(a);
         }
         else
