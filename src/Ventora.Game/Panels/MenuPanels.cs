@@ -150,7 +150,9 @@ internal static class MenuPanels
         var error = BuildErrorPopUp(ui, canvas);
         foreach (var popup in new[] { rewarded.GameObject, exitGame, error })
             popup.AddComponent<PopupSound>();
-        var (notice, noticeText) = BuildShareNotice(ui, canvas);
+        var (notice, noticeText) = BuildNotice(ui, canvas, "ShareNotice", "");
+        var (saveNotice, _) = BuildNotice(ui, canvas, "SaveProblemNotice", SaveProblemNotice.Message);
+        saveNotice.AddComponent(new SaveProblemNotice { Notice = saveNotice, ShareNotice = notice });
         var pause = ui.Group(canvas, "PausePanel", UiPlacement.Fill).GameObject;
         pause.AddComponent<PausePanel>();
         pause.SetScale(0f);
@@ -277,8 +279,15 @@ internal static class MenuPanels
         var home = ui.Button(box, "HomeBtn", "Home", null, UiPlacement.At(UiPlacement.TopCenter, 0f, 336f, 400f, 64f),
             picture: MenuArt.Face("HomeFace", new Color(220, 80, 60), new Color(160, 40, 30)));
         home.GameObject.SetActive(false);
-        var close = ui.Button(box, "Close", "Resume", null, UiPlacement.At(UiPlacement.BottomCenter, 0f, -70f, 260f, 60f),
+        var close = ui.Button(box, "Close", SettingsBoxFit.CloseText, null, UiPlacement.At(UiPlacement.BottomCenter, 0f, -70f, 260f, 60f),
             picture: MenuArt.Face("CloseFace", new Color(250, 206, 70), new Color(206, 146, 24)));
+        root.AddComponent(new SettingsBoxFit
+        {
+            HomeButton = home.GameObject,
+            Box = box.GameObject.GetComponent<UiRect>(),
+            CloseLabel = close.Transform.FindChild("Label")!.GameObject.GetComponent<UiText>(),
+            HomeRowHeight = 80f,
+        });
         var uid = ui.Text(box, "UId", "UI : ", theme.SmallSize, UiAlign.Center,
             UiPlacement.At(UiPlacement.BottomCenter, 0f, -18f, 520f, 40f), theme.MutedTextColor);
 
@@ -386,14 +395,17 @@ internal static class MenuPanels
         return box.GameObject;
     }
 
-    private static (GameObject Notice, UiText Text) BuildShareNotice(UiBuilder ui, GameObject canvas)
+    /// <summary>The notices sit in the home screen's top bar, between the title and its buttons,
+    /// where they cover no control.</summary>
+    private static (GameObject Notice, UiText Text) BuildNotice(UiBuilder ui, GameObject canvas, string name, string text)
     {
-        var box = ui.Panel(canvas, "ShareNotice", UiPlacement.At(UiPlacement.BottomCenter, 0f, -40f, 720f, 64f), Navy);
+        var box = ui.Panel(canvas, name, UiPlacement.At(UiPlacement.TopLeft, 484f, 18f, 408f, 56f), Navy, 14f);
         box.RaycastTarget = false;
-        var text = ui.Text(box, "Text", "", ui.Theme.BodySize, UiAlign.Center, UiPlacement.Inset(12f, 4f, 12f, 4f), Gold);
-        text.AutoShrink = true;
+        var label = ui.Text(box, "Text", text, ui.Theme.SmallSize, UiAlign.Center, UiPlacement.Inset(10f, 4f, 10f, 4f), Gold);
+        label.AutoShrink = true;
+        label.Wrap = true;
         box.GameObject.SetScale(0f);
-        return (box.GameObject, text);
+        return (box.GameObject, label);
     }
 
     /// <summary>A hidden full-screen shade that keeps clicks from the screens beneath.</summary>
