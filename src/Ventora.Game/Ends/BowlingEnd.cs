@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ventora.Game.Bowling;
+using Ventora.Game.Figures;
 using Ventora.Platform.Animation;
 using Ventora.Platform.Core;
 using Ventora.Platform.Physics;
@@ -27,11 +28,13 @@ internal static class BowlingEnd
     public static readonly Vector3 SwingTarget = new(0.2f, 0.7f, -23f);
     public const float BallSpeed = -0.8f;
     public const float StumpsZ = -20.125f;
-    public static readonly Vector3 KeeperPosition = new(1.15f, 0f, -22.3f);
+    /// <summary>The keeper squats wide on the off side, where the batting camera sees him beside
+    /// the crease rather than over it.</summary>
+    public static readonly Vector3 KeeperPosition = new(1.75f, 0f, -22.0f);
 
-    /// <summary>The keeper squats on the off side, out of the batting camera's line; his collider
-    /// stays across the line of the stumps, where every unplayed ball goes.</summary>
-    private static readonly Vector3 KeeperColliderCentre = new(0.2f - 1.15f, 0.7f, 0.1f);
+    /// <summary>Where the keeper's collider stands (world): across the line of the stumps, where
+    /// every unplayed ball goes, whatever the place of his figure.</summary>
+    public static readonly Vector3 KeeperColliderCentre = new(0.2f, 0.7f, -22.2f);
 
     public static void Build(Engine engine)
     {
@@ -132,8 +135,8 @@ internal static class BowlingEnd
     {
         var keeper = new GameObject(engine, "WicketKeeper") { Tag = "Wk" };
         keeper.Transform.Position = KeeperPosition;
-        BowlingModels.Keeper(engine, keeper.Transform);
-        keeper.AddComponent(new BoxCollider { Center = KeeperColliderCentre, Size = new Vector3(1.4f, 1.4f, 0.8f) });
+        KeeperFigure.Build(engine, keeper.Transform);
+        keeper.AddComponent(new BoxCollider { Center = KeeperColliderCentre - KeeperPosition, Size = new Vector3(1.4f, 1.4f, 0.8f) });
     }
 
     /// <summary>The ground and pitch as one collider, its top at y = 0, reaching 500 m from the
