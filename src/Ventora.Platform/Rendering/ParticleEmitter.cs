@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Ventora.Platform.Scene;
 
@@ -74,7 +75,8 @@ public sealed class ParticleEmitter : Component
         var axis = Direction.LengthSquared() > 1e-12f ? Vector3.Normalize(Direction) : Vector3.UnitY;
         Basis(axis, out var side, out var up);
         float cosSpread = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * MathF.PI / 180f);
-        for (int i = 0; i < count && _count < _particles.Length; i++)
+        int limit = Math.Min(_particles.Length, Math.Max(1, MaxParticles));
+        for (int i = 0; i < count && _count < limit; i++)
         {
             // Uniform over the cone's cap of the unit sphere.
             float cosTheta = 1f - random.NextSingle() * (1f - cosSpread);
@@ -99,6 +101,15 @@ public sealed class ParticleEmitter : Component
     public void Clear() => _count = 0;
 
     protected internal override void Update() => Simulate(Clock.DeltaTime);
+
+    /// <summary>Gives the pool back: the next emitter made (every burst of every ball makes one) takes it.</summary>
+    protected internal override void OnDestroy()
+    {
+        if (_particles.Length > 0)
+            ArrayPool<Particle>.Shared.Return(_particles);
+        _particles = Array.Empty<Particle>();
+        _count = 0;
+    }
 
     /// <summary>Advances every particle by <paramref name="dt"/> game seconds and drops the expired ones.</summary>
     internal void Simulate(float dt)
@@ -126,26 +137,18 @@ public sealed class ParticleEmitter : Component
         }
     }
 
-    /// <summary>Makes room for <paramref name="needed"/> particles, no more than <see cref="MaxParticles"/>:
-    /// the pool grows to what the bursts ask for, so a small flash does not carry a thousand slots.</summary>
+    /// <summary>Makes room for <paramref name="needed"/> particles, no more than <see cref="MaxParticles"/>.
+    /// The slots come from a shared pool and go back to it when the emitter is destroyed, so the
+    /// bursts that come and go with every ball allocate nothing once the first ones have run.</summary>
     private void EnsurePool(int needed)
     {
-        int limit = Math.Max(1, MaxParticles);
-        if (_particles.Length > limit)
-        {
-            Resize(limit);
+        int size = Math.Min(Math.Max(1, MaxParticles), needed);
+        if (_particles.Length >= size)
             return;
-        }
-        if (_particles.Length >= Math.Min(needed, limit))
-            return;
-        Resize(Math.Min(limit, Math.Max(needed, _particles.Length * 2)));
-    }
-
-    private void Resize(int size)
-    {
-        var pool = new Particle[size];
-        _count = Math.Min(_count, size);
+        var pool = ArrayPool<Particle>.Shared.Rent(size);
         Array.Copy(_particles, pool, _count);
+        if (_particles.Length > 0)
+            ArrayPool<Particle>.Shared.Return(_particles);
         _particles = pool;
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Collections;
 using System.Numerics;
 using Ventora.Platform.Core;
@@ -85,13 +86,15 @@ public abstract class Component
     // ---- delayed calls -------------------------------------------------------------------------
 
     /// <summary>Runs <paramref name="method"/> after <paramref name="delay"/> game seconds, keyed by the method's name.</summary>
-    public DelayedCall Invoke(Action method, float delay) =>
-        Engine.Scheduler.Schedule(this, method.Method.Name, method, delay);
+    /// <param name="expression">Filled in by the compiler with the text of <paramref name="method"/>; leave it out.</param>
+    public DelayedCall Invoke(Action method, float delay, [CallerArgumentExpression(nameof(method))] string? expression = null) =>
+        Engine.Scheduler.Schedule(this, DelayedCallName.Of(method, expression), method, delay);
 
     /// <summary>Runs <paramref name="method"/> first after <paramref name="delay"/> and then every
     /// <paramref name="repeatEvery"/> game seconds until cancelled.</summary>
-    public DelayedCall InvokeRepeating(Action method, float delay, float repeatEvery) =>
-        Engine.Scheduler.Schedule(this, method.Method.Name, method, delay, repeatEvery);
+    /// <param name="expression">Filled in by the compiler with the text of <paramref name="method"/>; leave it out.</param>
+    public DelayedCall InvokeRepeating(Action method, float delay, float repeatEvery, [CallerArgumentExpression(nameof(method))] string? expression = null) =>
+        Engine.Scheduler.Schedule(this, DelayedCallName.Of(method, expression), method, delay, repeatEvery);
 
     /// <summary>Cancels every pending delayed call of this component with that operation name.</summary>
     public void CancelInvoke(string methodName) => Engine.Scheduler.Cancel(this, methodName);

@@ -49,7 +49,8 @@ public sealed class SoundBank
     {
         if (_made.TryGetValue(name, out var clip))
             return clip;
-        clip = new AudioClip(name, SampleRate, 1, SamplesOf(name));
+        // The samples are made once per process and never changed: every bank's clip shares them.
+        clip = AudioClip.Sharing(name, SampleRate, 1, SamplesOf(name));
         _made[name] = clip;
         return clip;
     }
