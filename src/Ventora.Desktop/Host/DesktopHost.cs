@@ -109,7 +109,7 @@ public sealed class DesktopHost
         // (a virtual screen, some drivers) it would spin hundreds of frames a second, so it is paced
         // to the monitor's rate as well.
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(refresh is > 0 and <= 360 ? refresh : 60);
+        Raylib.SetTargetFPS(_options.FrameRate ?? (refresh is > 0 and <= 360 ? refresh : 60));
         if (_options.Fullscreen && !Raylib.IsWindowFullscreen())
             Raylib.ToggleFullscreen();
         log.Info($"Window open: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}.");
@@ -124,6 +124,7 @@ public sealed class DesktopHost
         using var audio = new RaylibAudioBackend(log);
         using var http = new HttpFormsClient(log);
         var bot = _options.Autoplay is { } skill ? new PlayerBot(skill) : null;
+        using var windowInput = bot is null ? new RaylibInputSource() : null;
         var engine = new Engine(new EngineOptions
         {
             Audio = audio,
@@ -134,7 +135,7 @@ public sealed class DesktopHost
             Device = device,
             Settings = settings,
             CrashReportFolder = folders.CrashReports,
-            Input = bot is null ? new RaylibInputSource() : (Ventora.Platform.Input.IInputSource)bot,
+            Input = windowInput ?? (Ventora.Platform.Input.IInputSource)bot!,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
             // The desktop has no ad network: rewarded videos are a local sponsor clip.
