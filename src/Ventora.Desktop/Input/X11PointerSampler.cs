@@ -122,8 +122,10 @@ internal sealed class X11PointerSampler : IDisposable
             else if (((mask & Xlib.Button1Mask) != 0) != wasHeld)
                 buttonChanges.Add(!wasHeld);
 
-            if (buttonChanges.Count == 0 && wasHeld && pressCounts && position != last)
-                Add(PointerEventKind.Move, position, now);
+            // A press seen in this sample happened where the pointer was at the last one (a
+            // flick can be pressed, dragged and released between two samples); the moves and the
+            // release come after it, here.
+            var at = last;
             foreach (bool pressed in buttonChanges)
             {
                 if (pressed == wasHeld)
@@ -132,19 +134,21 @@ internal sealed class X11PointerSampler : IDisposable
                 {
                     pressCounts = IsOnTop(display, root, topLevel);
                     if (pressCounts)
-                        Add(PointerEventKind.Down, position, now);
+                        Add(PointerEventKind.Down, last, now);
+                    at = last;
                 }
                 else if (pressCounts)
                 {
-                    // A release seen away from the last sample moved there first.
-                    if (position != last)
+                    if (position != at)
                         Add(PointerEventKind.Move, position, now);
                     Add(PointerEventKind.Up, position, now);
+                    at = position;
                     pressCounts = false;
                 }
                 wasHeld = pressed;
-                last = position;
             }
+            if (wasHeld && pressCounts && position != at)
+                Add(PointerEventKind.Move, position, now);
             last = position;
             Thread.Sleep(SampleIntervalMs);
         }
