@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Ventora.Game;
 using Ventora.Game.App;
 using Ventora.Game.Match;
 using Ventora.Platform.Core;
@@ -17,10 +18,9 @@ public class BookingBenchmark
     public void Setup()
     {
         _engine = new Engine();
-        GameAssets.Register(_engine.Resources);
-        GameScenes.Register(_engine);
-        _engine.Scenes.LoadNow(GameScenes.Splash);
-        _engine.Scenes.LoadNow(GameScenes.Cricket);
+        CricketGame.Install(_engine);
+        _engine.Scenes.LoadNow(SceneNames.Splash);
+        _engine.Scenes.LoadNow(SceneNames.Cricket);
         _engine.Step(1f / 60f);
         GamePlayManager.inst.NumberofOver = 3;
         // The booking clears the last live ball's fields, so one must have been released.

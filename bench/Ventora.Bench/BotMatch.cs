@@ -1,5 +1,5 @@
-using Ventora.Game.App;
-using Ventora.Game.Autoplay;
+using Ventora.Game;
+using Ventora.Autoplay;
 using Ventora.Game.Bowling;
 using Ventora.Platform.Core;
 
@@ -19,8 +19,8 @@ internal sealed class BotMatch
 
     public BotMatch(int seed = 1)
     {
-        Engine = HeadlessRunner.CreateEngine(new PlayerBot(BotSkill.Perfect, 3), seed);
-        Engine.Scenes.LoadNow(GameScenes.Splash);
+        Engine = HeadlessRunner.CreateEngine(BotSkill.Perfect, 3, seed);
+        Engine.Scenes.LoadNow(SceneNames.Splash);
     }
 
     public Engine Engine { get; }

@@ -1,4 +1,5 @@
-using Ventora.Game.Autoplay;
+using Ventora.Game;
+using Ventora.Autoplay;
 using System.Diagnostics;
 using Raylib_cs;
 using Ventora.Desktop.Audio;
@@ -8,6 +9,7 @@ using Ventora.Desktop.Rendering;
 using Ventora.Desktop.Startup;
 using Ventora.Desktop.UI;
 using Ventora.Game.App;
+using Ventora.Game.Menus;
 using Ventora.Platform.Ads;
 using Ventora.Platform.Core;
 using Ventora.Platform.Diagnostics;
@@ -33,11 +35,22 @@ public sealed class DesktopHost
 
     public DesktopHost(LaunchOptions options) => _options = options;
 
+    /// <summary>Exit code when another copy of the game already uses the data folder.</summary>
+    public const int FolderInUseExitCode = HeadlessRunner.FolderInUseExitCode;
+
     /// <summary>Runs the game; returns the process exit code.</summary>
     public int Run()
     {
         var folders = DataFolders.Resolve(_options.DataDirectory, Environment.GetEnvironmentVariable);
+        using var folderLock = DataFolderLock.Take(folders.Data);
+        if (folderLock.Refusal is { } refusal)
+        {
+            Console.Error.WriteLine(refusal);
+            return FolderInUseExitCode;
+        }
         var log = new Log().AddSink(new ConsoleLogSink());
+        if (folderLock.Warning is { } warning)
+            log.Warning(warning);
         FileLogSink? fileSink = null;
         try
         {
@@ -80,23 +93,21 @@ public sealed class DesktopHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, Title);
-        string? renderer = Raylib.IsWindowReady() ? GraphicsDriver.RendererName() : null;
-        if (GraphicsDriver.IsSoftware(renderer))
+        var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+        // The sample count is fixed when the window is made, and closing a window to make another
+        // can lose a virtual screen, so the driver is asked before the one window opens.
+        using (var probe = RendererProbe.BeforeWindow())
         {
-            // Multisampling on a CPU rasteriser doubles the frame time; a window without it keeps
-            // the frame rate. The window is opened again because the sample count is fixed at creation.
-            log.Info($"Software renderer ({renderer}): drawing without multisampling to keep the frame rate.");
-            Raylib.CloseWindow();
-            Raylib.SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
+            if (GraphicsDriver.IsSoftware(probe.Renderer))
+                // Multisampling on a CPU rasteriser doubles the frame time; without it the frame rate holds.
+                log.Info($"Software renderer ({probe.Renderer}): drawing without multisampling to keep the frame rate.");
+            else
+                flags |= ConfigFlags.Msaa4xHint;
+            Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(_options.Width, _options.Height, Title);
         }
-        else if (renderer is not null)
-        {
+        if (Raylib.IsWindowReady() && GraphicsDriver.RendererName() is { } renderer)
             log.Info($"Renderer: {renderer}.");
-        }
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Ventora Cricket could not open its window: the display refused it or no OpenGL 3.3 driver is available.");
@@ -105,6 +116,7 @@ public sealed class DesktopHost
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
+        WindowIcon.Apply();
         // The game's clock runs on real frame times. Where vertical sync does not hold the loop back
         // (a virtual screen, some drivers) it would spin hundreds of frames a second, so it is paced
         // to the monitor's rate as well.
@@ -123,8 +135,8 @@ public sealed class DesktopHost
         // The audio device belongs to the window's library: opened after the window, closed before it.
         using var audio = new RaylibAudioBackend(log);
         using var http = new HttpFormsClient(log);
-        var bot = _options.Autoplay is { } skill ? new PlayerBot(skill) : null;
-        using var windowInput = bot is null ? new RaylibInputSource() : null;
+        // The window's input owns a sampling thread: made here so that it ends with the loop.
+        using var windowInput = _options.Autoplay is null ? new RaylibInputSource() : null;
         var engine = new Engine(new EngineOptions
         {
             Audio = audio,
@@ -135,16 +147,13 @@ public sealed class DesktopHost
             Device = device,
             Settings = settings,
             CrashReportFolder = folders.CrashReports,
-            Input = windowInput ?? (Ventora.Platform.Input.IInputSource)bot!,
+            Input = _options.Autoplay is { } skill ? e => new PlayerBot(e, skill) : _ => windowInput!,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
             // The desktop has no ad network: rewarded videos are a local sponsor clip.
             Ads = e => new LocalRewardedVideoService(e),
         });
-        bot?.Attach(engine);
         log.Info($"Seed {_options.Seed}; data in {folders.Data}.");
-        // The splash scene checks the folder at launch; from here on every crash leaves a report there.
-        new CrashReporter(folders.CrashReports, () => CrashReporting.DescribeBuild(device)).HookUnhandledExceptions();
 
         using var textures = new TextureCache();
         using var fonts = new FontSet(log);
@@ -153,9 +162,8 @@ public sealed class DesktopHost
         var interfaceDrawing = new CanvasDrawList(new RaylibTextMeasurer(fonts), log);
         var commands = interfaceDrawing.Commands;
 
-        GameAssets.Register(engine.Resources);
-        GameScenes.Register(engine);
-        engine.Scenes.LoadNow(GameScenes.Splash);
+        CricketGame.Install(engine);
+        engine.Scenes.LoadNow(SceneNames.Splash);
 
         int? frameLimit = _options.Frames;
         var stats = frameLimit is int n ? new FrameStats(n) : null;

@@ -1,4 +1,4 @@
-using Ventora.Game.Autoplay;
+using Ventora.Autoplay;
 
 namespace Ventora.Desktop.Startup;
 
@@ -9,6 +9,8 @@ public sealed class LaunchOptions
     public const int DefaultHeight = 720;
 
     public bool ShowHelp { get; set; }
+
+    public bool ShowVersion { get; set; }
 
     /// <summary>Plays offline whatever the settings say.</summary>
     public bool Offline { get; set; }
@@ -36,6 +38,9 @@ public sealed class LaunchOptions
 
     /// <summary>Write the last frame as a PNG to exactly this path when the program ends.</summary>
     public string? ScreenshotFile { get; set; }
+
+    /// <summary>Write every sound to this folder as WAV files and exit, without a window.</summary>
+    public string? WriteSoundsDirectory { get; set; }
 
     /// <summary>Let the player bot play matches by itself, with this skill; null: the player plays.</summary>
     public BotSkill? Autoplay { get; set; }

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Ventora.Game.Autoplay;
+using Ventora.Autoplay;
+using Ventora.Platform.Settings;
 
 namespace Ventora.Desktop.Startup;
 
@@ -15,15 +16,17 @@ public static class LaunchOptionsParser
     private static readonly Row[] Rows =
     {
         new("--help", null, "show this help and exit", (o, _) => o.ShowHelp = true),
+        new("--version", null, "print the version and exit", (o, _) => o.ShowVersion = true),
         new("--offline", null, "play offline whatever the settings say", (o, _) => o.Offline = true),
         new("--settings", "FILE", "read deployment settings from FILE (over the ones beside the program)", (o, v) => o.SettingsFile = v),
-        new("--data-dir", "DIR", "keep preferences, device id, crash reports and logs in DIR", (o, v) => o.DataDirectory = v),
+        new("--data-dir", "DIR", "keep preferences, device id, crash reports and logs in DIR", ApplyDataDirectory),
         new("--size", "WxH", "window size in pixels (default 1280x720)", ApplySize),
         new("--fullscreen", null, "start in full screen", (o, _) => o.Fullscreen = true),
         new("--seed", "N", "seed of the game's random source, for a repeatable match", (o, v) => o.Seed = ParseInt(v, "--seed", 0)),
         new("--fps", "N", "hold the frame rate at N frames a second (default: the monitor's)", (o, v) => o.FrameRate = ParseInt(v, "--fps", 1)),
         new("--frames", "N", "end after N frames and print the frame times", (o, v) => o.Frames = ParseInt(v, "--frames", 1)),
         new("--screenshot", "FILE", "write the last frame to FILE as a PNG", (o, v) => o.ScreenshotFile = v),
+        new("--write-sounds", "DIR", "write every sound of the game to DIR as WAV files, list their loudness and exit", (o, v) => o.WriteSoundsDirectory = v),
         new("--autoplay", "SKILL", "let the bot play by itself: perfect, human or random", ApplyAutoplay),
     };
 
@@ -127,10 +130,14 @@ public static class LaunchOptionsParser
         options.Height = h;
     }
 
-    private static int ParseInt(string value, string option, int minimum)
+    private static int ParseInt(string value, string option, int minimum) =>
+        WholeNumber.Read(option, value, minimum, int.MaxValue, out int n) is { } problem ? throw new FormatException(problem) : n;
+
+    /// <summary>An empty folder name would silently mean the player's own folders.</summary>
+    private static void ApplyDataDirectory(LaunchOptions options, string value)
     {
-        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) || n < minimum)
-            throw new FormatException($"{option} wants a whole number of at least {minimum} (got '{value}').");
-        return n;
+        if (string.IsNullOrWhiteSpace(value))
+            throw new FormatException("--data-dir needs a folder name; an empty one is not a folder.");
+        options.DataDirectory = value;
     }
 }

@@ -1,5 +1,9 @@
 using System.Numerics;
+using Ventora.Game.Effects;
+using Ventora.Game.Ends;
+using Ventora.Game.Ground;
 using Ventora.Game.Match;
+using Ventora.Game.Panels;
 using Ventora.Game.Rewards;
 using Ventora.Game.Sound;
 using Ventora.Platform.Core;

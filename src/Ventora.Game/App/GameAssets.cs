@@ -1,6 +1,10 @@
 using System.Globalization;
+using Ventora.Game.Art;
 using Ventora.Game.Bowling;
+using Ventora.Game.Effects;
+using Ventora.Game.Ends;
 using Ventora.Game.Match;
+using Ventora.Game.Panels;
 using Ventora.Platform.Core;
 using Ventora.Platform.Rendering;
 using Ventora.Platform.Scene;
@@ -24,7 +28,7 @@ public static class GameAssets
     public const string BallSlotPlayed = "UI/BallSlotPlayed";
     public const string BallSlotEmpty = "UI/BallSlotEmpty";
 
-    public static void Register(Resources resources)
+    internal static void Register(Resources resources)
     {
         for (int i = 1; i <= AvatarCount; i++)
         {
@@ -41,7 +45,7 @@ public static class GameAssets
         resources.Add(FireWorks, CelebrationEffects.FireWorks());
 
         BowlingTemplates.Register(resources);
-        resources.Add(OpponentRow, App.OpponentRow.Template());
+        resources.Add(OpponentRow, Panels.OpponentRow.Template());
     }
 
     private static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);

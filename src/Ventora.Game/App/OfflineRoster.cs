@@ -1,3 +1,4 @@
+using Ventora.Game.Art;
 using Ventora.Game.Match;
 
 namespace Ventora.Game.App;

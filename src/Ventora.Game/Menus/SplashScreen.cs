@@ -1,4 +1,3 @@
-using Ventora.Game.App;
 using Ventora.Game.Match;
 using Ventora.Game.Online;
 using Ventora.Platform.Audio;
@@ -62,14 +61,13 @@ public sealed class SplashScreen : Component
 
     /// <summary>Loads "Cricket" in place of the current scene. Uses nothing of the splash object, so
     /// the web client may call it after the splash is gone; the scene is then loaded afresh.</summary>
-    public void LoadNewScene() => Engine.Scenes.Load(GameScenes.Cricket);
+    public void LoadNewScene() => Engine.Scenes.Load(SceneNames.Cricket);
 
     /// <summary>The online route's way out when the service has not answered usefully in time: the
-    /// run plays offline, with the offline roster, until a usable reply arrives.</summary>
+    /// run plays with the offline roster (the web client keeps trying) until the opponents come.</summary>
     private void PlayWithoutService()
     {
         Log.Warning("No usable reply from the web service within 3 s; playing offline until one arrives.");
-        WebAPI.inst.PlayingOfflineUntilReply = true;
         LoadNewScene();
     }
 }

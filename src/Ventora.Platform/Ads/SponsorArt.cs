@@ -8,17 +8,15 @@ internal static class SponsorArt
     /// <summary>A vertical gradient from <paramref name="top"/> to <paramref name="bottom"/> with a soft glow in the middle.</summary>
     public static Picture Backdrop(int width, int height, Color top, Color bottom)
     {
-        var picture = new Picture("SponsorBackdrop", width, height);
+        var picture = ProceduralTextures.VerticalGradient("SponsorBackdrop", width, height, top, bottom);
         for (int y = 0; y < height; y++)
         {
-            float v = y / (float)(height - 1);
-            var row = top.Lerp(bottom, v);
             for (int x = 0; x < width; x++)
             {
                 float dx = (x - width * 0.5f) / (width * 0.5f);
                 float dy = (y - height * 0.45f) / (height * 0.5f);
                 float glow = MathF.Max(0f, 1f - MathF.Sqrt(dx * dx + dy * dy));
-                picture.SetPixel(x, y, row.Lerp(Color.White, glow * glow * 0.35f));
+                picture.SetPixel(x, y, picture.GetPixel(x, y).Lerp(Color.White, glow * glow * 0.35f));
             }
         }
         return picture;

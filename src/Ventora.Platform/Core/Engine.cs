@@ -33,7 +33,6 @@ public sealed class Engine
         Settings = options.Settings;
         Http = options.Http;
         CrashReportFolder = options.CrashReportFolder;
-        _inputSource = options.Input;
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Clock = new GameClock();
         Scheduler = new Scheduler(Clock, Log);
@@ -45,6 +44,7 @@ public sealed class Engine
         Animation = new AnimationSystem();
         Audio = new AudioSystem(options.Audio ?? new HeadlessAudioBackend(), Clock, Log);
         Ads = options.Ads?.Invoke(this) ?? new ScriptedRewardedVideoService();
+        _inputSource = options.Input?.Invoke(this);
     }
 
     public Log Log { get; }
@@ -92,6 +92,9 @@ public sealed class Engine
     /// <summary>This frame's input; filled at the start of <see cref="Step"/>.</summary>
     public InputState Input { get; } = new();
 
+    /// <summary>What <see cref="Input"/> is read from each frame; null when the engine has no input.</summary>
+    public IInputSource? InputSource => _inputSource;
+
     /// <summary>
     /// Runs one frame of <paramref name="realSeconds"/>. The order is fixed and tests rely on it:
     /// <list type="number">
@@ -108,9 +111,24 @@ public sealed class Engine
     /// <item>delayed destruction, then a requested scene load.</item>
     /// </list>
     /// Drawing follows, by the host. An exception out of any hook, routine or delayed call is logged
-    /// with its stack where it happened; the rest of the frame runs.
+    /// with its stack where it happened; the rest of the frame runs. Preferences written during the
+    /// frame are saved once, at its end.
     /// </summary>
     public void Step(float realSeconds)
+    {
+        // The frame's stored values reach the disk once, when it ends, however many it set.
+        Preferences.BeginBatch();
+        try
+        {
+            RunFrame(realSeconds);
+        }
+        finally
+        {
+            Preferences.EndBatch();
+        }
+    }
+
+    private void RunFrame(float realSeconds)
     {
         Input.BeginFrame();
         _inputSource?.Poll(Input);

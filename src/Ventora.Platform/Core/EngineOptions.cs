@@ -28,7 +28,9 @@ public sealed class EngineOptions
     /// <summary>Form posts; the default answers every request with empty text.</summary>
     public IHttpForms Http { get; init; } = new OfflineHttpForms();
 
-    public IInputSource? Input { get; init; }
+    /// <summary>Makes the source the new engine polls for pointer and keys at the start of every
+    /// frame, given the engine (a player bot watches the game it plays); null gives no input.</summary>
+    public Func<Engine, IInputSource>? Input { get; init; }
 
     /// <summary>Where sound goes; null gives a <see cref="HeadlessAudioBackend"/>. The host that
     /// passes a backend disposes it.</summary>

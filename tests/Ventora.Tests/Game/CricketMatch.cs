@@ -1,6 +1,8 @@
 using System.Numerics;
+using Ventora.Game;
 using Ventora.Game.App;
 using Ventora.Game.Match;
+using Ventora.Game.Online;
 using Ventora.Platform.Animation;
 using Ventora.Platform.Core;
 using Ventora.Platform.Device;
@@ -31,11 +33,13 @@ internal sealed class CricketMatch
             Http = Http,
             Settings = Online.ServiceAddresses.Settings(),
         });
-        GameAssets.Register(Engine.Resources);
+        CricketGame.Install(Engine);
         moreAssets?.Invoke(Engine.Resources);
-        GameScenes.Register(Engine);
-        Engine.Scenes.LoadNow(GameScenes.Splash);
-        Engine.Scenes.LoadNow(GameScenes.Cricket);
+        Engine.Scenes.LoadNow(SceneNames.Splash);
+        // Online here means the service's opponents lists have come: the scene starts online.
+        if (online)
+            WebAPI.inst.PlayingOfflineUntilReply = false;
+        Engine.Scenes.LoadNow(SceneNames.Cricket);
         Engine.World.Find("BATSMAN")!.GetComponent<Animator>()!.PlayRequested += Batsman.Add;
         Test.Frames(1);
     }

@@ -18,7 +18,7 @@ public sealed class TestEngine
         {
             Log = log,
             Seed = seed,
-            Input = Input,
+            Input = _ => Input,
             Preferences = options?.Preferences,
             Device = options?.Device ?? new Ventora.Platform.Device.HeadlessDevice(),
             Settings = options?.Settings ?? new Ventora.Platform.Settings.DeploymentSettings(),

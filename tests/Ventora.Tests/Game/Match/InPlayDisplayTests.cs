@@ -81,7 +81,7 @@ public class InPlayDisplayTests
         display.Six!.SetScale(0f);
         screens.Test.Frames(1);
         Assert.Equal(Vector3.One, pill.Transform.LocalScale);
-        screens.Test.Seconds(Ventora.Game.App.RunEffectPill.MinSeconds - 1.25f - 0.1f);
+        screens.Test.Seconds(Ventora.Game.Panels.RunEffectPill.MinSeconds - 1.25f - 0.1f);
         Assert.Equal(Vector3.One, pill.Transform.LocalScale);
         screens.Test.Seconds(0.2f);
         Assert.Equal(Vector3.Zero, pill.Transform.LocalScale);

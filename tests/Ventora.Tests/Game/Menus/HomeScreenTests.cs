@@ -1,4 +1,6 @@
 using Ventora.Game.App;
+using Ventora.Game.Art;
+using Ventora.Game.Ground;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
 using Ventora.Platform.Diagnostics;

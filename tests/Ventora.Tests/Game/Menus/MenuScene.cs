@@ -1,5 +1,7 @@
+using Ventora.Game;
 using Ventora.Game.App;
 using Ventora.Game.Menus;
+using Ventora.Game.Online;
 using Ventora.Platform.Ads;
 using Ventora.Platform.Audio;
 using Ventora.Platform.Core;
@@ -40,10 +42,12 @@ internal sealed class MenuScene
         };
         Preferences = preferences ?? PreferenceStore.InMemory();
         Test = new TestEngine(options: new EngineOptions { Device = Device, Preferences = Preferences, Settings = Deployment, Http = Service });
-        GameAssets.Register(Engine.Resources);
-        GameScenes.Register(Engine);
-        Engine.Scenes.LoadNow(GameScenes.Splash);
-        Engine.Scenes.LoadNow(GameScenes.Cricket);
+        CricketGame.Install(Engine);
+        Engine.Scenes.LoadNow(SceneNames.Splash);
+        // Online here means the service's opponents lists have come: the scene starts online.
+        if (online)
+            WebAPI.inst.PlayingOfflineUntilReply = false;
+        Engine.Scenes.LoadNow(SceneNames.Cricket);
         Test.Frames(1);
     }
 

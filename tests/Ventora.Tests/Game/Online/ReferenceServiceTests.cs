@@ -1,5 +1,5 @@
 using Microsoft.AspNetCore.Builder;
-using Ventora.Game.App;
+using Ventora.Game;
 using Ventora.Game.Match;
 using Ventora.Game.Online;
 using Ventora.Platform.Diagnostics;
@@ -67,7 +67,7 @@ public class ReferenceServiceTests
     {
         var launch = new SplashLaunch(preferences: store, http: http, settings: settings).Start();
 
-        await Paced(launch, () => GameManager.inst.OppList_1.Count > 0 && launch.Scene == GameScenes.Cricket);
+        await Paced(launch, () => GameManager.inst.OppList_1.Count > 0 && launch.Scene == SceneNames.Cricket);
         launch.Test.Frames(1);
 
         Assert.Equal(GameMode.Online, GamePlayManager.inst.gamemode);

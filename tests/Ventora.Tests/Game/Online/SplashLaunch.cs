@@ -1,3 +1,4 @@
+using Ventora.Game;
 using Ventora.Game.App;
 using Ventora.Game.Match;
 using Ventora.Platform.Audio;
@@ -35,8 +36,7 @@ internal sealed class SplashLaunch
             Http = http ?? Service,
             Settings = settings ?? ServiceAddresses.Settings(),
         });
-        GameAssets.Register(Engine.Resources);
-        GameScenes.Register(Engine);
+        CricketGame.Install(Engine);
     }
 
     public TestEngine Test { get; }
@@ -55,7 +55,7 @@ internal sealed class SplashLaunch
     /// <summary>Loads the splash scene and runs its first frame (every start hook).</summary>
     public SplashLaunch Start()
     {
-        Engine.Scenes.LoadNow(GameScenes.Splash);
+        Engine.Scenes.LoadNow(SceneNames.Splash);
         Test.Frames(1);
         return this;
     }
@@ -63,7 +63,7 @@ internal sealed class SplashLaunch
     public string Scene => Engine.Scenes.Current;
 
     /// <summary>How many times "Cricket" has been loaded.</summary>
-    public int CricketLoads => Test.LogLines.Lines.Count(l => l.Message == "Loading scene " + GameScenes.Cricket);
+    public int CricketLoads => Test.LogLines.Lines.Count(l => l.Message == "Loading scene " + SceneNames.Cricket);
 
     public IEnumerable<string> Errors => Test.LogLines.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
 

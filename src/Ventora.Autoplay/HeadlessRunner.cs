@@ -1,0 +1,180 @@
+using System.Diagnostics;
+using System.Globalization;
+using Ventora.Game;
+using Ventora.Game.App;
+using Ventora.Game.Batting;
+using Ventora.Platform.Audio;
+using Ventora.Platform.Core;
+using Ventora.Platform.Device;
+using Ventora.Platform.Diagnostics;
+using Ventora.Platform.Net;
+using Ventora.Platform.Settings;
+using Ventora.Platform.Storage;
+
+namespace Ventora.Autoplay;
+
+/// <summary>
+/// Plays whole matches with the player bot and no window, sound device or GPU: the real game
+/// from its splash scene, offline, stepped at a fixed frame time as fast as the machine allows,
+/// until the matches asked for have shown their result or a ball stalls.
+/// </summary>
+public static class HeadlessRunner
+{
+    /// <summary>Exit code of a run in which every ball ended.</summary>
+    public const int Success = 0;
+
+    /// <summary>Exit code of a run stopped by a stall.</summary>
+    public const int StallExitCode = 1;
+
+    /// <summary>Exit code of a command line that cannot be understood, or a report that cannot be written.</summary>
+    public const int UsageExitCode = 2;
+
+    /// <summary>Exit code when another copy of the game already uses the data folder.</summary>
+    public const int FolderInUseExitCode = 4;
+
+    /// <summary>The command-line entry: runs, writes the report when asked, prints one summary line
+    /// on <paramref name="output"/>; what goes wrong goes to <paramref name="errors"/>.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        var options = HeadlessOptions.Parse(args, out string? error);
+        if (options is null)
+        {
+            errors.WriteLine(error);
+            errors.WriteLine(HeadlessOptions.Usage);
+            return UsageExitCode;
+        }
+
+        // Warnings and errors (a damaged file, a folder that cannot be written) reach the person at the terminal.
+        var run = Play(options, new Log().AddSink(new ConsoleLogSink(LogLevel.Warning)));
+        if (run is null)
+        {
+            errors.WriteLine(DataFolderLock.RefusalFor(Path.GetFullPath(options.DataDir!)));
+            return FolderInUseExitCode;
+        }
+        var report = run.Report;
+        if (options.ReportFile is { } file)
+        {
+            try
+            {
+                File.WriteAllBytes(Path.GetFullPath(file), MatchReportJson.Write(report));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                errors.WriteLine("cannot write the report to " + file + ": " + e.Message);
+                return UsageExitCode;
+            }
+        }
+        output.WriteLine(Summary(options, run));
+        return report.Stall is null ? Success : StallExitCode;
+    }
+
+    /// <summary>Plays the run <paramref name="options"/> describe and returns what happened; null
+    /// when another copy of the game holds the data folder.</summary>
+    /// <param name="log">Where the game logs; null for a silent log.</param>
+    public static HeadlessRun? Play(HeadlessOptions options, Log? log = null)
+    {
+        log ??= Log.Silent();
+        // A folder we make is ours to remove; a folder we are given is never removed.
+        string dataDir = options.DataDir is { } given ? Path.GetFullPath(given) : Directory.CreateTempSubdirectory("ventora-autoplay-").FullName;
+        try
+        {
+            using var folderLock = DataFolderLock.Take(dataDir);
+            if (folderLock.Refusal is not null)
+                return null;
+            if (folderLock.Warning is { } warning)
+                log.Warning(warning);
+            return PlayIn(options, new DataFolders(dataDir, Path.Combine(dataDir, "state")), log);
+        }
+        finally
+        {
+            if (options.DataDir is null)
+                TryDelete(dataDir);
+        }
+    }
+
+    private static HeadlessRun PlayIn(HeadlessOptions options, DataFolders folders, Log log)
+    {
+        var engine = CreateEngine(options.Skill, options.Overs, options.Seed, log, new PreferenceStore(folders.PreferencesFile, log));
+        var bot = PlayerBot.In(engine);
+
+        var report = new MatchReport
+        {
+            Skill = options.Skill,
+            Seed = options.Seed,
+            Overs = options.Overs,
+            MatchesAsked = options.Matches,
+        };
+        var recorder = new MatchRecorder(engine, report);
+        var clock = Stopwatch.StartNew();
+        engine.Scenes.LoadNow(SceneNames.Splash);
+        long frames = 0;
+        float frame = options.FrameSeconds;
+        while (recorder.MatchesDone < options.Matches && !recorder.Stalled)
+        {
+            engine.Step(frame);
+            frames++;
+
+            recorder.Observe(frames * (double)frame);
+        }
+        clock.Stop();
+        report.GameSeconds = frames * (double)frame;
+        report.OversSetBy = bot.OverChoice;
+        engine.Audio.Backend.Dispose();
+        return new HeadlessRun(report, frames, clock.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>
+    /// The real game with a <paramref name="skill"/> player bot at the pointer (found again by
+    /// <see cref="PlayerBot.In"/>), offline and silent, its assets and scenes registered but no
+    /// scene loaded yet: what a headless run plays, and what the benchmarks measure.
+    /// </summary>
+    /// <param name="overs">The innings length the bot chooses; null leaves it as it is.</param>
+    /// <param name="log">Where the engine logs; null for a silent log.</param>
+    /// <param name="preferences">The saved preferences; null for an in-memory store.</param>
+    public static Engine CreateEngine(BotSkill skill, int? overs, int seed, Log? log = null, PreferenceStore? preferences = null)
+    {
+        var engine = new Engine(new EngineOptions
+        {
+            Log = log ?? Log.Silent(),
+            Seed = seed,
+            Preferences = preferences,
+            Device = new HeadlessDevice { Reachability = NetworkReachability.NotReachable },
+            Settings = new DeploymentSettings(),
+            Http = new OfflineHttpForms(),
+            Input = e => new PlayerBot(e, skill, overs),
+            Audio = new SilentAudioBackend(),
+        });
+        CricketGame.Install(engine);
+        return engine;
+    }
+
+    /// <summary>One line: what was played, what came of it, and how fast.</summary>
+    public static string Summary(HeadlessOptions options, HeadlessRun run)
+    {
+        var r = run.Report;
+        var bat = DistanceFigures.Of(r.StrikeDistances);
+        var c = CultureInfo.InvariantCulture;
+        string outcomes = string.Join(" ", MatchReport.OutcomeOrder.Select((o, i) => o + ":" + r.Outcomes[i].ToString(c)));
+        string verdict = r.Stall is { } stall ? "STALLED: " + stall.Description : "no stalls";
+        return string.Create(c,
+            $"autoplay {BotSkillNames.Of(r.Skill)} seed {r.Seed}: {r.Matches.Count}/{options.Matches} matches of {r.Overs} overs, {r.Balls} balls, "
+            + $"{r.GradeCount(BatsmanHitTimingType.Perfect)} perfect, outcomes {outcomes}, bat-to-ball median {bat.Median:0.000} m p95 {bat.Percentile95:0.000} m worst {bat.Worst:0.000} m, "
+            + $"largest step {r.LargestStep:0.00} m, {r.Strokes.Count} strokes; "
+            + $"{verdict}; {r.GameSeconds:0.0} game s in {run.WallSeconds:0.00} wall s ({run.SpeedUp:0.0}x real time)");
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless; the run's outcome stands.
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}

@@ -1,9 +1,0 @@
-namespace Ventora.Game.App;
-
-/// <summary>What sits on a player's head in a portrait.</summary>
-internal enum Headwear
-{
-    Hair,
-    Cap,
-    Helmet,
-}

@@ -1,0 +1,8 @@
+namespace Ventora.Game;
+
+/// <summary>The names the game's scenes are registered and loaded by.</summary>
+public static class SceneNames
+{
+    public const string Splash = "Splash";
+    public const string Cricket = "Cricket";
+}

@@ -1,0 +1,120 @@
+using System.Globalization;
+using Ventora.Autoplay;
+using Ventora.Tests.Game;
+
+namespace Ventora.Tests.Autoplay;
+
+[Collection(GameStateCollection.Name)]
+public class HeadlessRunnerTests
+{
+    private static int RunWithReport(TempFolder folder, string name, params string[] args)
+    {
+        var output = new StringWriter();
+        int code = HeadlessRunner.Run([.. args, "--report", folder.File(name)], output, TextWriter.Null);
+        Assert.Single(output.ToString().TrimEnd().Split('\n'));
+        return code;
+    }
+
+    [Fact]
+    public void A_seed_replays_the_same_report_byte_for_byte_and_another_seed_does_not()
+    {
+        using var folder = new TempFolder();
+        string[] args = ["--headless", "--autoplay", "human", "--matches", "1", "--overs", "1"];
+
+        Assert.Equal(0, RunWithReport(folder, "a.json", [.. args, "--seed", "5"]));
+        Assert.Equal(0, RunWithReport(folder, "b.json", [.. args, "--seed", "5"]));
+        Assert.Equal(0, RunWithReport(folder, "c.json", [.. args, "--seed", "6"]));
+
+        var first = File.ReadAllBytes(folder.File("a.json"));
+        Assert.Equal(first, File.ReadAllBytes(folder.File("b.json")));
+        Assert.NotEqual(first, File.ReadAllBytes(folder.File("c.json")));
+    }
+
+    [Fact]
+    public void The_perfect_bot_hits_mostly_sixes_over_three_overs_and_every_ball_ends()
+    {
+        var run = HeadlessRunner.Play(new HeadlessOptions { Skill = BotSkill.Perfect, Matches = 3, Overs = 3, Seed = 2 })!;
+        var report = run.Report;
+
+        Assert.Null(report.Stall);
+        Assert.Equal(3, report.Matches.Count);
+        Assert.All(report.Matches, m => Assert.Equal(18, m.Balls.Count));
+        Assert.Equal(54, report.GradeCount(Ventora.Game.Batting.BatsmanHitTimingType.Perfect));
+        Assert.True(report.OutcomeCount("6") >= 0.8 * report.Balls, $"{report.OutcomeCount("6")} sixes in {report.Balls} balls");
+        // Every six was struck, and every strike measured.
+        Assert.True(report.StrikeDistances.Count >= report.OutcomeCount("6"));
+        AssertTotalsAndResults(report);
+    }
+
+    [Fact]
+    public void Every_match_of_the_random_bot_ends_with_its_last_ball_or_a_wicket()
+    {
+        var report = HeadlessRunner.Play(new HeadlessOptions { Skill = BotSkill.Random, Matches = 4, Overs = 2, Seed = 3 })!.Report;
+
+        Assert.Null(report.Stall);
+        Assert.Equal(4, report.Matches.Count);
+        foreach (var match in report.Matches)
+        {
+            int wickets = match.Balls.Count(b => b == "W");
+            Assert.True(wickets == 0 ? match.Balls.Count == 12 : wickets == 1 && match.Balls[^1] == "W" && match.Balls.Count <= 12,
+                $"match {match.Number}: {string.Join(" ", match.Balls)}");
+        }
+        Assert.Equal(report.Balls, report.Outcomes.Sum());
+        AssertTotalsAndResults(report);
+    }
+
+    private static void AssertTotalsAndResults(MatchReport report)
+    {
+        foreach (var match in report.Matches)
+        {
+            int runs = match.Balls.Where(b => b != "W").Sum(b => int.Parse(b, CultureInfo.InvariantCulture));
+            Assert.Equal(runs, match.Total);
+            string expected = match.Total > match.OpponentScore ? "win" : match.Total == match.OpponentScore ? "tie" : "loss";
+            Assert.Equal(expected, match.Result);
+        }
+    }
+
+    [Theory]
+    [InlineData("--headless", "--matches", "2")]
+    [InlineData("--autoplay", "clever")]
+    [InlineData("--autoplay", "perfect", "--overs", "4")]
+    [InlineData("--autoplay", "perfect", "--matches", "0")]
+    [InlineData("--autoplay", "perfect", "--seed")]
+    [InlineData("--autoplay", "perfect", "--window")]
+    [InlineData("--autoplay", "perfect", "--data-dir", "")]
+    [InlineData("--autoplay", "perfect", "--seed", "99999999999")]
+    public void A_command_line_it_cannot_read_plays_nothing_and_says_why_on_the_error_stream(params string[] args)
+    {
+        using var folder = new TempFolder();
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        int code = HeadlessRunner.Run([.. args, "--report", folder.File("r.json")], output, errors);
+
+        Assert.Equal(HeadlessRunner.UsageExitCode, code);
+        Assert.Contains("usage:", errors.ToString());
+        Assert.Equal("", output.ToString());
+        Assert.False(File.Exists(folder.File("r.json")));
+    }
+
+    [Fact]
+    public void A_run_on_a_data_folder_another_copy_holds_plays_nothing_and_says_so()
+    {
+        using var folder = new TempFolder();
+        using var held = Ventora.Platform.Storage.DataFolderLock.Take(folder.Path);
+        var errors = new StringWriter();
+
+        int code = HeadlessRunner.Run(["--headless", "--autoplay", "perfect", "--data-dir", folder.Path], TextWriter.Null, errors);
+
+        Assert.Equal(HeadlessRunner.FolderInUseExitCode, code);
+        Assert.Contains("Another copy of Ventora Cricket is already using the data folder", errors.ToString());
+        Assert.False(File.Exists(Path.Combine(folder.Path, "preferences.json")));
+    }
+
+    [Fact]
+    public void A_number_too_large_for_its_option_is_called_too_large()
+    {
+        Assert.Null(HeadlessOptions.Parse(["--autoplay", "perfect", "--seed", "99999999999"], out string? error));
+        Assert.Contains("too large", error);
+    }
+}

@@ -1,0 +1,143 @@
+using Ventora.Game.Figures;
+using System.Numerics;
+using Ventora.Game.App;
+using Ventora.Game.Batting;
+using Ventora.Game.Bowling;
+using Ventora.Game.Match;
+
+namespace Ventora.Tests.Game.Bowling;
+
+/// <summary>Whole deliveries on the real scene: bowled by the machine, swiped at by the pointer,
+/// struck or missed, and booked.</summary>
+[Collection(GameStateCollection.Name)]
+public class RealDeliveryTests
+{
+    private readonly Xunit.Abstractions.ITestOutputHelper _output;
+
+    public RealDeliveryTests(Xunit.Abstractions.ITestOutputHelper output) => _output = output;
+
+    /// <summary>Starts a delivery and waits for the live ball's release.</summary>
+    private static Ball Bowl(CricketMatch match)
+    {
+        PitchMark.inst.SetPichPos();
+        match.Test.Until(() => match.Engine.World.Find("OGBall") is not null && Ball.inst._state == BallState.throwd, 10f, "the release");
+        return Ball.inst;
+    }
+
+    /// <summary>Presses a frame before <paramref name="atSeconds"/> after the release and drags
+    /// 240 px in <paramref name="direction"/> so the swipe counts at that moment.</summary>
+    private static void SwipeAt(CricketMatch match, Ball ball, float atSeconds, Vector2 direction)
+    {
+        match.Test.Until(() => ball.totalSec >= atSeconds - 1.5f / 60f, 5f, "the swipe moment");
+        var centre = new Vector2(match.Engine.Screen.Width / 2f, match.Engine.Screen.Height * 0.6f);
+        match.Test.Input.Press(centre);
+        match.Test.Input.Then(s => { s.PointerPosition = centre + Vector2.Normalize(direction) * 240f; s.PointerHeld = true; });
+        match.Test.Input.Release();
+    }
+
+    [Theory]
+    [InlineData(0f, -1f)]
+    [InlineData(1f, -1f)]
+    [InlineData(-1f, -1f)]
+    public void A_perfectly_timed_swipe_strikes_the_ball_and_books_a_six(float dx, float dy)
+    {
+        var match = new CricketMatch(seed: 7);
+        match.StartMatch(overs: 1, opponentScore: 30);
+        var ball = Bowl(match);
+        SwipeAt(match, ball, 1.3f, new Vector2(dx, dy));
+
+        match.Test.Until(() => Batsman.inst.isHited, 3f, "the strike");
+        Assert.Equal(BatsmanHitTimingType.Perfect, Batsman.inst._timingType);
+        Assert.Equal(BallState.isHitted, ball._state);
+        match.Test.Until(() => match.Innings.UserTotalScore == 6, 15f, "the six to be booked");
+        Assert.Equal("6", match.Indicators()[0]);
+    }
+
+    /// <summary>Bowls a ball pitched at depth <paramref name="markZ"/> and returns it with the
+    /// moment, seconds after release, it reaches the batsman's hitting depth.</summary>
+    private static (Ball Ball, float Arrival) BowlAt(CricketMatch match, float markZ, float markX = 0.2f)
+    {
+        PitchMark.inst.SetPichPos();
+        // The mark has slid to its random place; move it before the probe flies.
+        match.Test.Seconds(1.2f);
+        PitchMark.inst.Transform.Position = new Vector3(markX, PitchMark.Height, markZ);
+        match.Test.Until(() => match.Engine.World.Find("OGBall") is not null && Ball.inst._state == BallState.throwd, 10f, "the release");
+        Assert.True(StrokeBend.TryContact(BowlingMachine.inst.probePath, Batsman.inst.Transform.Position.Z, out float arrival, out _));
+        return (Ball.inst, arrival);
+    }
+
+    [Theory]
+    [InlineData(-16.5f, 0f, BatsmanHitTimingType.Perfect)]
+    [InlineData(-16.5f, -0.15f, BatsmanHitTimingType.Perfect)]
+    [InlineData(-16.5f, -0.35f, BatsmanHitTimingType.Good)]
+    [InlineData(-15.5f, 0f, BatsmanHitTimingType.Perfect)]
+    [InlineData(-15.5f, -0.35f, BatsmanHitTimingType.Good)]
+    [InlineData(-14.6f, 0f, BatsmanHitTimingType.Perfect)]
+    [InlineData(-14.6f, -0.15f, BatsmanHitTimingType.Perfect)]
+    [InlineData(-14.6f, -0.35f, BatsmanHitTimingType.Good)]
+    [InlineData(-14.1f, 0f, BatsmanHitTimingType.Perfect)]
+    [InlineData(-14.1f, -0.35f, BatsmanHitTimingType.Good)]
+    public void A_swipe_as_the_ball_arrives_is_perfect_and_a_little_before_good_on_every_length_and_the_bat_meets_it(
+        float markZ, float beforeArrival, BatsmanHitTimingType grade)
+    {
+        var match = new CricketMatch(seed: 5);
+        match.StartMatch(overs: 1, opponentScore: 30);
+        var (ball, arrival) = BowlAt(match, markZ);
+        SwipeAt(match, ball, arrival + beforeArrival, new Vector2(0f, -1f));
+
+        match.Test.Until(() => Batsman.inst.isHited, 3f, "the strike");
+        Assert.Equal(grade, Batsman.inst._timingType);
+    }
+
+    [Fact]
+    public void The_bat_meets_the_ball_at_the_strike_from_the_crease()
+    {
+        var match = new CricketMatch(seed: 11);
+        match.StartMatch(overs: 3, opponentScore: 200);
+        var face = match.Engine.World.Find("BatFace")!.Transform;
+        var feet = new[] { match.Engine.World.Find("LeftShoe")!.Transform, match.Engine.World.Find("RightShoe")!.Transform };
+        var distances = new List<float>();
+        float largestStep = 0f;
+        var directions = new[] { new Vector2(0f, -1f), new Vector2(1f, -1f), new Vector2(-1f, -1f) };
+        float[] marks = { -16.5f, -16f, -15.4f, -14.8f, -14.2f, -14f };
+        for (int i = 0; i < 12; i++)
+        {
+            var (ball, arrival) = BowlAt(match, marks[i % marks.Length], -0.9f + 0.2f * i);
+            var guard = feet.Select(f => f.Position).ToArray();
+            SwipeAt(match, ball, arrival - 0.3f * (i % 4) / 3f, directions[i % 3]);
+            // The strike is decided on how near the bat came to the ball over the last frame.
+            float nearest = float.NaN;
+            Vector3 ballBefore = ball.Transform.Position, faceBefore = face.Position;
+            match.Test.Until(() =>
+            {
+                for (int f = 0; f < 2; f++)
+                {
+                    var step = feet[f].Position - guard[f];
+                    largestStep = MathF.Max(largestStep, new Vector2(step.X, step.Z).Length());
+                }
+                if (Batsman.inst.isHited)
+                    return true;
+                nearest = SweptContact.Closest(ballBefore, ball.Transform.Position, faceBefore, face.Position).Distance;
+                (ballBefore, faceBefore) = (ball.Transform.Position, face.Position);
+                return false;
+            }, 3f, "the strike");
+            distances.Add(nearest);
+            match.Test.Until(() => Ball.inst._state == BallState.None || match.Engine.World.Find("OGBall") is null, 15f, "the booking");
+        }
+        distances.Sort();
+        _output.WriteLine("bat-to-ball at the strike, metres: " + string.Join(", ", distances.Select(d => d.ToString("0.000"))));
+        Assert.True(distances[distances.Count / 2] <= 0.05f, $"median {distances[distances.Count / 2]:0.000} m");
+        Assert.True(distances[^1] <= Ball.StrikeReach, $"worst {distances[^1]:0.000} m");
+        Assert.True(largestStep <= 1.2f, $"largest step {largestStep:0.00} m");
+    }
+
+    [Fact]
+    public void A_ball_left_alone_ends_at_the_keeper_the_pads_or_the_stumps()
+    {
+        var match = new CricketMatch(seed: 3);
+        match.StartMatch(overs: 1, opponentScore: 30);
+        Bowl(match);
+        match.Test.Until(() => match.Indicators()[0] != "" || match.Innings.Run == "W", 10f, "the ball to end");
+        Assert.Contains(match.Innings.Run == "W" ? "W" : match.Indicators()[0], new[] { "0", "W" });
+    }
+}

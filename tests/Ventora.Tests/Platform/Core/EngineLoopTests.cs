@@ -1,0 +1,199 @@
+using System.Collections;
+using Ventora.Platform.Core;
+using Ventora.Platform.Scene;
+using Ventora.Platform.Time;
+using Ventora.Tests.Support;
+
+namespace Ventora.Tests.Platform.Core;
+
+public class EngineLoopTests
+{
+    private sealed class Recorder : Component
+    {
+        public readonly List<string> Events = new();
+        public Action? OnUpdate;
+
+        protected internal override void Awake() => Events.Add("awake");
+        protected internal override void Start() => Events.Add("start");
+        protected internal override void Update()
+        {
+            Events.Add("update");
+            OnUpdate?.Invoke();
+        }
+        protected internal override void FixedUpdate() => Events.Add("fixed");
+        protected internal override void OnDestroy() => Events.Add("destroy");
+
+        public void Ping() => Events.Add("ping@" + Clock.Time.ToString("0.00"));
+        public void Tick() => Events.Add("tick");
+        public IEnumerator Walk()
+        {
+            Events.Add("r0");
+            yield return null;
+            Events.Add("r1");
+            yield return Wait.Seconds(0.5f);
+            Events.Add("r2");
+        }
+    }
+
+    [Fact]
+    public void Hooks_run_in_the_documented_order()
+    {
+        var t = new TestEngine();
+        var rec = new GameObject(t.Engine, "A").AddComponent<Recorder>();
+        Assert.Equal(new[] { "awake" }, rec.Events);
+
+        rec.StartCoroutine(rec.Walk());
+        rec.Invoke(rec.Tick, 0f);
+        Assert.Equal(new[] { "awake", "r0" }, rec.Events);
+
+        t.Engine.Step(0.02f);
+        // physics tick first (the component has not started yet, so none), then start, update, routine, delayed call
+        Assert.Equal(new[] { "awake", "r0", "start", "update", "r1", "tick" }, rec.Events);
+
+        t.Engine.Step(0.02f);
+        Assert.Equal(new[] { "fixed", "update" }, rec.Events.Skip(6));
+    }
+
+    [Fact]
+    public void Delayed_calls_respect_time_scale_repeat_and_cancel()
+    {
+        var t = new TestEngine();
+        var rec = new GameObject(t.Engine, "A").AddComponent<Recorder>();
+        rec.InvokeRepeating(rec.Ping, 0.5f, 1f);
+        t.Seconds(2.6f);
+        Assert.Equal(3, rec.Events.Count(e => e.StartsWith("ping")));
+
+        t.Engine.Clock.TimeScale = 0f;
+        t.Seconds(5f);
+        Assert.Equal(3, rec.Events.Count(e => e.StartsWith("ping")));
+
+        t.Engine.Clock.TimeScale = 1f;
+        Assert.True(rec.IsInvoking(nameof(Recorder.Ping)));
+        rec.CancelInvoke(nameof(Recorder.Ping));
+        t.Seconds(3f);
+        Assert.Equal(3, rec.Events.Count(e => e.StartsWith("ping")));
+        Assert.False(rec.IsInvoking(nameof(Recorder.Ping)));
+    }
+
+    [Fact]
+    public void Destroyed_component_runs_no_delayed_call_or_routine_and_is_not_found()
+    {
+        var t = new TestEngine();
+        var obj = new GameObject(t.Engine, "Ball");
+        var rec = obj.AddComponent<Recorder>();
+        rec.Invoke(rec.Ping, 0.1f);
+        var routine = rec.StartCoroutine(rec.Walk());
+        t.Frames(1);
+        rec.Destroy(obj);
+        Assert.Null(t.Engine.World.Find("Ball"));
+        t.Seconds(1f);
+        Assert.DoesNotContain(rec.Events, e => e.StartsWith("ping") || e == "r2");
+        Assert.False(routine.IsRunning);
+        Assert.Contains("destroy", rec.Events);
+        // destroying a missing name does nothing
+        t.Engine.World.Destroy("Ball");
+    }
+
+    [Fact]
+    public void Delayed_destruction_happens_on_game_time()
+    {
+        var t = new TestEngine();
+        var obj = new GameObject(t.Engine, "Flash");
+        t.Engine.World.Destroy(obj, 0.5f);
+        t.Seconds(0.45f);
+        Assert.NotNull(t.Engine.World.Find("Flash"));
+        t.Seconds(0.1f);
+        Assert.Null(t.Engine.World.Find("Flash"));
+    }
+
+    [Fact]
+    public void An_exception_in_a_hook_is_logged_and_the_frame_goes_on()
+    {
+        var t = new TestEngine();
+        var bad = new GameObject(t.Engine, "Bad").AddComponent<Recorder>();
+        var good = new GameObject(t.Engine, "Good").AddComponent<Recorder>();
+        bad.OnUpdate = () => throw new InvalidOperationException("boom");
+        t.Frames(2);
+        Assert.Equal(2, good.Events.Count(e => e == "update"));
+        Assert.True(t.LogLines.Contains("boom"));
+        Assert.True(t.LogLines.Contains("at "), "the stack is logged");
+    }
+
+    [Fact]
+    public void Routine_waits_for_a_task_and_resumes_on_the_loop()
+    {
+        var t = new TestEngine();
+        var rec = new GameObject(t.Engine, "A").AddComponent<Recorder>();
+        var source = new TaskCompletionSource<string>();
+        string? got = null;
+        IEnumerator Body()
+        {
+            yield return source.Task;
+            got = source.Task.Result;
+        }
+        rec.StartCoroutine(Body());
+        t.Frames(3);
+        Assert.Null(got);
+        source.SetResult("reply");
+        t.Frames(1);
+        Assert.Equal("reply", got);
+    }
+
+    [Fact]
+    public void Scene_load_replaces_objects_but_keeps_survivors()
+    {
+        var t = new TestEngine();
+        var e = t.Engine;
+        e.Scenes.Register("Splash", en => new GameObject(en, "SplashOnly"));
+        e.Scenes.Register("Cricket", en => new GameObject(en, "Pitch"));
+        e.Scenes.LoadNow("Splash");
+        var keeper = new GameObject(e, "Manager");
+        new GameObject(e, "Child", keeper.Transform);
+        e.DontDestroyOnLoad(keeper);
+
+        e.Scenes.Load("Cricket");
+        Assert.NotNull(e.World.Find("SplashOnly")); // applied at the end of the frame
+        t.Frames(1);
+        Assert.Null(e.World.Find("SplashOnly"));
+        Assert.NotNull(e.World.Find("Pitch"));
+        Assert.NotNull(e.World.Find("Manager"));
+        Assert.NotNull(e.World.Find("Child"));
+        Assert.Equal("Cricket", e.Scenes.Current);
+    }
+
+    [Fact]
+    public void Physics_steps_follow_game_time_at_fixed_length()
+    {
+        var t = new TestEngine();
+        var rec = new GameObject(t.Engine, "A").AddComponent<Recorder>();
+        t.Frames(1); // start
+        rec.Events.Clear();
+        t.Seconds(1f);
+        Assert.InRange(rec.Events.Count(x => x == "fixed"), 49, 51);
+        t.Engine.Clock.TimeScale = 0f;
+        rec.Events.Clear();
+        t.Seconds(1f);
+        Assert.DoesNotContain("fixed", rec.Events);
+    }
+
+    [Fact]
+    public void Templates_are_copied_at_a_position_and_inactive_objects_are_not_found()
+    {
+        var t = new TestEngine();
+        var e = t.Engine;
+        e.Resources.Add("BALL", new Prefab("Ball", en =>
+        {
+            var root = new GameObject(en, "Ball");
+            new GameObject(en, "Model", root.Transform);
+            return root;
+        }));
+        var copy = e.World.Instantiate(e.Resources.Load<Prefab>("BALL")!, new System.Numerics.Vector3(1, 2, 3), System.Numerics.Quaternion.Identity);
+        copy.Name = "OGBall";
+        Assert.Same(copy, e.World.Find("OGBall"));
+        Assert.Equal(new System.Numerics.Vector3(1, 2, 3), copy.Transform.GetChild(0).Position);
+        copy.SetActive(false);
+        Assert.Null(e.World.Find("OGBall"));
+        Assert.Null(e.Resources.Load<Prefab>("missing"));
+        Assert.Null(e.Resources.Load<string>("BALL"));
+    }
+}
