@@ -29,7 +29,7 @@ public sealed class BroadcastCamera : Component
     public float MinFieldOfView = 14f;
 
     /// <summary>How quickly the aim catches up with the ball, per second.</summary>
-    public float AimResponse = 10f;
+    public float AimResponse = 16f;
 
     /// <summary>Farthest from the middle the aim goes, metres: past the back of the stands the
     /// camera holds on where the ball went over.</summary>
