@@ -71,10 +71,14 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
 
     private static void PollKeys(InputState state)
     {
-        bool command = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
+        bool commandHeld = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
             || (OperatingSystem.IsMacOS() && (Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper)));
+        bool command = commandHeld;
         for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
         {
+            // A shortcut tapped within one frame has its command key up again by now: pressed
+            // earlier in the queue, it still holds for the keys after it.
+            command |= IsCommandKey(pressed);
             if (KeyOf(pressed, command) is { } key)
                 state.Press(key);
         }
@@ -89,7 +93,7 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
         {
             // With a command key held the letters are shortcuts, not text.
-            if (command || codepoint < 32 || codepoint == 127 || codepoint > 0x10FFFF || (codepoint >= 0xD800 && codepoint <= 0xDFFF))
+            if (commandHeld || codepoint < 32 || codepoint == 127 || codepoint > 0x10FFFF || (codepoint >= 0xD800 && codepoint <= 0xDFFF))
                 continue;
             if (codepoint < 0x10000)
                 state.Type((char)codepoint);
@@ -97,6 +101,10 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
                 state.Type(char.ConvertFromUtf32(codepoint));
         }
     }
+
+    private static bool IsCommandKey(KeyboardKey key) =>
+        key is KeyboardKey.LeftControl or KeyboardKey.RightControl
+        || (OperatingSystem.IsMacOS() && key is KeyboardKey.LeftSuper or KeyboardKey.RightSuper);
 
     private static Key? KeyOf(KeyboardKey pressed, bool command) => pressed switch
     {
