@@ -59,7 +59,7 @@ public sealed class StrokeBend : Component
     internal Dictionary<string, float> ContactFrames = new();
 
     private Animator? _animator;
-    private Transform? _hips, _rightUpper, _rightFore, _rightGlove, _leftUpper, _leftFore, _leftGlove, _face;
+    private Transform? _body, _hips, _rightUpper, _rightFore, _rightGlove, _leftUpper, _leftFore, _leftGlove, _face;
     private Transform? _leftThigh, _leftShin, _leftShoe, _rightThigh, _rightShin, _rightShoe;
 
     private string _bentState = "";
@@ -68,6 +68,7 @@ public sealed class StrokeBend : Component
     private float _contactTime;
     private float _downswingFrom;
     private Vector3 _contactPoint;
+    private Vector3 _clipContact;
     private bool _met;
     private Vector3 _offsetAtContact;
 
@@ -81,6 +82,7 @@ public sealed class StrokeBend : Component
     {
         _animator = GetComponent<Animator>();
         var root = Transform;
+        _body = Under(root, Body);
         _hips = Under(root, Hips);
         _rightUpper = Under(root, RightUpperArm);
         _rightFore = Under(root, RightForearm);
@@ -148,6 +150,9 @@ public sealed class StrokeBend : Component
         _contactClip = frame / AnimationClip.FramesPerSecond;
         _downswingFrom = _contactTime - swing;
         _contactPoint = path.At(_contactTime);
+        // Where the clip's own bat meets the ball at its contact frame (world, metres).
+        var inBody = StrokeClips.ContactInBody(finder.shortPointY);
+        _clipContact = _body is not null ? _body.TransformPoint(inBody) : Transform.TransformPoint(inBody);
         _planned = true;
         batsman.contactTime = _contactTime;
     }
@@ -244,7 +249,9 @@ public sealed class StrokeBend : Component
             var target = _contactPoint + (live - BowlingMachine.inst.probePath.At(now));
             float t = Math.Clamp(1f - (_contactClip - clip) / DownswingSeconds, 0f, 1f);
             float weight = t * t * (3f - 2f * t);
-            wanted = Vector3.Lerp(animated, FaceTarget(target), weight);
+            // Shift the whole downswing by where the ball is against where the clip meets it, so
+            // the bat keeps the clip's pace through the ball instead of settling on the spot.
+            wanted = animated + (FaceTarget(target) - _clipContact) * weight;
         }
         else
         {

@@ -64,7 +64,7 @@ public class StrokeSwingTests
             && Vector3.Distance(s.Face, swing[swing.IndexOf(s) - 1].Face) < 0.01f);
         float top = lastStill >= 0 ? swing[lastStill].Time : approach[^1].Time;
         Assert.True(struck - top is >= 0.19f and <= 0.31f,
-            $"downswing of {struck - top:0.000} s: " + string.Join(" ", swing.Select(s => $"{s.Time:0.000}:{s.Face.Y:0.00}")));
+            $"downswing of {struck - top:0.000} s: " + string.Join(" ", swing.Select(s => $"{s.Time:0.000}:{s.Face.X:0.00},{s.Face.Y:0.00},{s.Face.Z:0.00}")));
         // The follow-through carries on after the ball has gone.
         float travelled = after.Zip(after.Skip(1), Vector3.Distance).Sum();
         Assert.True(travelled >= 0.5f, $"follow-through of {travelled:0.00} m: " + string.Join(" ", after.Select(p => $"{p.X:0.00},{p.Y:0.00},{p.Z:0.00}")));
