@@ -76,6 +76,9 @@ internal static class StrokeClips
         BatsmanPoseSolver.AddKeys(clip, MathF.Max(1f, contactFrame - DownswingFrames), backlift);
 
         var strike = BatsmanPoses.AtContact(style, contact, lean);
+        // Halfway down the bat trails behind the hands along the line of the ball, so it comes
+        // down through the ball instead of wheeling out sideways between the two poses.
+        BatsmanPoseSolver.AddKeys(clip, contactFrame - DownswingFrames * 0.4f, BatsmanPoses.Downswing(style, backlift, strike));
         BatsmanPoseSolver.AddKeys(clip, contactFrame, strike);
 
         var (midGrip, midBat, endGrip, endBat) = FollowThrough(style);
