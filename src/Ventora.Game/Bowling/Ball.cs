@@ -481,8 +481,7 @@ public sealed class Ball : Component
             SoundManager.inst.StopSoundCrowd();
             SoundManager.inst.BgSound();
             KeepBestScore(innings.NumberofOver, innings.UserTotalScore);
-            if (NetworkStatus.IsOnline(Engine))
-                StartCoroutine(WebAPI.inst.UpdateUserScore());
+            WebAPI.ReportBestScores(Engine);
             innings.OverFinishtxt!.Text = "";
             temp = ParseScore(MatchMaking.inst.HighScore!.Text);
             WinnerScreen.inst.WinnerOrLooser(innings.UserTotalScore, temp);

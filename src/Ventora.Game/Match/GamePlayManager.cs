@@ -234,8 +234,7 @@ public sealed class GamePlayManager : Component
         }
 
         KeepBestScore(Counter);
-        if (NetworkStatus.IsOnline(Engine))
-            StartCoroutine(WebAPI.inst.UpdateUserScore());
+        WebAPI.ReportBestScores(Engine);
 
         int opponent = GameManager.inst.OppenetScore;
         if (UserTotalScore > opponent)
