@@ -137,6 +137,8 @@ public sealed class DesktopHost
         // The audio device belongs to the window's library: opened after the window, closed before it.
         using var audio = new RaylibAudioBackend(log);
         using var http = new HttpFormsClient(log);
+        // The window's input owns a sampling thread: made here so that it ends with the loop.
+        using var windowInput = _options.Autoplay is null ? new RaylibInputSource() : null;
         var engine = new Engine(new EngineOptions
         {
             Audio = audio,
@@ -147,7 +149,7 @@ public sealed class DesktopHost
             Device = device,
             Settings = settings,
             CrashReportFolder = folders.CrashReports,
-            Input = _options.Autoplay is { } skill ? e => new PlayerBot(e, skill) : _ => new RaylibInputSource(),
+            Input = _options.Autoplay is { } skill ? e => new PlayerBot(e, skill) : _ => windowInput!,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
             // The desktop has no ad network: rewarded videos are a local sponsor clip.
@@ -239,11 +241,12 @@ public sealed class DesktopHost
         return waited;
     }
 
-    /// <summary>The frame rate the loop is paced to: the monitor's, or 60 where it cannot be told.</summary>
-    private static int TargetRate()
+    /// <summary>The frame rate the loop is paced to: the one asked for on the command line, else the
+    /// monitor's, or 60 where it cannot be told.</summary>
+    private int TargetRate()
     {
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        return refresh is > 0 and <= 360 ? refresh : 60;
+        return _options.FrameRate ?? (refresh is > 0 and <= 360 ? refresh : 60);
     }
 
     /// <summary>How long the player waited for a picture: from the process's start (as the system

@@ -91,5 +91,5 @@ internal static class BowlingModels
     /// <summary>The ball's shapes for a ball of <paramref name="radius"/> metres, made once and shared
     /// by every delivery's ball.</summary>
     public static BallMeshes BallShapes(float radius) =>
-        new(Primitives.Sphere(radius, 20, 14), Primitives.Torus(radius, radius * 0.09f, 40, 6));
+        new(Primitives.Sphere(radius, 20, 14), Primitives.Torus(radius, radius * 0.14f, 40, 6));
 }
