@@ -98,7 +98,7 @@ public sealed class DesktopHost
         var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
         // The sample count is fixed when the window is made, and closing a window to make another
         // can lose a virtual screen, so the driver is asked before the one window opens.
-        RasteriserThreads.LimitUnlessSet();
+        RasteriserThreads.LimitUnlessSet(_options.Width, _options.Height);
         using (var probe = RendererProbe.BeforeWindow())
         {
             _softwareRenderer = GraphicsDriver.IsSoftware(probe.Renderer);
