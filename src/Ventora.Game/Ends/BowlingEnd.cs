@@ -29,7 +29,7 @@ internal static class BowlingEnd
     public static readonly Vector3 SwingTarget = new(0.2f, BounceByLength.StumpHeight, -23f);
 
     /// <summary>Each leg advances 0.7 s of flight per second: about 50 km/h off the pitch.</summary>
-    public const float BallSpeed = 0f;
+    public const float BallSpeed = -0.4f;
     public const float StumpsZ = -20.125f;
     /// <summary>The keeper squats wide on the off side, where the batting camera sees him beside
     /// the crease rather than over it.</summary>
