@@ -175,8 +175,11 @@ public sealed class StrokeBend : Component
         swing = 0f;
         if (!TryContact(path, home, out float arrival, out var stride))
             return false;
-        float latest = Deepest(path, home, arrival, stride.Z - home);
-        float at = Math.Clamp(now + ReadableSwing, arrival, latest);
+        float latest = Deepest(path, home, arrival, stride.Z - home, HighestReach);
+        // A downswing that reads is worth meeting the ball deeper, but not reaching up for it: a
+        // rising ball is met while it is still at a height the bat meets comfortably.
+        float comfortable = Deepest(path, home, arrival, stride.Z - home, HighestContact);
+        float at = Math.Clamp(now + ReadableSwing, arrival, comfortable);
         if (dt > 0f)
         {
             // The frame on or before the chosen moment, unless that leaves less than the quickest
@@ -199,14 +202,14 @@ public sealed class StrokeBend : Component
     }
 
     /// <summary>The last moment the bat can meet the ball: when it reaches the deepest contact,
-    /// or earlier where it would first rise past the bat's reach on the way there.</summary>
-    private static float Deepest(DeliveryPath path, float home, float arrival, float arrivalAhead)
+    /// or earlier where it would first rise above <paramref name="highest"/> on the way there.</summary>
+    private static float Deepest(DeliveryPath path, float home, float arrival, float arrivalAhead, float highest)
     {
         float latest = arrival;
         for (float ahead = arrivalAhead - DepthStep; ; ahead -= DepthStep)
         {
             ahead = MathF.Max(ahead, DeepestContact);
-            if (!path.TryReach(home + ahead, out float then, out var point) || point.Y > HighestReach || then < latest)
+            if (!path.TryReach(home + ahead, out float then, out var point) || point.Y > highest || then < latest)
                 break;
             latest = then;
             if (ahead <= DeepestContact)

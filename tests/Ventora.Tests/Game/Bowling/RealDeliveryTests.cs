@@ -182,7 +182,9 @@ public class RealDeliveryTests
             var (ball, arrival) = BowlAt(match, marks[i % marks.Length], -0.9f + 0.2f * i);
             var guard = feet.Select(f => f.Position).ToArray();
             // From a little after the ball reaches the stride (met deeper, beside him) to well before it.
-            SwipeAt(match, ball, MathF.Min(arrival + 0.1f - 0.4f * (i % 4) / 3f, LatestLateGood), directions[i % 3]);
+            float swipe = MathF.Min(arrival + 0.1f - 0.1f * (i % 4) - (i % 4 > 0 ? 0.1f : 0f), LatestLateGood);
+            _output.WriteLine($"ball {i}: pitched at {marks[i % marks.Length]}, reaches the stride at {arrival:0.000} s, swiped at {swipe:0.000} s");
+            SwipeAt(match, ball, swipe, directions[i % 3]);
             // The strike is decided on how near the bat came to the ball over the last frame.
             float nearest = float.NaN;
             Vector3 ballBefore = ball.Transform.Position, faceBefore = face.Position;
