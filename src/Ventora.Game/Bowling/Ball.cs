@@ -26,6 +26,7 @@ public sealed class Ball : Component
 {
     /// <summary>The current live ball; stays set after its object is destroyed, so the booking
     /// can clear its fields.</summary>
+    [ThreadStatic]
     public static Ball inst = null!;
 
     public Transform? _transform;

@@ -13,6 +13,7 @@ namespace Ventora.Game.Match;
 /// </summary>
 public sealed class GameManager : Component
 {
+    [ThreadStatic]
     public static GameManager inst = null!;
 
     public string Unique_Id = "";

@@ -20,6 +20,7 @@ namespace Ventora.Game.Match;
 /// </summary>
 public sealed class GamePlayManager : Component
 {
+    [ThreadStatic]
     public static GamePlayManager inst = null!;
 
     /// <summary>Resource path of the timing probe ball's template.</summary>

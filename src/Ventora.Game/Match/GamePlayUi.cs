@@ -12,6 +12,7 @@ namespace Ventora.Game.Match;
 /// </summary>
 public sealed class GamePlayUi : Component
 {
+    [ThreadStatic]
     public static GamePlayUi inst = null!;
 
     /// <summary>Over progress bar; its fill amount follows <see cref="OverBarFill"/>.</summary>

@@ -12,6 +12,7 @@ namespace Ventora.Game.Match;
 /// the first delivery. Lives on its own object, so switching the label off does not stop it.</summary>
 public sealed class StartTimer : Component
 {
+    [ThreadStatic]
     public static StartTimer inst = null!;
 
     /// <summary>The countdown label.</summary>

@@ -17,6 +17,7 @@ namespace Ventora.Game.Match;
 /// </summary>
 public sealed class WinnerScreen : Component
 {
+    [ThreadStatic]
     public static WinnerScreen inst = null!;
 
     /// <summary>Celebration burst created on a win.</summary>

@@ -19,6 +19,8 @@ public sealed class Dashboard : Component
     /// <summary>The name an offline start shows.</summary>
     public const string GuestName = "Guest_13245";
 
+    [ThreadStatic]
+
     public static Dashboard inst = null!;
 
     public UiScrollView? Op_DataScrollView;

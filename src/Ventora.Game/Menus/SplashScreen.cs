@@ -12,6 +12,7 @@ namespace Ventora.Game.Menus;
 /// </summary>
 public sealed class SplashScreen : Component
 {
+    [ThreadStatic]
     public static SplashScreen inst = null!;
 
     /// <summary>How long the splash shows before it moves on by itself, in seconds of game time.</summary>

@@ -17,6 +17,7 @@ namespace Ventora.Game.Online;
 /// </summary>
 public sealed class WebAPI : Component
 {
+    [ThreadStatic]
     public static WebAPI inst = null!;
 
     /// <summary>The form of the most recent login request; nothing in the game reads it.</summary>

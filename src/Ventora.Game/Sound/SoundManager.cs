@@ -14,6 +14,7 @@ namespace Ventora.Game.Sound;
 /// </summary>
 public sealed class SoundManager : Component
 {
+    [ThreadStatic]
     public static SoundManager inst = null!;
 
     public AudioSource? asBGSoundSource;

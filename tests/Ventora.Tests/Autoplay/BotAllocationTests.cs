@@ -6,7 +6,6 @@ using Ventora.Tests.Game;
 
 namespace Ventora.Tests.Autoplay;
 
-[Collection(GameStateCollection.Name)]
 public class BotAllocationTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Ventora.Game.Match;
 
 namespace Ventora.Tests.Game.Bowling;
 
-[Collection(GameStateCollection.Name)]
 public class DeliverySequenceTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Ventora.Platform.Scene;
 
 namespace Ventora.Tests.Game.Bowling;
 
-[Collection(GameStateCollection.Name)]
 public class ProbeTests
 {
     private static readonly string[] Labels = { "short", "good", "full", "back", "late" };

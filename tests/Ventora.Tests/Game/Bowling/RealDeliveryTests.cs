@@ -7,7 +7,6 @@ namespace Ventora.Tests.Game.Bowling;
 
 /// <summary>Whole deliveries on the real scene: bowled by the machine, swiped at by the pointer,
 /// struck or missed, and booked.</summary>
-[Collection(GameStateCollection.Name)]
 public class RealDeliveryTests
 {
     private readonly Xunit.Abstractions.ITestOutputHelper _output;

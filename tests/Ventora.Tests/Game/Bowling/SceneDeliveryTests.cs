@@ -8,7 +8,6 @@ namespace Ventora.Tests.Game.Bowling;
 /// <summary>What the bowling end's release point, swing target and pace must achieve, over many
 /// random pitch marks: the ball arrives when a swipe at the bat grades well, and every unstruck
 /// ball ends somewhere (a ball that ends nowhere stalls the match).</summary>
-[Collection(GameStateCollection.Name)]
 public class SceneDeliveryTests
 {
     private const int Deliveries = 240;

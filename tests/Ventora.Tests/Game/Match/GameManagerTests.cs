@@ -7,7 +7,6 @@ using Ventora.Platform.Storage;
 
 namespace Ventora.Tests.Game.Match;
 
-[Collection(GameStateCollection.Name)]
 public class GameManagerTests
 {
     [Fact]

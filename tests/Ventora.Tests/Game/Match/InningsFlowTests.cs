@@ -15,7 +15,6 @@ using Ventora.Platform.UI;
 
 namespace Ventora.Tests.Game.Match;
 
-[Collection(GameStateCollection.Name)]
 public class InningsFlowTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Ventora.Game.Menus;
 
 namespace Ventora.Tests.Game.Match;
 
-[Collection(GameStateCollection.Name)]
 public class MatchmakingTests
 {
     [Fact]

@@ -12,7 +12,6 @@ using Ventora.Platform.UI;
 
 namespace Ventora.Tests.Game.Menus;
 
-[Collection(GameStateCollection.Name)]
 public class HomeScreenTests
 {
     private static UiTextField NameField => Dashboard.inst.EditName!;

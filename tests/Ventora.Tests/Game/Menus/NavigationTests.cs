@@ -7,7 +7,6 @@ using Ventora.Platform.UI;
 
 namespace Ventora.Tests.Game.Menus;
 
-[Collection(GameStateCollection.Name)]
 public class NavigationTests
 {
     private static MenuScene SoundOn()

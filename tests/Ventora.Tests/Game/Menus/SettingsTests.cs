@@ -8,7 +8,6 @@ using Ventora.Platform.UI;
 
 namespace Ventora.Tests.Game.Menus;
 
-[Collection(GameStateCollection.Name)]
 public class SettingsTests
 {
     [Fact]

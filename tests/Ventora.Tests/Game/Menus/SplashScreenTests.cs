@@ -10,7 +10,6 @@ using Ventora.Tests.Game.Online;
 
 namespace Ventora.Tests.Game.Menus;
 
-[Collection(GameStateCollection.Name)]
 public class SplashScreenTests
 {
     [Fact]

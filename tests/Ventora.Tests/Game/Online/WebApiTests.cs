@@ -5,7 +5,6 @@ using Ventora.Platform.Storage;
 
 namespace Ventora.Tests.Game.Online;
 
-[Collection(GameStateCollection.Name)]
 public class WebApiTests
 {
     private static readonly string[] LoginFields =

@@ -10,7 +10,6 @@ using Ventora.Platform.Storage;
 namespace Ventora.Tests.Game.Sound;
 
 /// <summary>Whole deliveries on the real scene with sound on, heard through the headless backend.</summary>
-[Collection(GameStateCollection.Name)]
 public class MatchSoundsTests
 {
     private static CricketMatch SoundOn(int seed)

@@ -9,7 +9,6 @@ using Ventora.Tests.Game.Menus;
 
 namespace Ventora.Tests.Game.Sound;
 
-[Collection(GameStateCollection.Name)]
 public class SoundManagerTests
 {
     private static MenuScene WithSwitch(int? stored)
