@@ -21,7 +21,6 @@ public sealed class BattingTapDetector : Component
     public const float SwipeThreshold = 10f;
 
     [ThreadStatic]
-
     public static BattingTapDetector inst = null!;
 
     /// <summary>Seconds since the current delivery's release; written by the live ball.</summary>

@@ -18,7 +18,6 @@ public sealed class ShotFinder : Component
     public const float ContactOffsetX = 0.45f;
 
     [ThreadStatic]
-
     public static ShotFinder inst = null!;
 
     /// <summary>The batsman's start position, copied by the live ball when it is struck.</summary>

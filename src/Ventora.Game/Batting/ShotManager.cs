@@ -23,7 +23,6 @@ public sealed class ShotManager : Component
     public JsonArray Straight = new();
 
     [ThreadStatic]
-
     public static ShotManager inst = null!;
 
     protected override void Awake()

@@ -20,7 +20,6 @@ public sealed class Dashboard : Component
     public const string GuestName = "Guest_13245";
 
     [ThreadStatic]
-
     public static Dashboard inst = null!;
 
     public UiScrollView? Op_DataScrollView;

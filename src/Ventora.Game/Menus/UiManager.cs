@@ -28,7 +28,6 @@ public sealed class UiManager : Component
     public const float NoticeSeconds = 2.5f;
 
     [ThreadStatic]
-
     public static UiManager inst = null!;
 
     /// <summary>A pause panel that <see cref="ResumeBtn"/> hides; nothing shows it.</summary>

@@ -4,6 +4,7 @@ using Ventora.Game.Match;
 using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Net;
 using Ventora.Platform.Storage;
+using Ventora.Tests.Support;
 using static Ventora.Tests.Game.Online.MisbehavingService;
 using Reply = Ventora.Tests.Platform.Net.LoopbackListener.ScriptedReply;
 
@@ -11,7 +12,6 @@ namespace Ventora.Tests.Game.Online;
 
 /// <summary>Each misbehaviour seen from a real service, replayed on the wire through the game's own
 /// transport: whatever the service does, the player reaches a home screen with opponents to play.</summary>
-[Collection(GameStateCollection.Name)]
 public class MisbehavingServiceTests
 {
     private sealed record Case(bool FirstLaunch, Action<MisbehavingService> Script);
@@ -45,6 +45,11 @@ public class MisbehavingServiceTests
         var c = Cases[caseName];
         await using var service = new MisbehavingService();
         c.Script(service);
+        await EngineThread.Run(() => LaunchAndPlay(c, service));
+    }
+
+    private static void LaunchAndPlay(Case c, MisbehavingService service)
+    {
         using var folder = new TempFolder();
         var store = new PreferenceStore(folder.File("preferences.json"), Log.Silent());
         if (!c.FirstLaunch)
@@ -61,7 +66,7 @@ public class MisbehavingServiceTests
         {
             Assert.True(DateTime.UtcNow < limit, "The launch did not get through 8 s of game time in 30 s.");
             launch.Test.Frames(1);
-            await Task.Delay(2);
+            Thread.Sleep(2);
         }
 
         Assert.Equal(SceneNames.Cricket, launch.Scene);

@@ -8,7 +8,6 @@ using Ventora.Platform.Storage;
 namespace Ventora.Tests.Game.Online;
 
 /// <summary>The game stays playable whatever the service does, and heals once it answers again.</summary>
-[Collection(GameStateCollection.Name)]
 public class OnlineRecoveryTests
 {
     /// <summary>An installation that has logged in before, so a launch asks only for the opponents.</summary>

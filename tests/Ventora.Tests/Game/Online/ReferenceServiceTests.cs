@@ -7,6 +7,7 @@ using Ventora.Platform.Net;
 using Ventora.Platform.Settings;
 using Ventora.Platform.Storage;
 using Ventora.Server;
+using Ventora.Tests.Support;
 
 namespace Ventora.Tests.Game.Online;
 
@@ -36,8 +37,7 @@ public class ReferenceServiceTests
                 UpdateUserHighScoreUrl = baseUrl + "/api/highscore",
             };
             var store = new PreferenceStore(folder.File("preferences.json"), Log.Silent());
-            // The game's components are published per thread, so both launches run on one thread of their own.
-            await Task.Factory.StartNew(() => TwoLaunches(store, settings), TaskCreationOptions.LongRunning);
+            await EngineThread.Run(() => TwoLaunches(store, settings));
         }
         finally
         {
