@@ -27,7 +27,7 @@ public sealed class LaunchOptions
 
     public bool Fullscreen { get; set; }
 
-    /// <summary>Seed of the game's one random source; a fixed seed replays a match exactly.</summary>
+    /// <summary>Seed of the game's random streams; a fixed seed replays a match exactly.</summary>
     public int Seed { get; set; } = Environment.TickCount & int.MaxValue;
 
     /// <summary>End after this many frames (for checks); null runs until the window closes.</summary>

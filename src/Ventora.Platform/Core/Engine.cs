@@ -27,7 +27,9 @@ public sealed class Engine
     {
         options ??= new EngineOptions();
         Log = options.Log;
-        Random = new GameRandom(options.Seed);
+        Random = new GameRandom(GameRandom.DerivedSeed(options.Seed, 0));
+        CosmeticRandom = new GameRandom(GameRandom.DerivedSeed(options.Seed, 1));
+        BotRandom = new GameRandom(GameRandom.DerivedSeed(options.Seed, 2));
         Preferences = options.Preferences ?? PreferenceStore.InMemory();
         Device = options.Device;
         Settings = options.Settings;
@@ -49,7 +51,14 @@ public sealed class Engine
 
     public Log Log { get; }
 
+    /// <summary>The gameplay stream: everything that decides how a match goes (pitch marks, runs).</summary>
     public GameRandom Random { get; }
+
+    /// <summary>The stream of what is only seen (particle bursts), apart so that effects never change play.</summary>
+    public GameRandom CosmeticRandom { get; }
+
+    /// <summary>The player bot's stream, apart so that the bot's choices never change what the game draws.</summary>
+    public GameRandom BotRandom { get; }
 
     public PreferenceStore Preferences { get; }
 

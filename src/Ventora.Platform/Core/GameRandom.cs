@@ -1,14 +1,29 @@
 namespace Ventora.Platform.Core;
 
 /// <summary>
-/// The game's one random source. Everything random (pitch marks, runs, bot swipes) draws from
-/// it, so a seed replays a whole match exactly.
+/// A seeded random stream. The engine keeps three, all from the one seed of the run, so that a
+/// seed replays a whole match exactly: gameplay (pitch marks, runs), cosmetics (sparks, bursts)
+/// and the player bot. Keeping them apart means a new spark never moves a pitch mark.
 /// </summary>
 public sealed class GameRandom
 {
     private Random _random;
 
     public GameRandom(int seed) => _random = new Random(seed);
+
+    /// <summary>The seed of stream number <paramref name="stream"/> of a run seeded with
+    /// <paramref name="seed"/>: stream 0 is the seed itself, the others are well mixed from it
+    /// (the finaliser of SplitMix64), so neighbouring seeds give unrelated streams.</summary>
+    public static int DerivedSeed(int seed, int stream)
+    {
+        if (stream == 0)
+            return seed;
+        ulong z = (ulong)(uint)seed + 0x9E3779B97F4A7C15UL * (ulong)stream;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        z ^= z >> 31;
+        return (int)(z & 0x7FFFFFFF);
+    }
 
     /// <summary>Starts the sequence again from <paramref name="seed"/>.</summary>
     public void Reseed(int seed) => _random = new Random(seed);

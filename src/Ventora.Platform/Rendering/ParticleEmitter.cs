@@ -70,7 +70,7 @@ public sealed class ParticleEmitter : Component
     public void Emit(Vector3 worldPosition, int count, Color startColor, Color endColor)
     {
         EnsurePool();
-        var random = _random ??= new Random(Engine.Random.Range(0, int.MaxValue));
+        var random = _random ??= new Random(Engine.CosmeticRandom.Range(0, int.MaxValue));
         var axis = Direction.LengthSquared() > 1e-12f ? Vector3.Normalize(Direction) : Vector3.UnitY;
         Basis(axis, out var side, out var up);
         float cosSpread = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * MathF.PI / 180f);
