@@ -203,7 +203,12 @@ internal sealed class MatchRecorder
             OpponentScore = opponent,
             Overs = innings.NumberofOver,
             Total = total,
-            Result = total > opponent ? "win" : total == opponent ? "tie" : "loss",
+            Result = InningsEnd.Result(total, opponent) switch
+            {
+                MatchResult.Win => "win",
+                MatchResult.Tie => "tie",
+                _ => "loss",
+            },
         };
         match.Balls.AddRange(_currentBalls);
         _currentBalls = new List<string>();
