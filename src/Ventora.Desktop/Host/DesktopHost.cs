@@ -160,7 +160,9 @@ public sealed class DesktopHost
         var interfaceDrawing = new CanvasDrawList(new RaylibTextMeasurer(fonts), log);
         var commands = interfaceDrawing.Commands;
 
-        CricketGame.Install(engine);
+        // Made on worker threads while the splash shows; the playing scene waits for them.
+        var assets = new GeneratedAssets().Start();
+        CricketGame.Install(engine, assets);
         engine.Scenes.LoadNow(SceneNames.Splash);
 
         int? frameLimit = _options.Frames;

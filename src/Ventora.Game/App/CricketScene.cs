@@ -32,8 +32,10 @@ public static class CricketScene
             panel?.Transform.SetSiblingIndex(int.MaxValue);
     }
 
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, GeneratedAssets assets)
     {
+        // The splash stays up until the sounds and portraits it started are made.
+        assets.WaitUntilMade(engine.Log);
         SplashScene.EnsureSurvivors(engine);
         var resources = engine.Resources;
         Stadium.Build(engine);
@@ -48,7 +50,7 @@ public static class CricketScene
 
         BowlingEnd.Build(engine);
         BattingEnd.Build(engine, panels);
-        MenuPanels.BuildSound(engine);
+        MenuPanels.BuildSound(engine, assets.Sounds);
         new GameObject(engine, "RewardedVideoAds").AddComponent<RewardedVideoAds>();
 
         var allLight = new GameObject(engine, "AllLight");

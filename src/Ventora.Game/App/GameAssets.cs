@@ -28,13 +28,13 @@ public static class GameAssets
     public const string BallSlotPlayed = "UI/BallSlotPlayed";
     public const string BallSlotEmpty = "UI/BallSlotEmpty";
 
-    internal static void Register(Resources resources)
+    internal static void Register(Resources resources, GeneratedAssets assets)
     {
         for (int i = 1; i <= AvatarCount; i++)
         {
             string path = GamePlayManager.AvatarImage + Decimal(i);
             int index = i - 1;
-            resources.AddLazy(path, () => AvatarPortraits.Make(path, index));
+            resources.AddLazy(path, () => assets.Portrait(path, index));
         }
         OpponentPictures.Register(resources, OpponentPictureCount);
         resources.AddLazy(BallSlotPlayed, () => PlaceholderPictures.Disc(BallSlotPlayed, 32, new Color(200, 30, 30)));
