@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Ventora.Game.Batting;
-using Ventora.Game.Figures;
 using Ventora.Game.Bowling;
+using Ventora.Game.Figures;
 using Ventora.Game.Match;
 using Ventora.Platform.Core;
 using Ventora.Platform.Scene;

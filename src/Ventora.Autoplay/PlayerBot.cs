@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ventora.Game.Bowling;
 using Ventora.Game.Batting;
+using Ventora.Game.Bowling;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
 using Ventora.Platform.Core;

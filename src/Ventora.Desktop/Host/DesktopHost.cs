@@ -1,15 +1,14 @@
-using Ventora.Game;
-using Ventora.Autoplay;
 using System.Diagnostics;
 using Raylib_cs;
+using Ventora.Autoplay;
 using Ventora.Desktop.Audio;
 using Ventora.Desktop.Device;
 using Ventora.Desktop.Input;
 using Ventora.Desktop.Rendering;
 using Ventora.Desktop.Startup;
 using Ventora.Desktop.UI;
+using Ventora.Game;
 using Ventora.Game.App;
-using Ventora.Game.Menus;
 using Ventora.Platform.Ads;
 using Ventora.Platform.Core;
 using Ventora.Platform.Diagnostics;

@@ -5,7 +5,6 @@ using Ventora.Game.Ground;
 using Ventora.Game.Match;
 using Ventora.Game.Panels;
 using Ventora.Game.Rewards;
-using Ventora.Game.Sound;
 using Ventora.Platform.Core;
 using Ventora.Platform.Scene;
 using Ventora.Platform.UI;

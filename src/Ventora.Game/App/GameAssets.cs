@@ -1,14 +1,10 @@
 using System.Globalization;
 using Ventora.Game.Art;
-using Ventora.Game.Bowling;
 using Ventora.Game.Effects;
 using Ventora.Game.Ends;
 using Ventora.Game.Match;
-using Ventora.Game.Panels;
-using Ventora.Platform.Core;
 using Ventora.Platform.Rendering;
 using Ventora.Platform.Scene;
-using Ventora.Platform.UI;
 
 namespace Ventora.Game.App;
 

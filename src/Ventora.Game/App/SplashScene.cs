@@ -1,4 +1,3 @@
-using Ventora.Game.Art;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
 using Ventora.Game.Online;

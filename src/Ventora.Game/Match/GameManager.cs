@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Ventora.Game.Online;
 using Ventora.Platform.Rendering;
 using Ventora.Platform.Scene;
 

@@ -4,7 +4,6 @@ using Ventora.Game.Menus;
 using Ventora.Game.Rewards;
 using Ventora.Platform.Animation;
 using Ventora.Platform.Core;
-using Ventora.Platform.Scene;
 
 namespace Ventora.Game.Match;
 

@@ -2,7 +2,6 @@ using Ventora.Autoplay;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
 using Ventora.Platform.Input;
-using Ventora.Tests.Game;
 
 namespace Ventora.Tests.Autoplay;
 

@@ -1,6 +1,6 @@
+using Ventora.Autoplay;
 using Ventora.Game;
 using Ventora.Game.App;
-using Ventora.Autoplay;
 using Ventora.Game.Match;
 using Ventora.Platform.Audio;
 using Ventora.Platform.Core;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Ventora.Autoplay;
 using Ventora.Game.Match;
 using Ventora.Platform.UI;
-using Ventora.Tests.Game;
 
 namespace Ventora.Tests.Autoplay;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
-using Ventora.Game.Match;
 using Ventora.Platform.Scene;
 
 namespace Ventora.Tests.Game.Bowling;

@@ -1,9 +1,7 @@
-using Ventora.Game.Figures;
 using System.Numerics;
-using Ventora.Game.App;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
-using Ventora.Game.Match;
+using Ventora.Game.Figures;
 
 namespace Ventora.Tests.Game.Bowling;
 

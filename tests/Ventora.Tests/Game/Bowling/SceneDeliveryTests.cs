@@ -1,7 +1,6 @@
-using Ventora.Game.Figures;
-using Ventora.Game.App;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
+using Ventora.Game.Figures;
 using Ventora.Platform.Animation;
 using Xunit.Abstractions;
 

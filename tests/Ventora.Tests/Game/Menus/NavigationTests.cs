@@ -3,7 +3,6 @@ using Ventora.Game.Match;
 using Ventora.Game.Sound.Synth;
 using Ventora.Platform.Scene;
 using Ventora.Platform.Storage;
-using Ventora.Platform.UI;
 
 namespace Ventora.Tests.Game.Menus;
 

@@ -1,5 +1,4 @@
 using Ventora.Game;
-using Ventora.Game.App;
 using Ventora.Game.Match;
 using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Net;

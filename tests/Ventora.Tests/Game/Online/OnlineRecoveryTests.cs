@@ -1,5 +1,4 @@
 using Ventora.Game;
-using Ventora.Game.App;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
 using Ventora.Game.Online;

@@ -1,4 +1,3 @@
-using Microsoft.AspNetCore.Builder;
 using Ventora.Game;
 using Ventora.Game.Match;
 using Ventora.Game.Online;

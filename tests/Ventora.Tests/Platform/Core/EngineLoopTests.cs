@@ -1,5 +1,4 @@
 using System.Collections;
-using Ventora.Platform.Core;
 using Ventora.Platform.Scene;
 using Ventora.Platform.Time;
 using Ventora.Tests.Support;
