@@ -7,6 +7,8 @@ namespace Ventora.Platform.Core;
 /// </summary>
 public sealed class GameRandom
 {
+    // The one place a System.Random is made: every stream is seeded, so nothing else may make one.
+#pragma warning disable RS0030
     private Random _random;
 
     public GameRandom(int seed) => _random = new Random(seed);
@@ -27,6 +29,7 @@ public sealed class GameRandom
 
     /// <summary>Starts the sequence again from <paramref name="seed"/>.</summary>
     public void Reseed(int seed) => _random = new Random(seed);
+#pragma warning restore RS0030
 
     /// <summary>A uniform integer with <paramref name="minInclusive"/> ≤ n &lt; <paramref name="maxExclusive"/>.</summary>
     public int Range(int minInclusive, int maxExclusive) =>
@@ -42,7 +45,7 @@ public sealed class GameRandom
     }
 
     /// <summary>A uniform float in [0, 1).</summary>
-    public float Value() => (float)_random.NextDouble();
+    public float Value() => _random.NextSingle();
 
     /// <summary>A normally distributed value (Box-Muller).</summary>
     public float Gaussian(float mean, float standardDeviation)
