@@ -10,8 +10,8 @@ internal static class BestScore
     /// only when it is strictly greater than the stored best; another over count stores nothing.</summary>
     public static void Keep(Engine engine, int overs, int total)
     {
-        string? key = PreferenceKeys.UserHighScoreForOvers(overs);
-        if (key is null || total <= engine.Preferences.GetInt(key))
+        var key = PreferenceKeys.UserHighScoreForOvers(overs);
+        if (key is null || total <= engine.Preferences.Get(key))
             return;
         var manager = GameManager.inst;
         switch (overs)
@@ -20,7 +20,7 @@ internal static class BestScore
             case 2: manager.UserHightScore_Ov_2 = total; break;
             case 3: manager.UserHightScore_Ov_3 = total; break;
         }
-        engine.Preferences.SetInt(key, total);
+        engine.Preferences.Set(key, total);
     }
 
     /// <summary>The best for 1, 2 or 3 overs; null for any other over count, which shows nothing.</summary>

@@ -266,15 +266,15 @@ public sealed class GamePlayManager : Component
     {
         Log.Info("OFFLINE DATA  ");
         var store = Engine.Preferences;
-        store.SetInt(PreferenceKeys.InventoryCount, OppList.Count);
+        store.Set(PreferenceKeys.InventoryCount, OppList.Count);
         var content = TransFormContent!.Transform;
         for (int i = 0; i < OppList.Count; i++)
         {
             var opponent = OppList[i];
-            store.SetString(PreferenceKeys.OpponentName(i), opponent.Op_Name);
-            store.SetInt(PreferenceKeys.OpponentHighScore(1, i), opponent.HighScore_1);
-            store.SetInt(PreferenceKeys.OpponentHighScore(2, i), opponent.HighScore_2);
-            store.SetInt(PreferenceKeys.OpponentHighScore(3, i), opponent.HighScore_3);
+            store.Set(PreferenceKeys.OpponentName(i), opponent.Op_Name);
+            store.Set(PreferenceKeys.OpponentHighScore(1, i), opponent.HighScore_1);
+            store.Set(PreferenceKeys.OpponentHighScore(2, i), opponent.HighScore_2);
+            store.Set(PreferenceKeys.OpponentHighScore(3, i), opponent.HighScore_3);
             store.Save();
 
             var row = Instantiate(Op_Detail_template!, content.Position, content.Rotation, content);

@@ -62,7 +62,7 @@ public sealed class GamePlayUi : Component
 
     protected override void Start()
     {
-        int seen = Engine.Preferences.GetInt(PreferenceKeys.IsFirstTimeArrow, 0);
+        int seen = Engine.Preferences.Get(PreferenceKeys.IsFirstTimeArrow);
         GameManager.inst.isFirstTimeArrow = seen;
         if (seen != 0)
         {

@@ -59,7 +59,7 @@ public sealed class StartTimer : Component
         ui.LeftArrow.SetScale(1f);
         ui.RightArrow!.SetActive(true);
         ui.RightArrow.SetScale(1f);
-        Engine.Preferences.SetInt(PreferenceKeys.IsFirstTimeArrow, 1);
+        Engine.Preferences.Set(PreferenceKeys.IsFirstTimeArrow, 1);
         Timer!.GameObject.SetActive(false);
         Timer.Text = "4";
         TimerCount = 4;

@@ -132,7 +132,7 @@ public sealed class Dashboard : Component
             MakeEditable(field);
             SaveBtn!.SetActive(false);
             tempname = manager.UserName;
-            Engine.Preferences.SetString(PreferenceKeys.UserName, manager.UserName);
+            Engine.Preferences.Set(PreferenceKeys.UserName, manager.UserName);
         }
         if (NetworkStatus.IsOnline(Engine))
             StartCoroutine(WebAPI.inst.UpdateData());

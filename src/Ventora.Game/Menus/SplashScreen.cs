@@ -42,7 +42,7 @@ public sealed class SplashScreen : Component
             // service that never answers usefully must not hold the player here for ever.
             Invoke(PlayWithoutService, WaitSeconds);
         }
-        Sc = Engine.Preferences.GetInt(PreferenceKeys.SoundKey);
+        Sc = Engine.Preferences.Get(PreferenceKeys.SoundKey);
         BgSound();
     }
 

@@ -11,7 +11,7 @@ public class NavigationTests
     private static MenuScene SoundOn()
     {
         var store = PreferenceStore.InMemory();
-        store.SetInt(PreferenceKeys.SoundKey, 1);
+        store.Set(PreferenceKeys.SoundKey, 1);
         return new MenuScene(preferences: store);
     }
 

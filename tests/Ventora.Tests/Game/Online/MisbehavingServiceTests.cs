@@ -53,8 +53,8 @@ public class MisbehavingServiceTests
         var store = new PreferenceStore(folder.File("preferences.json"), Log.Silent());
         if (!c.FirstLaunch)
         {
-            store.SetInt(PreferenceKeys.IsFirstTime, 1);
-            store.SetString(PreferenceKeys.UserId, "u-stored");
+            store.Set(PreferenceKeys.IsFirstTime, 1);
+            store.Set(PreferenceKeys.UserId, "u-stored");
         }
         using var http = new HttpFormsClient(Log.Silent(), TimeSpan.FromSeconds(10));
         var launch = new SplashLaunch(preferences: store, http: http, settings: service.Settings()).Start();

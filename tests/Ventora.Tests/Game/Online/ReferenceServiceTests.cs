@@ -51,8 +51,8 @@ public class ReferenceServiceTests
         using var http = new HttpFormsClient(new Log().AddSink(transportLog));
 
         var first = LaunchUntilOpponents(store, settings, http);
-        Assert.Matches("^[0-9a-f]{32}$", store.GetString(PreferenceKeys.UserId));
-        Assert.NotEqual("", store.GetString(PreferenceKeys.UniqueId));
+        Assert.Matches("^[0-9a-f]{32}$", store.Get(PreferenceKeys.UserId));
+        Assert.NotEqual("", store.Get(PreferenceKeys.UniqueId));
         Assert.Equal("Guest_2348", GameManager.inst.UserName);
 
         // A finished innings reports the best scores; the service keeps the higher of each.

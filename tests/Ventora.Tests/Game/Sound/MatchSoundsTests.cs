@@ -15,7 +15,7 @@ public class MatchSoundsTests
     private static CricketMatch SoundOn(int seed)
     {
         var store = PreferenceStore.InMemory();
-        store.SetInt(PreferenceKeys.SoundKey, 1);
+        store.Set(PreferenceKeys.SoundKey, 1);
         var match = new CricketMatch(preferences: store, seed: seed);
         match.StartMatch(overs: 1, opponentScore: 30);
         return match;
