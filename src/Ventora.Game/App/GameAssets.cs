@@ -33,8 +33,8 @@ public static class GameAssets
             resources.AddLazy(path, () => assets.Portrait(path, index));
         }
         OpponentPictures.Register(resources, OpponentPictureCount);
-        resources.AddLazy(BallSlotPlayed, () => PlaceholderPictures.Disc(BallSlotPlayed, 32, new Color(200, 30, 30)));
-        resources.AddLazy(BallSlotEmpty, () => PlaceholderPictures.Disc(BallSlotEmpty, 32, new Color(90, 90, 90)));
+        resources.AddLazy(BallSlotPlayed, () => SimplePictures.Disc(BallSlotPlayed, 32, new Color(200, 30, 30)));
+        resources.AddLazy(BallSlotEmpty, () => SimplePictures.Disc(BallSlotEmpty, 32, new Color(90, 90, 90)));
 
         CelebrationEffects.RegisterMissiles(resources);
         resources.Add(RocketParticle, CelebrationEffects.Rocket());

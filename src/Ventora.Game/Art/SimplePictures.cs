@@ -2,8 +2,8 @@ using Ventora.Platform.Rendering;
 
 namespace Ventora.Game.Art;
 
-/// <summary>Simple pictures drawn by code, standing in until the artwork is generated properly.</summary>
-public static class PlaceholderPictures
+/// <summary>Small pictures drawn by code: the discs of the ball indicators and colours spread evenly round the wheel.</summary>
+public static class SimplePictures
 {
     /// <summary>A filled disc of <paramref name="fill"/> with a darker rim on a clear square of
     /// <paramref name="size"/> pixels.</summary>
