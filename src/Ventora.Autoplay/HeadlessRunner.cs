@@ -34,7 +34,8 @@ public static class HeadlessRunner
 
     /// <summary>The command-line entry: runs, writes the report when asked, prints one summary line
     /// on <paramref name="output"/>; what goes wrong goes to <paramref name="errors"/>.</summary>
-    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    /// <param name="assets">The generated sounds and portraits; null makes them for this run.</param>
+    public static int Run(string[] args, TextWriter output, TextWriter errors, GeneratedAssets? assets = null)
     {
         var options = HeadlessOptions.Parse(args, out string? error);
         if (options is null)
@@ -45,7 +46,7 @@ public static class HeadlessRunner
         }
 
         // Warnings and errors (a damaged file, a folder that cannot be written) reach the person at the terminal.
-        var run = Play(options, new Log().AddSink(new ConsoleLogSink(LogLevel.Warning)));
+        var run = Play(options, new Log().AddSink(new ConsoleLogSink(LogLevel.Warning)), assets);
         if (run is null)
         {
             errors.WriteLine(DataFolderLock.RefusalFor(Path.GetFullPath(options.DataDir!)));
