@@ -77,7 +77,7 @@ public sealed class Scheduler
     }
 
     /// <summary>True for a name that C# code can write: a letter or underscore, then letters, digits and underscores.</summary>
-    public static bool IsOperationName(string name)
+    private static bool IsOperationName(string name)
     {
         if (name.Length == 0 || !(char.IsLetter(name[0]) || name[0] == '_'))
             return false;
