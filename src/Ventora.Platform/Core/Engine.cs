@@ -18,6 +18,9 @@ namespace Ventora.Platform.Core;
 /// The game loop and everything a component can reach: the scene, the clock and its schedulers,
 /// physics, tweens, animation, input, resources, randomness, preferences and the device.
 /// The host (the window, or a test) calls <see cref="Step"/> once per frame and then draws.
+/// <para>An engine is made and stepped on one thread, its main thread. The game's components
+/// publish themselves in thread-static fields, so engines on different threads (tests side by
+/// side) never see each other's.</para>
 /// </summary>
 public sealed class Engine
 {
