@@ -83,6 +83,8 @@ public static class ProceduralTextures
     {
         if (shirts.Count == 0)
             throw new ArgumentException("A crowd needs at least one shirt colour.", nameof(shirts));
+        // Painted later: a copy, so a list the caller changes meanwhile does not change the crowd.
+        var palette = shirts.ToArray();
         return new Picture(name, width, height, picture =>
         {
             Color[] skins = { new(236, 196, 160), new(198, 150, 110), new(150, 100, 70), new(96, 62, 42) };
@@ -100,7 +102,7 @@ public static class ProceduralTextures
                     if (inBody && ly < headRows && lx < seatWidth - 1 && lx > 0)
                         c = skins[(int)(Hash01(cx, cy, seed + 2) * skins.Length) % skins.Length];
                     else if (inBody && ly >= headRows && ly < seatHeight - 1)
-                        c = Scale(shirts[(int)(Hash01(cx, cy, seed + 1) * shirts.Count) % shirts.Count], 0.85f + 0.3f * Hash01(cx, cy, seed + 3));
+                        c = Scale(palette[(int)(Hash01(cx, cy, seed + 1) * palette.Length) % palette.Length], 0.85f + 0.3f * Hash01(cx, cy, seed + 3));
                 }
                 picture.SetPixel(x, y, c);
             }
