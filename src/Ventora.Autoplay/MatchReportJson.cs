@@ -66,6 +66,10 @@ public static class MatchReportJson
                 json.WriteNumber("total", match.Total);
                 json.WriteNumber("opponentScore", match.OpponentScore);
                 json.WriteString("result", match.Result);
+                json.WriteStartArray("ballFigures");
+                foreach (var ball in match.Figures)
+                    WriteFigures(json, ball);
+                json.WriteEndArray();
                 json.WriteEndObject();
             }
             json.WriteEndArray();
@@ -76,4 +80,29 @@ public static class MatchReportJson
     }
 
     private static double Metres(float value) => Math.Round(value, 4);
+
+    private static void WriteFigures(Utf8JsonWriter json, BallFigures ball)
+    {
+        json.WriteStartObject();
+        json.WriteString("ball", ball.Ball);
+        json.WriteString("outcome", ball.Outcome);
+        json.WriteString("grade", ball.Grade);
+        if (ball.OffsetMs is { } offset)
+            json.WriteNumber("offsetMs", offset);
+        else
+            json.WriteNull("offsetMs");
+        json.WriteString("stroke", ball.Stroke);
+        if (ball.Landing is { } landing)
+        {
+            json.WriteStartArray("landing");
+            json.WriteNumberValue(Math.Round(landing.X, 2));
+            json.WriteNumberValue(Math.Round(landing.Z, 2));
+            json.WriteEndArray();
+        }
+        else
+        {
+            json.WriteNull("landing");
+        }
+        json.WriteEndObject();
+    }
 }
