@@ -10,6 +10,7 @@ using Ventora.Desktop.Startup;
 using Ventora.Desktop.UI;
 using Ventora.Game.App;
 using Ventora.Game.Menus;
+using Ventora.Platform.Input;
 using Ventora.Platform.Ads;
 using Ventora.Platform.Core;
 using Ventora.Platform.Diagnostics;
@@ -135,7 +136,7 @@ public sealed class DesktopHost
             Device = device,
             Settings = settings,
             CrashReportFolder = folders.CrashReports,
-            Input = _options.Autoplay is { } skill ? e => new PlayerBot(e, skill) : _ => new RaylibInputSource(),
+            Input = Input(_options),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
             // The desktop has no ad network: rewarded videos are a local sponsor clip.
@@ -209,6 +210,14 @@ public sealed class DesktopHost
 
     /// <summary>How long the player waited for a picture: from the process's start (as the system
     /// recorded it) to the end of the first frame's buffer swap.</summary>
+    /// <summary>The window's mouse and keys, the player bot, or the bot handing over to them.</summary>
+    private static Func<Engine, IInputSource> Input(LaunchOptions options) => options switch
+    {
+        { Autoplay: { } skill, HandOver: true } => e => new HandOverInput(e, new PlayerBot(e, skill), new RaylibInputSource()),
+        { Autoplay: { } skill } => e => new PlayerBot(e, skill),
+        _ => _ => new RaylibInputSource(),
+    };
+
     private static void LogFirstFrame(Log log)
     {
         double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;

@@ -24,6 +24,7 @@ public static class LaunchOptionsParser
         new("--frames", "N", "end after N frames and print the frame times", (o, v) => o.Frames = ParseInt(v, "--frames", 1)),
         new("--screenshot", "FILE", "write the last frame to FILE as a PNG", (o, v) => o.ScreenshotFile = v),
         new("--autoplay", "SKILL", "let the bot play by itself: perfect, human or random", ApplyAutoplay),
+        new("--hand-over", null, "with --autoplay: the bot plays one match, then the mouse is yours on its result screen", (o, _) => o.HandOver = true),
     };
 
     /// <summary>True when the command line asks for a windowless run, which has its own options

@@ -49,6 +49,6 @@ public static class WagonWheel
         0.5f + (point.X - StadiumOutline.Centre.X) / (2f * HalfView),
         0.5f - (point.Y - StadiumOutline.Centre.Z) / (2f * HalfView));
 
-    /// <summary>The rope's size in the view's frame (0..1 of its side), across and along.</summary>
+    /// <summary>The rope's whole width and length in the view's frame (0..1 of its side).</summary>
     public static Vector2 RopeInView => new(StadiumOutline.RopeHalfWidth / HalfView, StadiumOutline.RopeHalfLength / HalfView);
 }

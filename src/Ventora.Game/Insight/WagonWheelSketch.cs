@@ -18,7 +18,7 @@ public static class WagonWheelSketch
     {
         sketch.Clear();
         var centre = WagonWheel.InView(new Vector2(StadiumOutline.Centre.X, StadiumOutline.Centre.Z));
-        var rope = WagonWheel.RopeInView * side * 2f;
+        var rope = WagonWheel.RopeInView * side;
         float round = MathF.Min(rope.X, rope.Y) / 2f;
         sketch.Box(centre, rope, Outfield, round);
         sketch.Box(centre, rope, Rope, round, 2f);

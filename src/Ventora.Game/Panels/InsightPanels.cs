@@ -99,7 +99,7 @@ internal static class InsightPanels
         Heading(ui, table, "RUNS", 74f, 60f);
         Heading(ui, table, "TIMING", 146f, 150f);
         Heading(ui, table, "OFFSET", 300f, 150f);
-        Heading(ui, table, "STROKE", 456f, 180f);
+        Heading(ui, table, "STROKE", 456f, 220f);
         for (int i = 0; i < CardRows; i++)
         {
             int row = i;
@@ -116,11 +116,11 @@ internal static class InsightPanels
                 Runs = ui.Text(badge, "Runs", "", size, UiAlign.Center, null, Color.White),
                 Grade = Cell(ui, button, "Grade", 140f, 150f, size, Color.White),
                 Offset = Cell(ui, button, "Offset", 294f, 150f, size, Color.White),
-                Stroke = Cell(ui, button, "Stroke", 450f, 180f, size, theme.MutedTextColor),
+                Stroke = Cell(ui, button, "Stroke", 450f, 222f, size, theme.MutedTextColor),
             });
-            var replay = ui.Text(button, "Replay", "REPLAY", size * 0.7f, UiAlign.Right, UiPlacement.Inset(0f, 0f, 8f, 0f), Gold.WithAlpha(170));
-            replay.RaycastTarget = false;
         }
+        ui.Text(table, "Hint", "Click a ball to see it again in slow motion", theme.SmallSize * 0.7f, UiAlign.Center,
+            UiPlacement.BottomBand(26f, -4f), Gold.WithAlpha(200));
         card.NoBalls = ui.Text(table, "NoBalls", "No ball was bowled in this innings.", theme.BodySize, UiAlign.Center, UiPlacement.Inset(20f, 60f, 20f, 20f), theme.MutedTextColor);
     }
 
