@@ -13,8 +13,8 @@ namespace Ventora.Desktop.Audio;
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
-    /// <summary>Frames per stream chunk: about 0.19 s at 22050 Hz, enough to ride out a slow frame.</summary>
-    private const int StreamChunkFrames = 4096;
+    /// <summary>Frames per stream chunk: about 0.17 s at 48 kHz, enough to ride out a slow frame.</summary>
+    private const int StreamChunkFrames = 8192;
 
     private readonly Log _log;
     private readonly bool _ready;
@@ -37,6 +37,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
         // Streams made from now on get chunks of this size; every write below fills one exactly.
         Raylib.SetAudioStreamBufferSizeDefault(StreamChunkFrames);
+        MasterStage.Attach();
     }
 
     /// <summary>False when no audio device could be opened; everything is then silent.</summary>
@@ -67,7 +68,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         int id = ++_lastId;
         if (!_ready || _disposed)
             return id;
-        var voice = new Voice(request.Clip, request.Volume);
+        var voice = new Voice(request.Clip, request.Volume, request.Pan);
         if (request.Loop)
             StartStream(voice, 0);
         else
@@ -91,6 +92,17 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             Raylib.SetAudioStreamVolume(v.Stream, volume);
         else
             Raylib.SetSoundVolume(v.Alias, volume);
+    }
+
+    public void SetPan(int voice, float pan)
+    {
+        if (!_voices.TryGetValue(voice, out var v))
+            return;
+        v.Pan = pan;
+        if (v.IsStream)
+            Raylib.SetAudioStreamPan(v.Stream, DevicePan(pan));
+        else
+            Raylib.SetSoundPan(v.Alias, DevicePan(pan));
     }
 
     public void SetLoop(int voice, bool loop)
@@ -148,6 +160,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         foreach (var sound in _sounds.Values)
             Raylib.UnloadSound(sound);
         _sounds.Clear();
+        MasterStage.Detach();
         Raylib.CloseAudioDevice();
     }
 
@@ -157,6 +170,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         v.Alias = Raylib.LoadSoundAlias(_sounds[v.Clip]);
         v.IsStream = false;
         Raylib.SetSoundVolume(v.Alias, v.Volume);
+        Raylib.SetSoundPan(v.Alias, DevicePan(v.Pan));
         Raylib.PlaySound(v.Alias);
     }
 
@@ -168,6 +182,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         v.Draining = false;
         v.NextFrame = startFrame;
         Raylib.SetAudioStreamVolume(v.Stream, v.Volume);
+        Raylib.SetAudioStreamPan(v.Stream, DevicePan(v.Pan));
         // Both halves of the stream's buffer start empty; fill them before it plays.
         Feed(v);
         Raylib.PlayAudioStream(v.Stream);
@@ -210,6 +225,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
+    /// <summary>Our pan (-1 left .. 1 right) in the device's terms: raylib's mixer gives the left
+    /// channel the share <c>pan</c> and the right <c>1 - pan</c>, 0.5 being the middle.</summary>
+    internal static float DevicePan(float pan) => Math.Clamp(0.5f - 0.5f * pan, 0f, 1f);
+
     private static void Release(Voice v)
     {
         if (v.IsStream)
@@ -226,15 +245,18 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     private sealed class Voice
     {
-        public Voice(AudioClip clip, float volume)
+        public Voice(AudioClip clip, float volume, float pan)
         {
             Clip = clip;
             Volume = volume;
+            Pan = pan;
         }
 
         public AudioClip Clip { get; }
 
         public float Volume { get; set; }
+
+        public float Pan { get; set; }
 
         public bool IsStream { get; set; }
 

@@ -34,6 +34,9 @@ public sealed class LaunchOptions
     /// <summary>Write the last frame as a PNG to exactly this path when the program ends.</summary>
     public string? ScreenshotFile { get; set; }
 
+    /// <summary>Write every sound to this folder as WAV files and exit, without a window.</summary>
+    public string? WriteSoundsDirectory { get; set; }
+
     /// <summary>Let the player bot play matches by itself, with this skill; null: the player plays.</summary>
     public BotSkill? Autoplay { get; set; }
 

@@ -35,6 +35,7 @@ public static class SplashScene
 
         var splash = new GameObject(engine, "SplashScreen");
         var music = splash.AddComponent<AudioSource>();
+        music.Group = AudioGroup.Music;
         splash.AddComponent(new SplashScreen
         {
             asBg = music,

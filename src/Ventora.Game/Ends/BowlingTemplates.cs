@@ -2,6 +2,7 @@ using System.Numerics;
 using Ventora.Game.Bowling;
 using Ventora.Game.Effects;
 using Ventora.Game.Match;
+using Ventora.Game.Sound;
 using Ventora.Platform.Core;
 using Ventora.Platform.Physics;
 using Ventora.Platform.Rendering;
@@ -43,6 +44,7 @@ internal static class BowlingTemplates
         });
         BowlingModels.BallModel(engine, ball.Transform, Rigidbody.DefaultRadius);
         ball.AddComponent<Ball>();
+        ball.AddComponent<BallSoundWatch>();
         return ball;
     }
 

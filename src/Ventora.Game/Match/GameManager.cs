@@ -52,15 +52,26 @@ public sealed class GameManager : Component
         Engine.DontDestroyOnLoad(GameObject);
         var store = Engine.Preferences;
         UserName = store.GetString(PreferenceKeys.UserName);
-        User_AvatarNumber = store.GetInt(PreferenceKeys.UserAvatarNumber, 1);
-        UserHightScore_Ov_1 = store.GetInt(PreferenceKeys.UserHighScoreOver1);
-        UserHightScore_Ov_2 = store.GetInt(PreferenceKeys.UserHighScoreOver2);
-        UserHightScore_Ov_3 = store.GetInt(PreferenceKeys.UserHighScoreOver3);
+        User_AvatarNumber = Stored(PreferenceKeys.UserAvatarNumber, 1, 1);
+        UserHightScore_Ov_1 = Stored(PreferenceKeys.UserHighScoreOver1, 0, 0);
+        UserHightScore_Ov_2 = Stored(PreferenceKeys.UserHighScoreOver2, 0, 0);
+        UserHightScore_Ov_3 = Stored(PreferenceKeys.UserHighScoreOver3, 0, 0);
         User_Id = store.GetString(PreferenceKeys.UserId);
         Unique_Id = store.GetString(PreferenceKeys.UniqueId);
         Log.Info($"Player '{UserName}', avatar {User_AvatarNumber}, best {UserHightScore_Ov_1} / {UserHightScore_Ov_2} / {UserHightScore_Ov_3}");
         // One touch at a time: a second finger must not start a second swipe.
         Engine.Screen.MultiTouchEnabled = false;
+    }
+
+    /// <summary>The stored integer under <paramref name="key"/>; one below <paramref name="lowest"/>
+    /// (a hand-edited or damaged file: no total or avatar number is negative) gives the default.</summary>
+    private int Stored(string key, int defaultValue, int lowest)
+    {
+        int value = Engine.Preferences.GetInt(key, defaultValue);
+        if (value >= lowest)
+            return value;
+        Log.Warning($"The stored \"{key}\" was {value.ToString(CultureInfo.InvariantCulture)}, below {lowest.ToString(CultureInfo.InvariantCulture)}; {defaultValue.ToString(CultureInfo.InvariantCulture)} is used.");
+        return defaultValue;
     }
 
     protected override void Start()

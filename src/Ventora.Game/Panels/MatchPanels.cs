@@ -3,6 +3,7 @@ using System.Numerics;
 using Ventora.Game.App;
 using Ventora.Game.Art;
 using Ventora.Game.Match;
+using Ventora.Game.Sound;
 using Ventora.Platform.Animation;
 using Ventora.Platform.Core;
 using Ventora.Platform.Rendering;
@@ -156,7 +157,11 @@ internal static class MatchPanels
         play.AddComponent(display);
 
         var timer = ui.Text(play, "Timer", "4", 150f, UiAlign.Center, UiPlacement.Centered(900f, 200f, 0f, -20f), Gold);
-        ui.Group(play, "StartTimer", UiPlacement.Fill).GameObject.AddComponent(new StartTimer { Timer = timer });
+        var countdown = ui.Group(play, "StartTimer", UiPlacement.Fill).GameObject;
+        countdown.AddComponent(new StartTimer { Timer = timer });
+        countdown.AddComponent(new CountdownSound { Label = timer });
+        // The delivery's "3", "2", "1" comes every ball, so it ticks softly.
+        countdown.AddComponent(new CountdownSound { Label = messageLine, Volume = 0.45f });
         return play;
     }
 
@@ -252,6 +257,7 @@ internal static class MatchPanels
         var theme = ui.Theme;
         var panel = ui.Panel(canvas, "ExitFromPlaying", UiPlacement.Fill, theme.ShadeColor, 0f).GameObject;
         panel.SetScale(0f);
+        panel.AddComponent<PopupSound>();
         var exit = panel.AddComponent<ExitFromPlayingPanel>();
         var card = ui.Panel(panel, "Card", UiPlacement.Centered(640f, 340f), theme.NavyPanelColor.WithAlpha(245));
         ui.Text(card, "Title", "Quit Match?", theme.HeadingSize, UiAlign.Center, UiPlacement.TopBand(80f, 20f), Gold);

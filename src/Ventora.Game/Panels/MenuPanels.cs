@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ventora.Game.App;
 using Ventora.Game.Art;
+using Ventora.Game.Batting;
 using Ventora.Game.Ground;
 using Ventora.Game.Menus;
 using Ventora.Game.Rewards;
@@ -147,7 +148,11 @@ internal static class MenuPanels
         var rewarded = BuildRewardedPopUp(ui, canvas);
         var exitGame = BuildExitPopUp(ui, canvas);
         var error = BuildErrorPopUp(ui, canvas);
-        var (notice, noticeText) = BuildShareNotice(ui, canvas);
+        foreach (var popup in new[] { rewarded.GameObject, exitGame, error })
+            popup.AddComponent<PopupSound>();
+        var (notice, noticeText) = BuildNotice(ui, canvas, "ShareNotice", "");
+        var (saveNotice, _) = BuildNotice(ui, canvas, "SaveProblemNotice", SaveProblemNotice.Message);
+        saveNotice.AddComponent(new SaveProblemNotice { Notice = saveNotice, ShareNotice = notice });
         var pause = ui.Group(canvas, "PausePanel", UiPlacement.Fill).GameObject;
         pause.AddComponent<PausePanel>();
         pause.SetScale(0f);
@@ -191,14 +196,15 @@ internal static class MenuPanels
         panels.RewardedPopUp = rewarded.GameObject;
     }
 
-    /// <summary>The sound manager with one source per sound, the synthesised clips on them.</summary>
+    /// <summary>The sound manager with one source per sound, the synthesised clips on them, and the
+    /// match's own sounds. The clips carry the mix's levels, so the sources play at full volume.</summary>
     public static void BuildSound(Engine engine)
     {
         var root = new GameObject(engine, "SoundManager");
-        AudioSource Source(string name, float volume)
+        AudioSource Source(string name, AudioGroup group = AudioGroup.Effects)
         {
             var source = new GameObject(engine, name, root.Transform).AddComponent<AudioSource>();
-            source.Volume = volume;
+            source.Group = group;
             return source;
         }
         AudioClip Clip(string name)
@@ -207,27 +213,54 @@ internal static class MenuPanels
                 return SharedSounds.Get(name);
         }
         var click = Clip(SoundNames.ButtonClick);
-        var bgCrowd = Source("BgCrowd", 0.35f);
+        var bgCrowd = Source("BgCrowd");
         bgCrowd.Clip = Clip(SoundNames.CrowdMurmur);
         bgCrowd.Loop = true;
-        var button = Source("Button", 0.8f);
+        var button = Source("Button");
         button.Clip = click;
         root.AddComponent(new SoundManager
         {
-            asBGSoundSource = Source("Music", 0.6f),
+            asBGSoundSource = Source("Music", AudioGroup.Music),
             asBtnSoundSource = button,
-            asBallHitSource = Source("BallHit", 1f),
-            asCrowdSource = Source("Crowd", 0.75f),
+            asBallHitSource = Source("BallHit"),
+            asCrowdSource = Source("Crowd"),
             asBgCrowdSoure = bgCrowd,
             BGSoundClip = Clip(SoundNames.BackgroundMusic),
             BtnSoundClip = click,
             BallHitClip = Clip(SoundNames.BatHit),
             CrowdClip = Clip(SoundNames.CrowdCheer),
             BgCrowdClip = bgCrowd.Clip,
-            asFourSource = Source("Four", 0.9f),
+            asFourSource = Source("Four"),
             FourClip = Clip(SoundNames.Four),
-            asSixSource = Source("Six", 0.9f),
+            asSixSource = Source("Six"),
             SixClip = Clip(SoundNames.Six),
+            BatHitByGrade =
+            {
+                [BatsmanHitTimingType.Perfect] = Clip(SoundNames.BatHit),
+                [BatsmanHitTimingType.Good] = Clip(SoundNames.BatHitGood),
+                [BatsmanHitTimingType.Early] = Clip(SoundNames.BatHitEdge),
+                [BatsmanHitTimingType.LGood] = Clip(SoundNames.BatHitToe),
+            },
+        });
+        root.AddComponent(new MatchSounds
+        {
+            asBallSource = Source("Ball"),
+            asReactionSource = Source("CrowdReaction"),
+            asInterfaceSource = Source("Interface"),
+            ReleaseClip = Clip(SoundNames.BallRelease),
+            PitchClip = Clip(SoundNames.BallPitch),
+            PadClip = Clip(SoundNames.BallPad),
+            StumpsClip = Clip(SoundNames.Stumps),
+            GlovesClip = Clip(SoundNames.KeeperGloves),
+            RopeClip = Clip(SoundNames.BoundaryRope),
+            StandsClip = Clip(SoundNames.Stands),
+            SwishClip = Clip(SoundNames.BatSwish),
+            RiseClip = Clip(SoundNames.CrowdRise),
+            GroanClip = Clip(SoundNames.CrowdGroan),
+            WicketClip = Clip(SoundNames.CrowdWicket),
+            PopupClip = Clip(SoundNames.Popup),
+            TickClip = Clip(SoundNames.CountdownTick),
+            GoClip = Clip(SoundNames.CountdownGo),
         });
     }
 
@@ -246,8 +279,15 @@ internal static class MenuPanels
         var home = ui.Button(box, "HomeBtn", "Home", null, UiPlacement.At(UiPlacement.TopCenter, 0f, 336f, 400f, 64f),
             picture: MenuArt.Face("HomeFace", new Color(220, 80, 60), new Color(160, 40, 30)));
         home.GameObject.SetActive(false);
-        var close = ui.Button(box, "Close", "Resume", null, UiPlacement.At(UiPlacement.BottomCenter, 0f, -70f, 260f, 60f),
+        var close = ui.Button(box, "Close", SettingsBoxFit.CloseText, null, UiPlacement.At(UiPlacement.BottomCenter, 0f, -70f, 260f, 60f),
             picture: MenuArt.Face("CloseFace", new Color(250, 206, 70), new Color(206, 146, 24)));
+        root.AddComponent(new SettingsBoxFit
+        {
+            HomeButton = home.GameObject,
+            Box = box.GameObject.GetComponent<UiRect>(),
+            CloseLabel = close.Transform.FindChild("Label")!.GameObject.GetComponent<UiText>(),
+            HomeRowHeight = 80f,
+        });
         var uid = ui.Text(box, "UId", "UI : ", theme.SmallSize, UiAlign.Center,
             UiPlacement.At(UiPlacement.BottomCenter, 0f, -18f, 520f, 40f), theme.MutedTextColor);
 
@@ -355,14 +395,17 @@ internal static class MenuPanels
         return box.GameObject;
     }
 
-    private static (GameObject Notice, UiText Text) BuildShareNotice(UiBuilder ui, GameObject canvas)
+    /// <summary>The notices sit in the home screen's top bar, between the title and its buttons,
+    /// where they cover no control.</summary>
+    private static (GameObject Notice, UiText Text) BuildNotice(UiBuilder ui, GameObject canvas, string name, string text)
     {
-        var box = ui.Panel(canvas, "ShareNotice", UiPlacement.At(UiPlacement.BottomCenter, 0f, -40f, 720f, 64f), Navy);
+        var box = ui.Panel(canvas, name, UiPlacement.At(UiPlacement.TopLeft, 484f, 18f, 408f, 56f), Navy, 14f);
         box.RaycastTarget = false;
-        var text = ui.Text(box, "Text", "", ui.Theme.BodySize, UiAlign.Center, UiPlacement.Inset(12f, 4f, 12f, 4f), Gold);
-        text.AutoShrink = true;
+        var label = ui.Text(box, "Text", text, ui.Theme.SmallSize, UiAlign.Center, UiPlacement.Inset(10f, 4f, 10f, 4f), Gold);
+        label.AutoShrink = true;
+        label.Wrap = true;
         box.GameObject.SetScale(0f);
-        return (box.GameObject, text);
+        return (box.GameObject, label);
     }
 
     /// <summary>A hidden full-screen shade that keeps clicks from the screens beneath.</summary>

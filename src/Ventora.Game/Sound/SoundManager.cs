@@ -1,3 +1,4 @@
+using Ventora.Game.Batting;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
 using Ventora.Platform.Audio;
@@ -31,6 +32,10 @@ public sealed class SoundManager : Component
     public AudioClip? FourClip;
     public AudioSource? asSixSource;
     public AudioClip? SixClip;
+
+    /// <summary>The bat's sound for each grade of stroke that meets the ball; a grade not listed
+    /// plays <see cref="BallHitClip"/>.</summary>
+    public Dictionary<BatsmanHitTimingType, AudioClip> BatHitByGrade = new();
 
     /// <summary>The switch as last read from the store: 1 on, 0 off.</summary>
     public int SoundOnOffCheck;
@@ -104,9 +109,12 @@ public sealed class SoundManager : Component
         if (!IsOn)
             return;
         Log.Info("Ball hit sound");
-        asBallHitSource!.Clip = BallHitClip;
-        asBallHitSource.PlayOneShot(BallHitClip);
+        // A middled stroke rings clean and loud, an edged one thin: the grade decides the contact.
+        var clip = Batsman.inst is { } batsman && BatHitByGrade.TryGetValue(batsman._timingType, out var graded) ? graded : BallHitClip;
+        asBallHitSource!.Clip = clip;
+        asBallHitSource.PlayOneShot(clip);
         asBtnSoundSource!.Play();
+        MatchSounds.inst?.DuckMusic(1f);
     }
 
     /// <summary>The crowd's cheer at a win; with sound off, silences the cheer and the background crowd.</summary>
@@ -119,6 +127,7 @@ public sealed class SoundManager : Component
             asCrowdSource.Play();
             asCrowdSource.Volume = 0.75f;
             asBgCrowdSoure!.Volume = 0.55f;
+            MatchSounds.inst?.DuckMusic(3f);
         }
         else
         {
@@ -142,6 +151,7 @@ public sealed class SoundManager : Component
         Log.Info("Six sound");
         asSixSource!.Clip = SixClip;
         asSixSource.Play();
+        MatchSounds.inst?.BoundaryCheered();
     }
 
     public void FourSound()
@@ -151,5 +161,6 @@ public sealed class SoundManager : Component
         Log.Info("Four sound");
         asFourSource!.Clip = FourClip;
         asFourSource.Play();
+        MatchSounds.inst?.BoundaryCheered();
     }
 }

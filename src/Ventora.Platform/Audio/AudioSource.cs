@@ -13,6 +13,8 @@ public sealed class AudioSource : Component
     private readonly List<OneShotVoice> _oneShots = new();
     private int _voice;
     private float _volume = 1f;
+    private float _pan;
+    private AudioGroup _group;
     private bool _loop;
     private bool _mute;
     private bool _hasStarted;
@@ -27,6 +29,31 @@ public sealed class AudioSource : Component
         set
         {
             _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            ApplyVolumes();
+        }
+    }
+
+    /// <summary>Place in the stereo field, -1 (left) to 1 (right), 0 in the middle. Moves the
+    /// source's own voice at once; a one-shot keeps the place it was started at.</summary>
+    public float Pan
+    {
+        get => _pan;
+        set
+        {
+            _pan = float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);
+            if (_voice != 0)
+                Audio.Backend.SetPan(_voice, _pan);
+        }
+    }
+
+    /// <summary>The mix group whose <see cref="AudioBus"/> gain this source's voices follow
+    /// (<see cref="AudioGroup.Effects"/> by default).</summary>
+    public AudioGroup Group
+    {
+        get => _group;
+        set
+        {
+            _group = value;
             ApplyVolumes();
         }
     }
@@ -85,7 +112,7 @@ public sealed class AudioSource : Component
             Log.Warning($"AudioSource on '{GameObject.Name}' has no clip to play.");
             return;
         }
-        _voice = Audio.Start(Clip, EffectiveVolume(1f), _loop, oneShot: false);
+        _voice = Audio.Start(Clip, EffectiveVolume(1f), _pan, _loop, oneShot: false);
     }
 
     /// <summary>Plays <paramref name="clip"/> once over whatever is playing, at this source's volume
@@ -98,7 +125,7 @@ public sealed class AudioSource : Component
             return;
         }
         float scale = float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale);
-        int voice = Audio.Start(clip, EffectiveVolume(scale), loop: false, oneShot: true);
+        int voice = Audio.Start(clip, EffectiveVolume(scale), _pan, loop: false, oneShot: true);
         _oneShots.Add(new OneShotVoice(voice, scale));
     }
 
@@ -154,9 +181,11 @@ public sealed class AudioSource : Component
         _voice = 0;
     }
 
-    private float EffectiveVolume(float scale) => _mute ? 0f : Math.Clamp(_volume * scale, 0f, 1f);
+    private float EffectiveVolume(float scale) =>
+        _mute ? 0f : Math.Clamp(_volume * scale, 0f, 1f) * Audio.Bus(_group).Gain;
 
-    private void ApplyVolumes()
+    /// <summary>Sends the gains to the voices again, after a change here or on the group's bus.</summary>
+    internal void ApplyVolumes()
     {
         // Without voices there is nothing to change, and the source may not be attached yet.
         if (_voice == 0 && _oneShots.Count == 0)

@@ -22,7 +22,18 @@ public sealed class AudioSystem
         Backend = backend;
         _clock = clock;
         _log = log;
+        Effects = new AudioBus(AudioGroup.Effects, () => Reapply(AudioGroup.Effects));
+        Music = new AudioBus(AudioGroup.Music, () => Reapply(AudioGroup.Music));
     }
+
+    /// <summary>The gain of every source in <see cref="AudioGroup.Effects"/>.</summary>
+    public AudioBus Effects { get; }
+
+    /// <summary>The gain of every source in <see cref="AudioGroup.Music"/>.</summary>
+    public AudioBus Music { get; }
+
+    /// <summary>The bus of <paramref name="group"/>.</summary>
+    public AudioBus Bus(AudioGroup group) => group == AudioGroup.Music ? Music : Effects;
 
     /// <summary>Where sound is made; in tests, usually a <see cref="HeadlessAudioBackend"/> to ask what played.</summary>
     public IAudioBackend Backend { get; }
@@ -41,9 +52,16 @@ public sealed class AudioSystem
 
     internal void Unregister(AudioSource source) => _sources.Remove(source);
 
-    internal int Start(AudioClip clip, float volume, bool loop, bool oneShot)
+    private void Reapply(AudioGroup group)
     {
-        int voice = Backend.Play(new VoiceRequest(clip, volume, loop, oneShot, _clock.Time));
+        for (int i = 0; i < _sources.Count; i++)
+            if (_sources[i].Group == group)
+                _sources[i].ApplyVolumes();
+    }
+
+    internal int Start(AudioClip clip, float volume, float pan, bool loop, bool oneShot)
+    {
+        int voice = Backend.Play(new VoiceRequest(clip, volume, loop, oneShot, _clock.Time, pan));
         if (voice <= 0)
             _log.Warning($"Audio backend gave no voice for '{clip.Name}'.");
         return voice;

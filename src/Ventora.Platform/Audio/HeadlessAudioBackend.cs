@@ -82,6 +82,13 @@ public sealed class HeadlessAudioBackend : IAudioBackend
             v.Volume = volume;
     }
 
+    public void SetPan(int voice, float pan)
+    {
+        var v = Find(voice);
+        if (v is not null)
+            v.Pan = pan;
+    }
+
     public void SetLoop(int voice, bool loop)
     {
         var v = Find(voice);

@@ -11,6 +11,7 @@ public sealed class HeadlessVoice
         Volume = request.Volume;
         StartVolume = request.Volume;
         Loop = request.Loop;
+        Pan = request.Pan;
         OneShot = request.OneShot;
         StartedAt = request.GameTime;
         IsPlaying = true;
@@ -29,6 +30,9 @@ public sealed class HeadlessVoice
     public float Volume { get; internal set; }
 
     public bool Loop { get; internal set; }
+
+    /// <summary>Place in the stereo field now, -1 (left) to 1 (right).</summary>
+    public float Pan { get; internal set; }
 
     public bool OneShot { get; }
 

@@ -22,6 +22,9 @@ public interface IAudioBackend : IDisposable
     /// <summary>Changes a playing voice's linear gain, 0 to 1.</summary>
     void SetVolume(int voice, float volume);
 
+    /// <summary>Moves a playing voice in the stereo field, -1 (left) to 1 (right).</summary>
+    void SetPan(int voice, float pan);
+
     /// <summary>Turns looping on or off for a playing voice; off lets it end at the end of the clip.</summary>
     void SetLoop(int voice, bool loop);
 

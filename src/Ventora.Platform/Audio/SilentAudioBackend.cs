@@ -14,6 +14,8 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void SetVolume(int voice, float volume) { }
 
+    public void SetPan(int voice, float pan) { }
+
     public void SetLoop(int voice, bool loop) { }
 
     public bool IsPlaying(int voice) => false;

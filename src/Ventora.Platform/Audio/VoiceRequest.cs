@@ -8,4 +8,5 @@ namespace Ventora.Platform.Audio;
 /// only recorded, a device treats both alike.</param>
 /// <param name="GameTime">Seconds of game time (<see cref="Time.GameClock.Time"/>) when it was asked for;
 /// only recorded.</param>
-public readonly record struct VoiceRequest(AudioClip Clip, float Volume, bool Loop, bool OneShot, double GameTime);
+/// <param name="Pan">Place in the stereo field, -1 (left) to 1 (right), 0 in the middle.</param>
+public readonly record struct VoiceRequest(AudioClip Clip, float Volume, bool Loop, bool OneShot, double GameTime, float Pan = 0f);

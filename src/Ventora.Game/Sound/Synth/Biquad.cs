@@ -34,6 +34,13 @@ internal struct Biquad
         (_b0, _b1, _b2, _a1, _a2) = (fresh._b0, fresh._b1, fresh._b2, fresh._a1, fresh._a2);
     }
 
+    /// <summary>Changes the tuning of a band-pass without losing its state (for sweeps).</summary>
+    public void RetuneBandPass(float hz, float q, int sampleRate)
+    {
+        var fresh = BandPass(hz, q, sampleRate);
+        (_b0, _b1, _b2, _a1, _a2) = (fresh._b0, fresh._b1, fresh._b2, fresh._a1, fresh._a2);
+    }
+
     public float Process(float x)
     {
         float y = _b0 * x + _b1 * _x1 + _b2 * _x2 - _a1 * _y1 - _a2 * _y2;

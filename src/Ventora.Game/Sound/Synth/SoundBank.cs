@@ -5,15 +5,15 @@ using Ventora.Platform.Scene;
 namespace Ventora.Game.Sound.Synth;
 
 /// <summary>
-/// The game's sounds, synthesised on first use and kept: mono, <see cref="SampleRate"/> Hz, peaks
-/// below 0.98. Each sound is the same, sample for sample, on every run (it has its own fixed seeds
-/// and never touches the game's random source). Main thread; making the whole bank takes a fraction
-/// of a second, the tune most of it.
+/// The game's sounds, synthesised on first use and kept: mono, <see cref="SampleRate"/> Hz, each
+/// at its <see cref="TargetLoudness"/> with peaks at or under -1 dBFS. Each sound is the same,
+/// sample for sample, on every run (it has its own fixed seeds and never touches the game's random
+/// source). Main thread; <see cref="PrepareAll"/> makes them on worker threads ahead of time.
 /// </summary>
 public sealed class SoundBank
 {
     /// <summary>Sample rate of every clip, in hertz.</summary>
-    public const int SampleRate = 22050;
+    public const int SampleRate = 48000;
 
     /// <summary>Where <see cref="AddTo"/> puts the clips among the resources ("Sounds/BatHit").</summary>
     public const string ResourceFolder = "Sounds/";
@@ -72,52 +72,101 @@ public sealed class SoundBank
     /// them ready instead of stalling a frame for a few hundred milliseconds. Any thread; a sound
     /// already made (or being made) is not made again.</summary>
     public static Task PrepareAll() => Task.Run(static () =>
-    {
-        foreach (var name in SoundNames.All)
-            SamplesOf(name);
-    });
+        Parallel.ForEach(SoundNames.All, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, static name => SamplesOf(name)));
 
     private static float[] SamplesOf(string name) =>
         Samples.GetOrAdd(name, static n => new Lazy<float[]>(() => Make(n).Data, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
+    /// <summary>How loud each sound is made, in LUFS of integrated loudness (a sound shorter than
+    /// 0.4 s measured over 0.4 s, its momentary loudness). The figures are the mix: the sources
+    /// play at full volume, so a strike at -16 stands 14 LU over the murmur at -30.</summary>
+    public static double TargetLoudness(string name) => name switch
+    {
+        SoundNames.BackgroundMusic => -20,
+        SoundNames.SplashMusic => -20,
+        SoundNames.WinJingle => -19,
+        SoundNames.ButtonClick => -30,
+        SoundNames.Popup => -28,
+        SoundNames.CountdownTick => -27,
+        SoundNames.CountdownGo => -22,
+        SoundNames.BatHit => -17,
+        SoundNames.BatHitGood => -19,
+        SoundNames.BatHitEdge => -23.5,
+        SoundNames.BatHitToe => -23,
+        SoundNames.BatSwish => -28,
+        SoundNames.BallRelease => -27,
+        SoundNames.BallPitch => -27,
+        SoundNames.BallPad => -24,
+        SoundNames.Stumps => -20,
+        SoundNames.KeeperGloves => -24,
+        SoundNames.BoundaryRope => -29,
+        SoundNames.Stands => -25,
+        SoundNames.CrowdMurmur => -30,
+        SoundNames.CrowdRise => -21,
+        SoundNames.CrowdGroan => -23,
+        SoundNames.CrowdWicket => -19,
+        SoundNames.CrowdCheer => -19,
+        SoundNames.Four => -18,
+        SoundNames.Six => -16,
+        _ => throw new KeyNotFoundException($"The sound bank has no sound named '{name}'."),
+    };
+
     private static SampleBuffer Make(string name)
     {
-        var (mix, peak) = name switch
+        var mix = name switch
         {
-            SoundNames.BackgroundMusic => (Tunes.BackgroundTune(SampleRate), 0.8f),
-            SoundNames.SplashMusic => (Tunes.SplashCue(SampleRate), 0.8f),
-            SoundNames.ButtonClick => (Effects.Click(SampleRate), 0.45f),
-            SoundNames.BatHit => (Effects.BatHit(SampleRate), 0.9f),
-            SoundNames.CrowdCheer => (Crowd.Cheer(SampleRate, 2.5f, 28, 0xC4EE), 0.8f),
-            SoundNames.CrowdMurmur => (Crowd.Murmur(SampleRate, 8f, 24, 0x3A3A), 0.5f),
-            SoundNames.Four => (Boundary(big: false), 0.9f),
-            SoundNames.Six => (Boundary(big: true), 0.95f),
-            SoundNames.WinJingle => (Tunes.WinJingle(SampleRate), 0.85f),
+            SoundNames.BackgroundMusic => Tunes.BackgroundTune(SampleRate),
+            SoundNames.SplashMusic => Tunes.SplashCue(SampleRate),
+            SoundNames.WinJingle => Tunes.WinJingle(SampleRate),
+            SoundNames.ButtonClick => Effects.Click(SampleRate),
+            SoundNames.Popup => InterfaceSounds.Popup(SampleRate),
+            SoundNames.CountdownTick => InterfaceSounds.Tick(SampleRate),
+            SoundNames.CountdownGo => InterfaceSounds.Go(SampleRate),
+            SoundNames.BatHit => BatSounds.Hit(SampleRate, BatSounds.Middle, 0xBA70),
+            SoundNames.BatHitGood => BatSounds.Hit(SampleRate, BatSounds.NearMiddle, 0xBA71),
+            SoundNames.BatHitEdge => BatSounds.Hit(SampleRate, BatSounds.Edge, 0xBA72),
+            SoundNames.BatHitToe => BatSounds.Hit(SampleRate, BatSounds.Toe, 0xBA73),
+            SoundNames.BatSwish => BatSounds.Swish(SampleRate),
+            SoundNames.BallRelease => BallImpacts.Release(SampleRate),
+            SoundNames.BallPitch => BallImpacts.Pitch(SampleRate),
+            SoundNames.BallPad => BallImpacts.Pad(SampleRate),
+            SoundNames.Stumps => BallImpacts.Stumps(SampleRate),
+            SoundNames.KeeperGloves => BallImpacts.Gloves(SampleRate),
+            SoundNames.BoundaryRope => BallImpacts.Rope(SampleRate),
+            SoundNames.Stands => BallImpacts.Stands(SampleRate),
+            SoundNames.CrowdMurmur => Crowd.Murmur(SampleRate, 12f, 28, 0x3A3A),
+            SoundNames.CrowdRise => CrowdReactions.Rise(SampleRate),
+            SoundNames.CrowdGroan => CrowdReactions.Groan(SampleRate),
+            SoundNames.CrowdWicket => CrowdReactions.Wicket(SampleRate),
+            SoundNames.CrowdCheer => CrowdReactions.Cheer(SampleRate),
+            SoundNames.Four => Boundary(big: false),
+            SoundNames.Six => Boundary(big: true),
             _ => throw new KeyNotFoundException($"The sound bank has no sound named '{name}'."),
         };
-        Mastering.Normalise(mix.Data, peak);
+        // Level first: it takes out any steady offset, which would otherwise leave the faded ends off zero.
+        Mastering.LevelTo(mix.Data, SampleRate, TargetLoudness(name));
         if (!IsLoop(name))
             Mastering.FadeEdges(mix.Data, SampleRate);
         return mix;
     }
 
-    /// <summary>A four or a six: the crowd's roar with the fanfare over it; a six gets a firework too.</summary>
+    /// <summary>A four or a six: the crowd's applause or roar with the fanfare over it; a six gets a firework too.</summary>
     private static SampleBuffer Boundary(bool big)
     {
-        var cheer = Crowd.Cheer(SampleRate, big ? 3.6f : 2.6f, big ? 44 : 28, big ? 0x5153u : 0x4F4Fu);
-        Mastering.Normalise(cheer.Data, 1f);
-        var mix = new SampleBuffer(SampleRate, cheer.Length, wraps: false);
-        mix.Mix(cheer, 0, big ? 0.7f : 0.6f);
-        var fanfare = new SampleBuffer(SampleRate, cheer.Length, wraps: false);
-        Tunes.Fanfare(fanfare, 0.08, big, big ? 0x66u : 0x44u);
+        var crowd = big ? CrowdReactions.Roar(SampleRate) : CrowdReactions.Applause(SampleRate);
+        Mastering.Normalise(crowd.Data, 1f);
+        var mix = new SampleBuffer(SampleRate, crowd.Length, wraps: false);
+        mix.Mix(crowd, 0, 0.8f);
+        var fanfare = new SampleBuffer(SampleRate, crowd.Length, wraps: false);
+        Tunes.Fanfare(fanfare, 0.15, big, big ? 0x66u : 0x44u);
         Mastering.Normalise(fanfare.Data, 1f);
-        mix.Mix(fanfare, 0, 0.55f);
+        mix.Mix(fanfare, 0, 0.35f);
         if (big)
         {
-            var firework = new SampleBuffer(SampleRate, cheer.Length, wraps: false);
-            Effects.Firework(firework, 0.9, 0.45f, 1f, 0xF1AE);
+            var firework = new SampleBuffer(SampleRate, crowd.Length, wraps: false);
+            Effects.Firework(firework, 1.0, 0.45f, 1f, 0xF1AE);
             Mastering.Normalise(firework.Data, 1f);
-            mix.Mix(firework, 0, 0.45f);
+            mix.Mix(firework, 0, 0.3f);
         }
         return mix;
     }

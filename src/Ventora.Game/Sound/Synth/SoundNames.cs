@@ -10,30 +10,84 @@ public static class SoundNames
     /// <summary>The splash scene's own cue (4 s, loops).</summary>
     public const string SplashMusic = "SplashMusic";
 
+    /// <summary>The jingle of a won match.</summary>
+    public const string WinJingle = "WinJingle";
+
     /// <summary>The soft tick of every button.</summary>
     public const string ButtonClick = "ButtonClick";
 
-    /// <summary>The bat striking the ball.</summary>
+    /// <summary>A popup opening.</summary>
+    public const string Popup = "Popup";
+
+    /// <summary>A number of a countdown.</summary>
+    public const string CountdownTick = "CountdownTick";
+
+    /// <summary>The end of the match countdown, "Let's Go!!".</summary>
+    public const string CountdownGo = "CountdownGo";
+
+    /// <summary>The bat striking the ball in the middle: a perfect stroke.</summary>
     public const string BatHit = "BatHit";
 
-    /// <summary>The crowd cheering at a win (about 2.5 s).</summary>
-    public const string CrowdCheer = "CrowdCheer";
+    /// <summary>The bat striking the ball well, a little off the middle: a good stroke.</summary>
+    public const string BatHitGood = "BatHitGood";
 
-    /// <summary>The crowd's background murmur (8 s, loops).</summary>
+    /// <summary>An early stroke off the edge.</summary>
+    public const string BatHitEdge = "BatHitEdge";
+
+    /// <summary>A slightly late stroke, low on the blade.</summary>
+    public const string BatHitToe = "BatHitToe";
+
+    /// <summary>The bat swung at the ball and missing it.</summary>
+    public const string BatSwish = "BatSwish";
+
+    /// <summary>The bowling machine releasing the ball.</summary>
+    public const string BallRelease = "BallRelease";
+
+    /// <summary>The delivery bouncing on the pitch.</summary>
+    public const string BallPitch = "BallPitch";
+
+    /// <summary>The ball striking the batsman's pad.</summary>
+    public const string BallPad = "BallPad";
+
+    /// <summary>The ball breaking the stumps, the bails flying.</summary>
+    public const string Stumps = "Stumps";
+
+    /// <summary>The ball taken in the keeper's gloves.</summary>
+    public const string KeeperGloves = "KeeperGloves";
+
+    /// <summary>The ball reaching the boundary rope.</summary>
+    public const string BoundaryRope = "BoundaryRope";
+
+    /// <summary>A six landing among the seats.</summary>
+    public const string Stands = "Stands";
+
+    /// <summary>The crowd's background murmur (12 s, loops).</summary>
     public const string CrowdMurmur = "CrowdMurmur";
 
-    /// <summary>A four: a cheer with a short fanfare.</summary>
+    /// <summary>The crowd's rising roar while a big hit is in the air.</summary>
+    public const string CrowdRise = "CrowdRise";
+
+    /// <summary>The crowd groaning at a dot ball or a miss.</summary>
+    public const string CrowdGroan = "CrowdGroan";
+
+    /// <summary>The crowd gasping at a wicket, then cheering it.</summary>
+    public const string CrowdWicket = "CrowdWicket";
+
+    /// <summary>The crowd cheering at a win (about 3 s).</summary>
+    public const string CrowdCheer = "CrowdCheer";
+
+    /// <summary>A four: applause and a cheer with a short fanfare.</summary>
     public const string Four = "Four";
 
-    /// <summary>A six: a bigger cheer, a longer fanfare and a firework.</summary>
+    /// <summary>A six: a roar, a longer fanfare and a firework.</summary>
     public const string Six = "Six";
-
-    /// <summary>The jingle of a won match.</summary>
-    public const string WinJingle = "WinJingle";
 
     /// <summary>Every name above, in that order.</summary>
     public static IReadOnlyList<string> All { get; } = new[]
     {
-        BackgroundMusic, SplashMusic, ButtonClick, BatHit, CrowdCheer, CrowdMurmur, Four, Six, WinJingle,
+        BackgroundMusic, SplashMusic, WinJingle, ButtonClick, Popup, CountdownTick, CountdownGo,
+        BatHit, BatHitGood, BatHitEdge, BatHitToe, BatSwish,
+        BallRelease, BallPitch, BallPad, Stumps, KeeperGloves, BoundaryRope, Stands,
+        CrowdMurmur, CrowdRise, CrowdGroan, CrowdWicket, CrowdCheer, Four, Six,
     };
 }

@@ -70,6 +70,39 @@ public class GameManagerTests
         Assert.False(match.Test.LogLines.Contains("__", LogLevel.Error));
     }
 
+    [Fact]
+    public void Negative_stored_totals_and_avatar_numbers_load_as_the_defaults_with_a_warning()
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt(PreferenceKeys.UserHighScoreOver1, -40);
+        store.SetInt(PreferenceKeys.UserHighScoreOver2, 12);
+        store.SetInt(PreferenceKeys.UserAvatarNumber, -3);
+
+        var match = new CricketMatch(preferences: store);
+        var manager = GameManager.inst;
+
+        Assert.Equal((0, 12, 1), (manager.UserHightScore_Ov_1, manager.UserHightScore_Ov_2, manager.User_AvatarNumber));
+        Assert.NotNull(manager.UserProfile);
+        Assert.True(match.Test.LogLines.Contains("\"useravatarnumber\" was -3", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void When_progress_cannot_be_saved_the_home_screen_says_so()
+    {
+        using var folder = new TempFolder();
+        string file = folder.File("preferences.json");
+        Directory.CreateDirectory(file); // nothing can be saved over a folder
+        var match = new CricketMatch(preferences: new PreferenceStore(file, Log.Silent()));
+        var notice = match.Engine.World.Find("SaveProblemNotice")!;
+        Assert.Equal(0f, notice.Transform.LocalScale.X);
+
+        match.Engine.Preferences.SetString(PreferenceKeys.UserName, "Asha");
+        match.Test.Frames(2);
+
+        Assert.Equal(1f, notice.Transform.LocalScale.X);
+        Assert.Equal("Asha", match.Engine.Preferences.GetString(PreferenceKeys.UserName));
+    }
+
     [Theory]
     [InlineData(1, 0, "HighScore_10")]
     [InlineData(1, 10, "HighScore_110")]

@@ -1,3 +1,4 @@
+using Ventora.Game.Batting;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
 using Ventora.Game.Sound;
@@ -55,12 +56,15 @@ public class SoundManagerTests
         var scene = WithSwitch(1);
         var manager = SoundManager.inst;
         scene.Audio.ClearRecord();
+        // The menus have no batsman, so no grade to choose the bat's sound by: the scene's hit clip plays.
+        Batsman.inst = null!;
 
         manager.OnClickBallHitSound();
         manager.FourSound();
         manager.SixSound();
 
-        var played = scene.Audio.Played.Select(v => v.ClipName).ToList();
+        // The crowd's murmur runs under everything while sound is on.
+        var played = scene.Audio.Played.Select(v => v.ClipName).Where(n => n != SoundNames.CrowdMurmur).ToList();
         Assert.Equal(new[] { SoundNames.BackgroundMusic, SoundNames.BatHit, SoundNames.ButtonClick, SoundNames.Four, SoundNames.Six }, played);
         Assert.True(scene.Audio.LastPlayed(SoundNames.BatHit)!.OneShot);
 

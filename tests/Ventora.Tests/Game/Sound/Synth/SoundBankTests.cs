@@ -11,23 +11,73 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     public SoundBankTests(SoundBankFixture fixture) => _bank = fixture.Bank;
 
     [Theory]
-    [InlineData(SoundNames.BackgroundMusic, 16f, 30f)]
+    [InlineData(SoundNames.BackgroundMusic, 28f, 30f)]
     [InlineData(SoundNames.SplashMusic, 3f, 5f)]
-    [InlineData(SoundNames.ButtonClick, 0.02f, 0.1f)]
-    [InlineData(SoundNames.BatHit, 0.1f, 0.2f)]
-    [InlineData(SoundNames.CrowdCheer, 2f, 3f)]
-    [InlineData(SoundNames.CrowdMurmur, 7f, 9f)]
-    [InlineData(SoundNames.Four, 2f, 3.5f)]
-    [InlineData(SoundNames.Six, 2.5f, 4.5f)]
     [InlineData(SoundNames.WinJingle, 2f, 4f)]
-    public void Every_sound_is_audible_unclipped_mono_and_of_its_length(string name, float minSeconds, float maxSeconds)
+    [InlineData(SoundNames.ButtonClick, 0.02f, 0.1f)]
+    [InlineData(SoundNames.Popup, 0.2f, 0.6f)]
+    [InlineData(SoundNames.CountdownTick, 0.1f, 0.3f)]
+    [InlineData(SoundNames.CountdownGo, 0.5f, 1.5f)]
+    [InlineData(SoundNames.BatHit, 0.2f, 0.5f)]
+    [InlineData(SoundNames.BatHitGood, 0.2f, 0.5f)]
+    [InlineData(SoundNames.BatHitEdge, 0.2f, 0.5f)]
+    [InlineData(SoundNames.BatHitToe, 0.2f, 0.5f)]
+    [InlineData(SoundNames.BatSwish, 0.2f, 0.5f)]
+    [InlineData(SoundNames.BallRelease, 0.2f, 0.6f)]
+    [InlineData(SoundNames.BallPitch, 0.1f, 0.4f)]
+    [InlineData(SoundNames.BallPad, 0.1f, 0.4f)]
+    [InlineData(SoundNames.Stumps, 0.5f, 1.2f)]
+    [InlineData(SoundNames.KeeperGloves, 0.1f, 0.4f)]
+    [InlineData(SoundNames.BoundaryRope, 0.3f, 1f)]
+    [InlineData(SoundNames.Stands, 0.8f, 2f)]
+    [InlineData(SoundNames.CrowdMurmur, 10f, 14f)]
+    [InlineData(SoundNames.CrowdRise, 3f, 4f)]
+    [InlineData(SoundNames.CrowdGroan, 1.2f, 2.5f)]
+    [InlineData(SoundNames.CrowdWicket, 3.5f, 5f)]
+    [InlineData(SoundNames.CrowdCheer, 2.5f, 3.5f)]
+    [InlineData(SoundNames.Four, 3f, 4.5f)]
+    [InlineData(SoundNames.Six, 4f, 5.5f)]
+    public void Every_sound_is_mono_of_its_length_at_its_loudness_and_under_the_peak_ceiling(string name, float minSeconds, float maxSeconds)
     {
         var clip = _bank.Get(name);
 
         Assert.Equal((name, SoundBank.SampleRate, 1), (clip.Name, clip.SampleRate, clip.Channels));
         Assert.InRange(clip.Length, minSeconds, maxSeconds);
-        Assert.InRange(Peak(clip.Samples), 0.3f, 0.98f);
-        Assert.InRange(Rms(clip.Samples), 0.03f, 0.3f);
+        Assert.InRange(Loudness.Integrated(clip.Samples, clip.SampleRate), SoundBank.TargetLoudness(name) - 0.5, SoundBank.TargetLoudness(name) + 0.5);
+        Assert.InRange(Loudness.PeakDb(clip.Samples), -30.0, -1.0 + 0.01);
+    }
+
+    [Fact]
+    public void Every_name_has_a_sound_and_a_loudness()
+    {
+        Assert.Equal(SoundNames.All.Count, SoundNames.All.Distinct().Count());
+        Assert.All(SoundNames.All, name => Assert.InRange(SoundBank.TargetLoudness(name), -40.0, -10.0));
+    }
+
+    [Fact]
+    public void A_middled_stroke_rings_louder_longer_and_brighter_than_an_edge()
+    {
+        var middle = _bank.Get(SoundNames.BatHit).Samples;
+        var good = _bank.Get(SoundNames.BatHitGood).Samples;
+        var edge = _bank.Get(SoundNames.BatHitEdge).Samples;
+        int rate = SoundBank.SampleRate;
+        double Level(ReadOnlySpan<float> s) => Loudness.Integrated(s, rate);
+
+        Assert.True(Level(middle) > Level(good) + 1 && Level(good) > Level(edge) + 3, $"levels {Level(middle):0.0}, {Level(good):0.0}, {Level(edge):0.0}");
+        // The ring: the share of the sound's energy after its first 60 ms.
+        double Tail(ReadOnlySpan<float> s) => Energy(s[(rate * 60 / 1000)..]) / Energy(s);
+        Assert.True(Tail(middle) > 1.5 * Tail(edge), $"tails {Tail(middle):0.000} and {Tail(edge):0.000}");
+        // The crack reaches the top of the hearing range: energy above 11 kHz in its first 20 ms.
+        Assert.True(HighShare(middle[..(rate / 50)], rate) > 0.005, $"high share {HighShare(middle[..(rate / 50)], rate):0.0000}");
+    }
+
+    [Fact]
+    public void The_crowd_reacts_louder_than_it_murmurs()
+    {
+        double murmur = SoundBank.TargetLoudness(SoundNames.CrowdMurmur);
+        foreach (var reaction in new[] { SoundNames.CrowdGroan, SoundNames.CrowdRise, SoundNames.Four, SoundNames.Six, SoundNames.CrowdWicket })
+            Assert.True(SoundBank.TargetLoudness(reaction) >= murmur + 6, reaction);
+        Assert.True(SoundBank.TargetLoudness(SoundNames.Six) > SoundBank.TargetLoudness(SoundNames.Four));
     }
 
     [Theory]
@@ -55,7 +105,10 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     [Theory]
     [InlineData(SoundNames.ButtonClick)]
     [InlineData(SoundNames.BatHit)]
+    [InlineData(SoundNames.Stumps)]
+    [InlineData(SoundNames.Stands)]
     [InlineData(SoundNames.CrowdCheer)]
+    [InlineData(SoundNames.CrowdWicket)]
     [InlineData(SoundNames.Four)]
     [InlineData(SoundNames.Six)]
     [InlineData(SoundNames.WinJingle)]
@@ -91,12 +144,21 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
         Assert.Throws<KeyNotFoundException>(() => bank.Get("Trumpet"));
     }
 
-    private static float Peak(ReadOnlySpan<float> s)
+    private static double Energy(ReadOnlySpan<float> s)
     {
-        float peak = 0f;
+        double sum = 0;
         foreach (float x in s)
-            peak = MathF.Max(peak, MathF.Abs(x));
-        return peak;
+            sum += x * (double)x;
+        return sum;
+    }
+
+    /// <summary>The share of the energy above 11 kHz, by a steep high-pass (two sections).</summary>
+    private static double HighShare(ReadOnlySpan<float> s, int rate)
+    {
+        var high = s.ToArray();
+        Biquad.HighPass(11000f, 0.7f, rate).ProcessInPlace(high);
+        Biquad.HighPass(11000f, 0.7f, rate).ProcessInPlace(high);
+        return Energy(high) / Energy(s);
     }
 
     private static double Rms(ReadOnlySpan<float> s)

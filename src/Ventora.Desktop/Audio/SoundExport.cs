@@ -1,0 +1,32 @@
+using System.Globalization;
+using Ventora.Game.Sound.Synth;
+
+namespace Ventora.Desktop.Audio;
+
+/// <summary>The <c>--write-sounds DIR</c> command: every sound of the bank as a WAV file, for
+/// listening and for outside meters, with a table of length, loudness and peak.</summary>
+public static class SoundExport
+{
+    public static int WriteAll(string folder, TextWriter output)
+    {
+        Directory.CreateDirectory(folder);
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        SoundBank.PrepareAll().Wait();
+        output.WriteLine($"Made {SoundNames.All.Count} sounds in {started.Elapsed.TotalSeconds:0.00} s.");
+        var bank = new SoundBank();
+        long bytes = 0;
+        output.WriteLine("sound               seconds   LUFS  target  peak dBFS");
+        foreach (var name in SoundNames.All)
+        {
+            var clip = bank.Get(name);
+            WavWriter.Write(clip, Path.Combine(folder, name + ".wav"));
+            bytes += clip.Samples.Length * sizeof(float);
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-18} {1,8:0.00} {2,6:0.0} {3,7:0} {4,10:0.0}",
+                name, clip.Length, Loudness.Integrated(clip.Samples, clip.SampleRate), SoundBank.TargetLoudness(name),
+                Loudness.PeakDb(clip.Samples)));
+        }
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} Hz mono, {1:0.0} MB of samples, written to {2}",
+            SoundBank.SampleRate, bytes / 1048576.0, Path.GetFullPath(folder)));
+        return 0;
+    }
+}
