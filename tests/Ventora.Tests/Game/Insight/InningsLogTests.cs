@@ -33,6 +33,8 @@ public class InningsLogTests
             }
             return match.Screen == BotScreen.Result;
         }, 200f, "the result screen");
+        match.Bot.Decides = false;
+        match.Frames(2);
         return (match, strikes);
     }
 
@@ -83,7 +85,7 @@ public class InningsLogTests
     {
         var (match, _) = PlayToResult(BotSkill.Perfect, seed: 2);
         var card = InningsCard.inst;
-        card.Open();
+        Click(match, ObjectSearch.Under(WinnerScreen.inst.GameObject, "InningsCardButton"));
 
         Assert.Equal(1f, card.Transform.LocalScale.X);
         Assert.Equal(0f, WinnerScreen.inst.Transform.LocalScale.X);
@@ -101,10 +103,45 @@ public class InningsLogTests
         // The ground, its rope and the pitch, a line and an end dot per struck ball, the stumps' dot.
         Assert.Equal(3 + 2 * struck + 1, card.Wheel!.ShapeCount);
 
-        card.Back();
-        Assert.Equal(1f, WinnerScreen.inst.Transform.LocalScale.X);
-        Assert.Equal(0f, card.Transform.LocalScale.X);
+        // Back, by the button or the back key, is the result screen again; from there the back key goes home.
+        Click(match, ObjectSearch.Under(card.GameObject, "Back"));
         Assert.Equal(BotScreen.Result, match.Screen);
+        Assert.Equal(0f, card.Transform.LocalScale.X);
+        Click(match, ObjectSearch.Under(WinnerScreen.inst.GameObject, "InningsCardButton"));
+        Back(match);
+        Assert.Equal(BotScreen.Result, match.Screen);
+        Back(match);
+        Assert.Equal(BotScreen.Home, match.Screen);
+    }
+
+    [Fact]
+    public void The_back_key_ends_a_replay_on_the_page_it_came_from()
+    {
+        var (match, _) = PlayToResult(BotSkill.Perfect, seed: 3);
+        Click(match, ObjectSearch.Under(WinnerScreen.inst.GameObject, "InningsCardButton"));
+        Click(match, ObjectSearch.Under(InningsCard.inst.GameObject, "Row_2"));
+        Assert.True(BallReplay.inst.Playing);
+        Assert.Equal("REPLAY  ·  BALL 1.2  ·  QUARTER SPEED", BallReplay.inst.Title!.Text);
+        Assert.Equal(0f, InningsCard.inst.Transform.LocalScale.X);
+
+        Back(match);
+        Assert.False(BallReplay.inst.Playing);
+        Assert.Equal(1f, InningsCard.inst.Transform.LocalScale.X);
+        Assert.Equal(0f, WinnerScreen.inst.Transform.LocalScale.X);
+        Assert.Null(match.Engine.World.Find("ReplayBall"));
+    }
+
+    private static void Click(BotMatch match, Ventora.Platform.Scene.GameObject? target)
+    {
+        Assert.True(ClickTarget.TryPixel(target, out var pixel), $"'{target?.Name}' cannot be tapped");
+        match.Bot.ClickAt(pixel);
+        match.Frames(10);
+    }
+
+    private static void Back(BotMatch match)
+    {
+        match.Bot.PressBack();
+        match.Frames(10);
     }
 
     [Fact]
@@ -126,7 +163,7 @@ public class InningsLogTests
         var balls = InningsLog.inst.Balls.ToList();
         var last = InningsLog.inst.LastEnded!;
 
-        ObjectSearch.Under(WinnerScreen.inst.GameObject, "ReplayLastBall")!.GetComponent<Ventora.Platform.UI.UiButton>()!.InvokeClick();
+        Click(match, ObjectSearch.Under(WinnerScreen.inst.GameObject, "ReplayLastBall"));
         var replay = BallReplay.inst;
         Assert.True(replay.Playing);
         Assert.Equal(0f, WinnerScreen.inst.Transform.LocalScale.X);
@@ -134,6 +171,7 @@ public class InningsLogTests
         Assert.NotNull(engine.World.Find("ReplayBall"));
 
         // A second of play is a quarter of a second of the ball.
+        Assert.True(replay.ShownSeconds < last.Recording.EndSeconds);
         float start = replay.ShownSeconds;
         match.Frames(60);
         Assert.Equal(start + 0.25f, replay.ShownSeconds, 2);
@@ -158,7 +196,7 @@ public class InningsLogTests
     [Fact]
     public void The_headless_report_carries_the_figures_the_innings_card_shows()
     {
-        var run = HeadlessRunner.Play(new HeadlessOptions { Skill = BotSkill.Human, Matches = 1, Overs = 1, Seed = 7 });
+        var run = HeadlessRunner.Play(new HeadlessOptions { Skill = BotSkill.Human, Matches = 1, Overs = 1, Seed = 7 })!;
         var figures = run.Report.Matches.Single().Figures;
         var balls = InningsLog.inst.Balls;
 
