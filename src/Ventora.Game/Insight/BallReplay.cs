@@ -50,6 +50,7 @@ public sealed class BallReplay : Component
     private GameObject? _standIn;
     private float _seconds;
     private float _held;
+    private bool _homeWasShown;
 
     public bool Playing => _entry is not null;
 
@@ -83,6 +84,7 @@ public sealed class BallReplay : Component
         BowlingModels.BallModel(Engine, _standIn.Transform, Rigidbody.DefaultRadius);
         _seconds = recording.StartSeconds;
         _held = 0f;
+        _homeWasShown = HomeShown();
 
         if (Title is not null)
             Title.Text = "REPLAY  ·  BALL " + entry.Name + "  ·  QUARTER SPEED";
@@ -98,8 +100,8 @@ public sealed class BallReplay : Component
     {
         if (_entry is null)
             return;
-        // Another route (the back key going home) left the result screen under the replay.
-        if (UiManager.inst?.DashboardPanel is { } home && home.Transform.LocalScale.X != 0f)
+        // Another route went home from under the replay.
+        if (!_homeWasShown && HomeShown())
         {
             Stop(showAgain: false);
             return;
@@ -114,6 +116,8 @@ public sealed class BallReplay : Component
         }
         Show();
     }
+
+    private static bool HomeShown() => UiManager.inst?.DashboardPanel is { } home && home.Transform.LocalScale.X != 0f;
 
     private void Show()
     {

@@ -42,10 +42,11 @@ internal static class InsightPanels
         pill.GameObject.AddComponent(new ChaseLineDisplay { Label = label });
     }
 
-    /// <summary>Beside the timing bar at the bottom, clear of the ball's path down the middle.</summary>
+    /// <summary>Beside the timing bar at the bottom, on the side away from the wicket-keeper and clear
+    /// of the ball's path down the middle.</summary>
     private static void BuildReadout(UiBuilder ui, GameObject play)
     {
-        var panel = ui.Panel(play, "TimingReadout", UiPlacement.At(UiPlacement.BottomCenter, 320f, -12f, 300f, 62f), Ink, 14f);
+        var panel = ui.Panel(play, "TimingReadout", UiPlacement.At(UiPlacement.BottomCenter, -320f, -12f, 300f, 62f), Ink, 14f);
         panel.RaycastTarget = false;
         var grade = ui.Text(panel, "Grade", "", ui.Theme.BodySize, UiAlign.Center, UiPlacement.TopBand(34f, 2f), Gold);
         var offset = ui.Text(panel, "Offset", "", ui.Theme.SmallSize * 0.9f, UiAlign.Center, UiPlacement.BottomBand(26f, -4f), Color.White);
