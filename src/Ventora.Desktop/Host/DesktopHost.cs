@@ -220,8 +220,8 @@ public sealed class DesktopHost
     /// <summary>The window's mouse and keys, the player bot, or the bot handing over to them.</summary>
     private static Func<Engine, IInputSource> Input(LaunchOptions options) => options switch
     {
-        { Autoplay: { } skill, HandOver: true } => e => new HandOverInput(e, new PlayerBot(e, skill), new RaylibInputSource()),
-        { Autoplay: { } skill } => e => new PlayerBot(e, skill),
+        { Autoplay: { } skill, HandOver: true } => e => new HandOverInput(e, new PlayerBot(e, skill, options.Overs), new RaylibInputSource()),
+        { Autoplay: { } skill } => e => new PlayerBot(e, skill, options.Overs),
         _ => _ => new RaylibInputSource(),
     };
 

@@ -94,7 +94,7 @@ internal static class InsightPanels
         var theme = ui.Theme;
         var table = ui.Panel(page, "Balls", UiPlacement.At(UiPlacement.TopLeft, 24f, 74f, 690f, 560f), Ink, theme.CornerRadius);
         table.RaycastTarget = false;
-        const float top = 34f, height = 28.6f;
+        const float top = 34f, height = 27f;
         float size = theme.SmallSize * 0.9f;
         Heading(ui, table, "BALL", 12f, 60f);
         Heading(ui, table, "RUNS", 74f, 60f);

@@ -81,6 +81,22 @@ public class InningsLogTests
     }
 
     [Fact]
+    public void At_a_swipe_the_readout_beside_the_timing_bar_names_its_grade_and_offset_in_the_grade_colour()
+    {
+        var match = new BotMatch(BotSkill.Human, overs: 1, seed: 6);
+        match.Until(() => InningsLog.inst is { } log && ReferenceEquals(log.Engine, match.Engine) && log.Balls.Any(b => b.Grade is not null),
+            80f, "a graded swipe");
+        match.Frames(1);
+        var ball = InningsLog.inst.Balls.First(b => b.Grade is not null);
+        var readout = ObjectSearch.Under(GamePlayUi.inst.GameObject, "TimingReadout")!;
+        var display = readout.GetComponent<TimingReadoutDisplay>()!;
+
+        Assert.Equal(1f, readout.Transform.LocalScale.X);
+        Assert.Equal(TimingReadout.Lines(ball.Grade, ball.SwipeSeconds), (display.GradeText!.Text, display.OffsetText!.Text));
+        Assert.Equal(GradePalette.Current.Of(ball.Grade), display.GradeText.Color);
+    }
+
+    [Fact]
     public void The_innings_card_lists_the_matchs_balls_and_its_wheel_draws_a_line_for_every_struck_ball()
     {
         var (match, _) = PlayToResult(BotSkill.Perfect, seed: 2);
