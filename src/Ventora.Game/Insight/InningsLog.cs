@@ -29,6 +29,7 @@ public sealed class InningsLog : Component
 
     private Transform[]? _joints;
     private GameObject? _ball;
+    private Ball? _live;
     private GameObject? _lastBall;
     private BallEntry? _open;
     private BallEntry? _recordingEntry;
@@ -68,6 +69,7 @@ public sealed class InningsLog : Component
     {
         _lastBall = ball;
         _ball = ball;
+        _live = ball.GetComponent<Ball>();
         int number = innings.LastBallCount;
         // A first ball, or a count that went back (a new match), starts a new innings.
         if (number <= 1 || (Balls.Count > 0 && number <= Balls[^1].Number))
@@ -79,7 +81,7 @@ public sealed class InningsLog : Component
         _recordingEntry = entry;
         _totalAtRelease = innings.UserTotalScore;
         _graded = false;
-        _seconds = Ball.inst is { } live ? live.totalSec : 0f;
+        _seconds = _live?.totalSec ?? 0f;
         _stopAt = LongestRecordingSeconds;
         entry.Recording.Add(_seconds, ball.Transform.Position);
     }
@@ -101,13 +103,15 @@ public sealed class InningsLog : Component
             entry.Recording.StrikeSeconds = _seconds;
             _stopAt = MathF.Min(_stopAt, _seconds + RecordAfterSeconds);
         }
-        if (entry.Struck && entry.Landing is null && Ball.inst.isBallCollisionWithGround && _ball is { IsDestroyed: false } struck)
+        if (entry.Struck && entry.Landing is null && _live is { isBallCollisionWithGround: true } && _ball is { IsDestroyed: false } struck)
         {
             var p = struck.Transform.Position;
             entry.Landing = new Vector3(p.X, 0f, p.Z);
         }
 
-        if (innings.Run == "W")
+        // The ball's own out flag, not the outcome text: a rematch after a wicket starts with the
+        // last innings' "W" still in it.
+        if (_live is { isOut: true })
         {
             Close(entry, "W");
             _stopAt = MathF.Min(_stopAt, _seconds + RecordAfterSeconds);
@@ -138,7 +142,7 @@ public sealed class InningsLog : Component
             return;
         bool live = _ball is { IsDestroyed: false };
         // Until the strike the live ball's own clock is the time base of the swipe; after it, ours.
-        float seconds = Ball.inst is { _state: BallState.throwd } ball && live ? ball.totalSec : _seconds + Clock.DeltaTime;
+        float seconds = _live is { _state: BallState.throwd } ball && live ? ball.totalSec : _seconds + Clock.DeltaTime;
         _seconds = MathF.Max(seconds, _seconds);
         if (!live || _seconds > _stopAt)
         {

@@ -81,6 +81,26 @@ public class InsightDisplaysTests
     }
 
     [Fact]
+    public void The_log_takes_a_wicket_from_the_ball_itself_not_from_a_W_left_over_from_the_last_innings()
+    {
+        var match = new CricketMatch();
+        match.StartMatch(overs: 1, opponentScore: 10);
+        // A rematch after an innings that ended at the stumps keeps that ball's "W" until the next outcome.
+        match.Innings.Run = "W";
+        Ball(match, "0");
+
+        var ball = match.Release();
+        ball._state = BallState.throwd;
+        BowlingMachine.inst.OGBALL = ball.GameObject;
+        match.Test.Seconds(0.3f);
+        ball.isOut = true;
+        match.Innings.Run = "W";
+        match.Test.Frames(2);
+
+        Assert.Equal(new[] { "0", "W" }, InningsLog.inst.Balls.Select(b => b.Outcome));
+    }
+
+    [Fact]
     public void A_replay_online_sends_nothing_to_the_service_and_writes_no_preference()
     {
         var match = new CricketMatch(online: true);
