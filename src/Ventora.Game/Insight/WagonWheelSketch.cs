@@ -28,7 +28,8 @@ public static class WagonWheelSketch
 
         int lines = 0;
         var from = WagonWheel.InView(WagonWheel.Crease);
-        foreach (var ball in balls)
+        // Long lines first, so that the shorter ones along the same direction stay in sight.
+        foreach (var ball in balls.OrderByDescending(b => b.Landing is { } p ? new Vector2(p.X, p.Z).Length() : 0f))
         {
             if (ball.Landing is not { } landing || !ball.Ended || ball.Outcome == "W")
                 continue;
