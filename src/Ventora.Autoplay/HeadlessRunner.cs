@@ -158,7 +158,8 @@ public static class HeadlessRunner
         string verdict = r.Stall is { } stall ? "STALLED: " + stall.Description : "no stalls";
         return string.Create(c,
             $"autoplay {BotSkillNames.Of(r.Skill)} seed {r.Seed}: {r.Matches.Count}/{options.Matches} matches of {r.Overs} overs, {r.Balls} balls, "
-            + $"{r.GradeCount(BatsmanHitTimingType.Perfect)} perfect, outcomes {outcomes}, bat-to-ball median {bat.Median:0.000} m p95 {bat.Percentile95:0.000} m worst {bat.Worst:0.000} m; "
+            + $"{r.GradeCount(BatsmanHitTimingType.Perfect)} perfect, outcomes {outcomes}, bat-to-ball median {bat.Median:0.000} m p95 {bat.Percentile95:0.000} m worst {bat.Worst:0.000} m, "
+            + $"largest step {r.LargestStep:0.00} m, {r.Strokes.Count} strokes; "
             + $"{verdict}; {r.GameSeconds:0.0} game s in {run.WallSeconds:0.00} wall s ({run.SpeedUp:0.0}x real time)");
     }
 

@@ -55,6 +55,24 @@ public static class MatchReportJson
             json.WriteNumber("worst", Metres(bat.Worst));
             json.WriteEndObject();
 
+            WriteFigures(json, "batToBallAlongPathMetres", report.StrikeAlong, absolute: true);
+            WriteFigures(json, "batToBallAcrossPathMetres", report.StrikeAcross, absolute: false);
+
+            json.WriteStartObject("strokes");
+            foreach (var (name, count) in report.Strokes)
+                json.WriteNumber(name, count);
+            json.WriteEndObject();
+
+            json.WriteNumber("largestStepMetres", Metres(report.LargestStep));
+
+            var arrival = SecondsFigures.Of(report.ArrivalSeconds);
+            json.WriteStartObject("releaseToBatsmanSeconds");
+            json.WriteNumber("balls", arrival.Count);
+            json.WriteNumber("min", Metres(arrival.Min));
+            json.WriteNumber("median", Metres(arrival.Median));
+            json.WriteNumber("max", Metres(arrival.Max));
+            json.WriteEndObject();
+
             json.WriteStartArray("matches");
             foreach (var match in report.Matches)
             {
@@ -68,7 +86,7 @@ public static class MatchReportJson
                 json.WriteString("result", match.Result);
                 json.WriteStartArray("ballFigures");
                 foreach (var ball in match.Figures)
-                    WriteFigures(json, ball);
+                    WriteBall(json, ball);
                 json.WriteEndArray();
                 json.WriteEndObject();
             }
@@ -81,7 +99,7 @@ public static class MatchReportJson
 
     private static double Metres(float value) => Math.Round(value, 4);
 
-    private static void WriteFigures(Utf8JsonWriter json, BallFigures ball)
+    private static void WriteBall(Utf8JsonWriter json, BallFigures ball)
     {
         json.WriteStartObject();
         json.WriteString("ball", ball.Ball);
@@ -103,6 +121,20 @@ public static class MatchReportJson
         {
             json.WriteNull("landing");
         }
+        json.WriteEndObject();
+    }
+
+    /// <summary>Median, 95th percentile and worst of <paramref name="values"/> (of their sizes when
+    /// <paramref name="absolute"/>), with the count.</summary>
+    private static void WriteFigures(Utf8JsonWriter json, string name, List<float> values, bool absolute)
+    {
+        var sizes = absolute ? values.ConvertAll(MathF.Abs) : values;
+        var figures = DistanceFigures.Of(sizes);
+        json.WriteStartObject(name);
+        json.WriteNumber("strikes", figures.Count);
+        json.WriteNumber("median", Metres(figures.Median));
+        json.WriteNumber("p95", Metres(figures.Percentile95));
+        json.WriteNumber("worst", Metres(figures.Worst));
         json.WriteEndObject();
     }
 }

@@ -66,6 +66,7 @@ public sealed class DummayBall : Component
         totalTimeFixedUpdate += Clock.DeltaTime;
         totalSecFixedUpdate = totalTimeFixedUpdate % 60f;
         var p = Transform.Position;
+        BowlingMachine.inst.probePath.Add(totalSecFixedUpdate, p);
         if (p.Z <= BattingPoint.Short && !isReachedShortPoint)
         {
             timeToReachShortPoint = Record(p, "short");
@@ -109,7 +110,7 @@ public sealed class DummayBall : Component
     {
         float t = totalSecFixedUpdate;
         var machine = BowlingMachine.inst;
-        machine.ballPoint.Add(new JsonObject
+        machine.ballPoint.Add((JsonNode)new JsonObject
         {
             ["pointX"] = p.X,
             ["pointY"] = p.Y,

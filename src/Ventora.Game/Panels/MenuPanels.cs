@@ -78,6 +78,9 @@ internal static class MenuPanels
         var list = ui.Panel(home, "OpponentsCard", UiPlacement.At(UiPlacement.TopRight, -36f, 116f, 740f, 572f), Card);
         ui.Text(list, "OpponentsTitle", "CHOOSE YOUR OPPONENT", theme.HeadingSize, UiAlign.Left,
             UiPlacement.At(UiPlacement.TopLeft, 28f, 16f, 600f, 48f), Gold);
+        var notice = ui.Text(list, "OnlineNotice", "", theme.SmallSize, UiAlign.Left,
+            UiPlacement.At(UiPlacement.TopLeft, 28f, 56f, 690f, 22f), new Color(255, 170, 90));
+        notice.AutoShrink = true;
         var scroll = ui.ScrollGrid(list, "Op_DataScrollView", UiPlacement.Inset(20f, 76f, 20f, 20f), new Vector2(680f, 200f),
             new Vector2(0f, 14f), columns: 1);
         var content = scroll.Content!.GameObject;
@@ -99,6 +102,7 @@ internal static class MenuPanels
             SelecteSp = selected,
             UnSelected = unselected,
             OverBg = overBg.GameObject,
+            OnlineNotice = notice,
         });
         DressingOf(engine, dashboard);
         nameField.OnValueChanged.Add(_ => dashboard.EditUserName());
