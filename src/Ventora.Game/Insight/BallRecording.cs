@@ -34,6 +34,9 @@ public sealed class BallRecording
     /// <summary>Seconds after the release at which the bat met the ball; null when it did not.</summary>
     public float? StrikeSeconds { get; set; }
 
+    /// <summary>Seconds after the release at which the ball hit the stumps; null when it did not.</summary>
+    public float? WicketSeconds { get; set; }
+
     /// <summary>Notes one frame, <paramref name="seconds"/> after the release.</summary>
     public void Add(float seconds, Vector3? ball)
     {

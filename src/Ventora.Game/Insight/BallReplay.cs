@@ -51,6 +51,10 @@ public sealed class BallReplay : Component
     private float _seconds;
     private float _held;
     private bool _homeWasShown;
+    private Animator? _stumps;
+    private string _stumpsState = "";
+    private float _stumpsTime;
+    private bool _stumpsDown;
 
     public bool Playing => _entry is not null;
 
@@ -85,6 +89,7 @@ public sealed class BallReplay : Component
         _seconds = recording.StartSeconds;
         _held = 0f;
         _homeWasShown = HomeShown();
+        StandStumps(recording);
 
         if (Title is not null)
             Title.Text = "REPLAY  ·  BALL " + entry.Name + "  ·  QUARTER SPEED";
@@ -124,6 +129,11 @@ public sealed class BallReplay : Component
         var recording = _entry!.Recording;
         int frame = recording.FrameAt(_seconds);
         recording.PoseAt(frame);
+        if (_stumps is not null && !_stumpsDown && _seconds >= recording.WicketSeconds)
+        {
+            _stumpsDown = true;
+            _stumps.Play(StumpsBroken);
+        }
         if (_standIn is not null)
         {
             var at = recording.BallAt(frame);
@@ -184,6 +194,9 @@ public sealed class BallReplay : Component
         foreach (var renderer in _hidden)
             renderer.Visible = true;
         _hidden.Clear();
+        if (_stumps is not null && _stumpsState.Length > 0)
+            _stumps.Play(_stumpsState, _stumpsTime);
+        _stumps = null;
         if (_standIn is not null)
             Engine.World.Destroy(_standIn);
         _standIn = null;
@@ -208,6 +221,23 @@ public sealed class BallReplay : Component
                 _stilled.Add(component);
             }
         }
+    }
+
+    private const string StumpsStanding = "StumpIdeal";
+    private const string StumpsBroken = "Bowled";
+
+    /// <summary>For a ball that hit the stumps, they stand until the stand-in reaches them; the
+    /// stumps' own animation is put back when the replay ends.</summary>
+    private void StandStumps(BallRecording recording)
+    {
+        _stumpsDown = false;
+        if (recording.WicketSeconds is null || Engine.World.Find("Stump_")?.GetComponent<Animator>() is not { } stumps
+            || !stumps.HasState(StumpsStanding) || !stumps.HasState(StumpsBroken))
+            return;
+        _stumps = stumps;
+        _stumpsState = stumps.CurrentStateName;
+        _stumpsTime = stumps.NormalizedTime;
+        stumps.Play(StumpsStanding);
     }
 
     /// <summary>A ball that ended at the stumps still lies there; the stand-in takes its place.</summary>

@@ -114,6 +114,7 @@ public sealed class InningsLog : Component
         if (_live is { isOut: true })
         {
             Close(entry, "W");
+            entry.Recording.WicketSeconds = _seconds;
             _stopAt = MathF.Min(_stopAt, _seconds + RecordAfterSeconds);
             return;
         }

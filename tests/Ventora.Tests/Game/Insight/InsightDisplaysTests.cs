@@ -98,6 +98,19 @@ public class InsightDisplaysTests
         match.Test.Frames(2);
 
         Assert.Equal(new[] { "0", "W" }, InningsLog.inst.Balls.Select(b => b.Outcome));
+
+        // Its replay shows the stumps standing until the ball gets there, and leaves them broken.
+        var stumps = match.Engine.World.Find("Stump_")!.GetComponent<Ventora.Platform.Animation.Animator>()!;
+        stumps.Play("Bowled");
+        match.Test.Seconds(1f);
+        var wicket = InningsLog.inst.Balls[1];
+        BallReplay.inst.Play(wicket, null);
+        Assert.True(stumps.IsInState("StumpIdeal"));
+        match.Test.Until(() => BallReplay.inst.ShownSeconds >= wicket.Recording.WicketSeconds, 5f, "the wicket in the replay");
+        match.Test.Frames(1);
+        Assert.True(stumps.IsInState("Bowled"));
+        match.Test.Until(() => !BallReplay.inst.Playing, 10f, "the replay's end");
+        Assert.True(stumps.IsInState("Bowled"));
     }
 
     [Fact]
