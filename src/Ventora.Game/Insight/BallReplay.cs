@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ventora.Game.Batting;
 using Ventora.Game.Ends;
 using Ventora.Game.Figures;
 using Ventora.Game.Menus;
