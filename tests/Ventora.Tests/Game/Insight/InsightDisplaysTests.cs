@@ -114,6 +114,23 @@ public class InsightDisplaysTests
     }
 
     [Fact]
+    public void A_ball_cut_short_by_leaving_the_match_is_not_logged()
+    {
+        var match = new CricketMatch();
+        match.StartMatch(overs: 1, opponentScore: 10);
+        Ball(match, "4");
+        var ball = match.Release();
+        ball._state = BallState.throwd;
+        BowlingMachine.inst.OGBALL = ball.GameObject;
+        match.Test.Seconds(0.3f);
+
+        match.Engine.World.Find("ExitFromPlaying")!.GetComponent<ExitFromPlayingPanel>()!.Yes();
+        match.Test.Frames(2);
+
+        Assert.Equal(new[] { "4" }, InningsLog.inst.Balls.Select(b => b.Outcome));
+    }
+
+    [Fact]
     public void A_replay_online_sends_nothing_to_the_service_and_writes_no_preference()
     {
         var match = new CricketMatch(online: true);
