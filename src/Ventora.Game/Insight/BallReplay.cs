@@ -60,6 +60,12 @@ public sealed class BallReplay : Component
     /// <summary>Seconds after the release the replay shows now.</summary>
     public float ShownSeconds => _seconds;
 
+    /// <summary>The stand-in ball once the replay has passed the recorded strike, for a camera
+    /// that follows struck balls; null before the strike, for an unstruck ball, or without a replay.</summary>
+    public Transform? StruckStandIn =>
+        _entry?.Recording.StrikeSeconds is { } strike && _seconds >= strike && _standIn is { IsDestroyed: false } standIn
+            && standIn.Transform.LocalScale.X != 0f ? standIn.Transform : null;
+
     protected override void Awake() => inst = this;
 
     /// <summary>Replays <paramref name="entry"/> in place of <paramref name="returnTo"/>, which
