@@ -13,6 +13,10 @@ public sealed class HandOverInput : IInputSource
     private readonly PlayerBot _bot;
     private readonly IInputSource _player;
 
+    // What the player does while the bot plays goes here and is dropped, so that nothing queued
+    // in that time arrives all at once on the result screen.
+    private readonly InputState _ignored = new();
+
     public HandOverInput(Engine engine, PlayerBot bot, IInputSource player)
     {
         _engine = engine;
@@ -31,8 +35,12 @@ public sealed class HandOverInput : IInputSource
             _bot.Decides = false;
         }
         if (HandedOver)
+        {
             _player.Poll(state);
-        else
-            _bot.Poll(state);
+            return;
+        }
+        _ignored.BeginFrame();
+        _player.Poll(_ignored);
+        _bot.Poll(state);
     }
 }

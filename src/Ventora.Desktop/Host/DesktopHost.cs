@@ -122,7 +122,7 @@ public sealed class DesktopHost
         // (a virtual screen, some drivers) it would spin hundreds of frames a second, so it is paced
         // to the monitor's rate as well.
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(refresh is > 0 and <= 360 ? refresh : 60);
+        Raylib.SetTargetFPS(_options.FrameRate ?? (refresh is > 0 and <= 360 ? refresh : 60));
         if (_options.Fullscreen && !Raylib.IsWindowFullscreen())
             Raylib.ToggleFullscreen();
         log.Info($"Window open: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}.");
@@ -136,6 +136,8 @@ public sealed class DesktopHost
         // The audio device belongs to the window's library: opened after the window, closed before it.
         using var audio = new RaylibAudioBackend(log);
         using var http = new HttpFormsClient(log);
+        // The window's input owns a sampling thread: made here so that it ends with the loop.
+        using var windowInput = _options.Autoplay is null || _options.HandOver ? new RaylibInputSource() : null;
         var engine = new Engine(new EngineOptions
         {
             Audio = audio,
@@ -146,7 +148,7 @@ public sealed class DesktopHost
             Device = device,
             Settings = settings,
             CrashReportFolder = folders.CrashReports,
-            Input = Input(_options),
+            Input = Input(_options, windowInput),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
             // The desktop has no ad network: rewarded videos are a local sponsor clip.
@@ -219,11 +221,11 @@ public sealed class DesktopHost
     /// <summary>How long the player waited for a picture: from the process's start (as the system
     /// recorded it) to the end of the first frame's buffer swap.</summary>
     /// <summary>The window's mouse and keys, the player bot, or the bot handing over to them.</summary>
-    private static Func<Engine, IInputSource> Input(LaunchOptions options) => options switch
+    private static Func<Engine, IInputSource> Input(LaunchOptions options, RaylibInputSource? window) => options switch
     {
-        { Autoplay: { } skill, HandOver: true } => e => new HandOverInput(e, new PlayerBot(e, skill, options.Overs), new RaylibInputSource()),
+        { Autoplay: { } skill, HandOver: true } => e => new HandOverInput(e, new PlayerBot(e, skill, options.Overs), window!),
         { Autoplay: { } skill } => e => new PlayerBot(e, skill, options.Overs),
-        _ => _ => new RaylibInputSource(),
+        _ => _ => window!,
     };
 
     private static void LogFirstFrame(Log log)
