@@ -16,8 +16,9 @@ namespace Ventora.Game.Insight;
 /// </summary>
 public sealed class InningsLog : Component
 {
-    /// <summary>How long the recording runs on after the strike or the wicket, seconds.</summary>
-    public const float RecordAfterSeconds = 1.5f;
+    /// <summary>How long the recording runs on after the strike or the wicket, seconds: long
+    /// enough to see a struck ball on its way.</summary>
+    public const float RecordAfterSeconds = 2f;
 
     /// <summary>No recording runs longer than this after the release, seconds.</summary>
     public const float LongestRecordingSeconds = 6f;

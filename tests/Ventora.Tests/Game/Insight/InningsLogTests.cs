@@ -191,14 +191,19 @@ public class InningsLogTests
         float start = replay.ShownSeconds;
         match.Frames(60);
         Assert.Equal(start + 0.25f, replay.ShownSeconds, 2);
-        bool moved = false;
+        bool moved = false, followed = false;
+        var view = engine.World.Find("Main Camera")!.GetComponent<Ventora.Game.Ends.BroadcastCamera>()!;
         match.Until(() =>
         {
             moved |= joints.Select(j => (j.LocalPosition, j.LocalRotation)).Where((p, i) => p != poseBefore[i]).Any();
+            followed |= !view.IsHome;
             return !replay.Playing;
         }, 4f * (last.Recording.EndSeconds - last.Recording.StartSeconds) + 3f, "the replay's end");
 
         Assert.True(moved, "the batsman took his recorded pose");
+        // A struck ball's replay is watched as the live one was: the view follows it, then comes home.
+        Assert.Equal(last.Struck, followed);
+        match.Until(() => view.IsHome, 3f, "the view back home");
         Assert.Equal(before, Fields());
         Assert.Equal(writes, engine.Preferences.DiskWrites);
         Assert.Equal(poseBefore, joints.Select(j => (j.LocalPosition, j.LocalRotation)).ToList());
