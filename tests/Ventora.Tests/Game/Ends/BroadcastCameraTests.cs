@@ -1,8 +1,8 @@
 using System.Numerics;
-using Ventora.Game.Ends;
 using Ventora.Autoplay;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
+using Ventora.Game.Ends;
 using Ventora.Game.Match;
 using Ventora.Platform.Scene;
 using Ventora.Tests.Autoplay;
