@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Ventora.Game.Batting;
-using Ventora.Game.Figures;
 using Ventora.Game.Bowling;
+using Ventora.Game.Figures;
 using Ventora.Game.Insight;
 using Ventora.Game.Match;
 using Ventora.Platform.Core;
@@ -204,7 +204,12 @@ internal sealed class MatchRecorder
             OpponentScore = opponent,
             Overs = innings.NumberofOver,
             Total = total,
-            Result = total > opponent ? "win" : total == opponent ? "tie" : "loss",
+            Result = InningsEnd.Result(total, opponent) switch
+            {
+                MatchResult.Win => "win",
+                MatchResult.Tie => "tie",
+                _ => "loss",
+            },
         };
         match.Balls.AddRange(_currentBalls);
         if (ScreenShown.Live(InningsLog.inst, _engine) is { } log)

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Ventora.Game.Batting;
 
 namespace Ventora.Autoplay;
 

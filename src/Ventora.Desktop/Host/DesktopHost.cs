@@ -1,19 +1,18 @@
-using Ventora.Game;
-using Ventora.Autoplay;
 using System.Diagnostics;
 using Raylib_cs;
+using Ventora.Autoplay;
 using Ventora.Desktop.Audio;
 using Ventora.Desktop.Device;
 using Ventora.Desktop.Input;
 using Ventora.Desktop.Rendering;
 using Ventora.Desktop.Startup;
 using Ventora.Desktop.UI;
+using Ventora.Game;
 using Ventora.Game.App;
-using Ventora.Game.Menus;
-using Ventora.Platform.Input;
 using Ventora.Platform.Ads;
 using Ventora.Platform.Core;
 using Ventora.Platform.Diagnostics;
+using Ventora.Platform.Input;
 using Ventora.Platform.Net;
 using Ventora.Platform.Settings;
 using Ventora.Platform.Storage;
@@ -163,7 +162,9 @@ public sealed class DesktopHost
         var interfaceDrawing = new CanvasDrawList(new RaylibTextMeasurer(fonts), log);
         var commands = interfaceDrawing.Commands;
 
-        CricketGame.Install(engine);
+        // Made on worker threads while the splash shows; the playing scene waits for them.
+        var assets = new GeneratedAssets().Start();
+        CricketGame.Install(engine, assets);
         engine.Scenes.LoadNow(SceneNames.Splash);
 
         int? frameLimit = _options.Frames;

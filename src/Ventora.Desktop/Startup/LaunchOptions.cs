@@ -27,7 +27,7 @@ public sealed class LaunchOptions
 
     public bool Fullscreen { get; set; }
 
-    /// <summary>Seed of the game's one random source; a fixed seed replays a match exactly.</summary>
+    /// <summary>Seed of the game's random streams; a fixed seed replays a match exactly.</summary>
     public int Seed { get; set; } = Environment.TickCount & int.MaxValue;
 
     /// <summary>Frames a second to hold the loop at; null follows the monitor.</summary>

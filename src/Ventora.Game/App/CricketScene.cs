@@ -6,7 +6,6 @@ using Ventora.Game.Insight;
 using Ventora.Game.Match;
 using Ventora.Game.Panels;
 using Ventora.Game.Rewards;
-using Ventora.Game.Sound;
 using Ventora.Platform.Core;
 using Ventora.Platform.Scene;
 using Ventora.Platform.UI;
@@ -33,8 +32,10 @@ public static class CricketScene
             panel?.Transform.SetSiblingIndex(int.MaxValue);
     }
 
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, GeneratedAssets assets)
     {
+        // The splash stays up until the sounds and portraits it started are made.
+        assets.WaitUntilMade(engine.Log);
         SplashScene.EnsureSurvivors(engine);
         var resources = engine.Resources;
         Stadium.Build(engine);
@@ -50,7 +51,7 @@ public static class CricketScene
 
         BowlingEnd.Build(engine);
         BattingEnd.Build(engine, panels);
-        MenuPanels.BuildSound(engine);
+        MenuPanels.BuildSound(engine, assets.Sounds);
         new GameObject(engine, "RewardedVideoAds").AddComponent<RewardedVideoAds>();
 
         var allLight = new GameObject(engine, "AllLight");

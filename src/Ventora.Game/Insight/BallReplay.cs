@@ -26,6 +26,7 @@ public sealed class BallReplay : Component
     /// <summary>The last frame stays this long before the replay ends, game seconds.</summary>
     public const float HoldSeconds = 1f;
 
+    [ThreadStatic]
     public static BallReplay inst = null!;
 
     /// <summary>The replay's own panel, shown by scale.</summary>

@@ -41,8 +41,16 @@ public sealed class GradePalette
         Runs = new Color(235, 240, 245),
     };
 
+    // Per thread, like the components' published instances: engines side by side keep their own.
+    [ThreadStatic]
+    private static GradePalette? _current;
+
     /// <summary>The palette the displays draw with; the settings may switch it.</summary>
-    public static GradePalette Current { get; set; } = Standard;
+    public static GradePalette Current
+    {
+        get => _current ?? Standard;
+        set => _current = value;
+    }
 
     /// <summary>The colour of <paramref name="grade"/>; <see cref="NoStroke"/> when there is none.</summary>
     public Color Of(BatsmanHitTimingType? grade) => grade switch

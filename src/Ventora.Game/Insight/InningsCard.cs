@@ -17,6 +17,7 @@ namespace Ventora.Game.Insight;
 /// </summary>
 public sealed class InningsCard : Component
 {
+    [ThreadStatic]
     public static InningsCard inst = null!;
 
     /// <summary>The result panel this page stands in for while it shows.</summary>

@@ -23,6 +23,7 @@ public sealed class InningsLog : Component
     /// <summary>No recording runs longer than this after the release, seconds.</summary>
     public const float LongestRecordingSeconds = 6f;
 
+    [ThreadStatic]
     public static InningsLog inst = null!;
 
     /// <summary>The balls of the current (or last finished) innings, in order.</summary>

@@ -28,6 +28,7 @@ public sealed class UiManager : Component
     /// <summary>How long the notice after sharing stays on screen, real seconds.</summary>
     public const float NoticeSeconds = 2.5f;
 
+    [ThreadStatic]
     public static UiManager inst = null!;
 
     /// <summary>A pause panel that <see cref="ResumeBtn"/> hides; nothing shows it.</summary>

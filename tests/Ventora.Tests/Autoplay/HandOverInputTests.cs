@@ -7,11 +7,10 @@ using Ventora.Platform.Audio;
 using Ventora.Platform.Core;
 using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Input;
-using Ventora.Tests.Game;
+using Ventora.Tests.Support;
 
 namespace Ventora.Tests.Autoplay;
 
-[Collection(GameStateCollection.Name)]
 public class HandOverInputTests
 {
     [Fact]
@@ -26,7 +25,7 @@ public class HandOverInputTests
             Audio = new SilentAudioBackend(),
             Log = Log.Silent(),
         });
-        CricketGame.Install(engine);
+        CricketGame.Install(engine, TestAssets.Shared);
         engine.Scenes.LoadNow(SceneNames.Splash);
         for (int i = 0; i < 200 * 60 && !input!.HandedOver; i++)
             engine.Step(1f / 60f);

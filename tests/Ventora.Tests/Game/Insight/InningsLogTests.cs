@@ -4,12 +4,10 @@ using Ventora.Game.Batting;
 using Ventora.Game.Insight;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
-using Ventora.Platform.Animation;
 using Ventora.Tests.Autoplay;
 
 namespace Ventora.Tests.Game.Insight;
 
-[Collection(GameStateCollection.Name)]
 public class InningsLogTests
 {
     /// <summary>One whole one-over match played by the bot, stepped to its result screen, noting

@@ -1,14 +1,12 @@
 using Ventora.Game.Bowling;
 using Ventora.Game.Insight;
 using Ventora.Game.Match;
-using Ventora.Platform.Scene;
 using Ventora.Platform.UI;
 
 namespace Ventora.Tests.Game.Insight;
 
 /// <summary>The play panel's chase line and timing readout and the replay, in the scene driven
 /// one outcome per ball, each ball left in flight for a moment so the innings log sees it.</summary>
-[Collection(GameStateCollection.Name)]
 public class InsightDisplaysTests
 {
     /// <summary>A ball released, in flight for half a second with no swipe, then booked; the

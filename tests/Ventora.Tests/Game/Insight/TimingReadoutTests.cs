@@ -1,10 +1,8 @@
-using Ventora.Game.Batting;
 using Ventora.Game.Insight;
 using Ventora.Tests.Game.Batting;
 
 namespace Ventora.Tests.Game.Insight;
 
-[Collection(GameStateCollection.Name)]
 public class TimingReadoutTests
 {
     [Theory]

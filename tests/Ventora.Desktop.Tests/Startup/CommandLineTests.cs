@@ -1,4 +1,4 @@
-namespace Ventora.Tests.Desktop.Startup;
+namespace Ventora.Desktop.Tests.Startup;
 
 /// <summary>The command line is checked before any window opens, so these run without a display.</summary>
 public class CommandLineTests
