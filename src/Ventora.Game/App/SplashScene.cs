@@ -1,4 +1,3 @@
-using Ventora.Game.Art;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
 using Ventora.Game.Online;
@@ -19,15 +18,8 @@ public static class SplashScene
     /// <summary>Resource path of the splash music.</summary>
     public const string MusicPath = SoundBank.ResourceFolder + SoundNames.SplashMusic;
 
-    /// <summary>The splash cue when the resources hold none. Clips never change once made, so one
-    /// copy serves every engine of the process.</summary>
-    private static readonly Lazy<AudioClip> OwnMusic = new(() => new SoundBank().SplashMusic);
-
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, GeneratedAssets assets)
     {
-        // The sounds take a few hundred milliseconds to make; the splash shows for three seconds.
-        _ = SoundBank.PrepareAll();
-        _ = AvatarPortraits.Prepare(GameAssets.AvatarCount);
         new GameObject(engine, "CrashReporting").AddComponent<CrashReporting>();
         // The player state and the web client come first: the client's start stores the first
         // launch's sound switch before the splash reads it.
@@ -39,7 +31,7 @@ public static class SplashScene
         splash.AddComponent(new SplashScreen
         {
             asBg = music,
-            Clip = engine.Resources.Load<AudioClip>(MusicPath) ?? OwnMusic.Value,
+            Clip = engine.Resources.Load<AudioClip>(MusicPath) ?? assets.Sounds.SplashMusic,
         });
 
         var emblem = new GameObject(engine, "SplashEmblem");

@@ -10,6 +10,7 @@ namespace Ventora.Game.Batting;
 /// </summary>
 public sealed class BattingController : Component
 {
+    [ThreadStatic]
     public static BattingController inst = null!;
 
     /// <summary>Result of the last frame-to-seconds conversion.</summary>

@@ -21,6 +21,7 @@ public sealed class BattingTapDetector : Component
     /// <summary>Horizontal drag length, world units on the swipe surface, that makes a swipe.</summary>
     public const float SwipeThreshold = 10f;
 
+    [ThreadStatic]
     public static BattingTapDetector inst = null!;
 
     /// <summary>Seconds since the current delivery's release; written by the live ball.</summary>
@@ -58,6 +59,7 @@ public sealed class BattingTapDetector : Component
     public Vector3 mouseDownPos;
 
     /// <summary>Direction request hook; only <see cref="GetExactDirection"/> raises it.</summary>
+    [field: ThreadStatic]
     public static event Action? OnGetExactDirection;
     public RaycastHit rayHit1;
     public RaycastHit rayHit2;

@@ -11,6 +11,7 @@ namespace Ventora.Game.Bowling;
 /// </summary>
 public sealed class PitchMark : Component
 {
+    [ThreadStatic]
     public static PitchMark inst = null!;
 
     public Transform? _trans;

@@ -18,6 +18,7 @@ public sealed class Setting : Component
 {
     public const string FeedbackSubject = "Ventora Feedback Android V";
 
+    [ThreadStatic]
     public static Setting inst = null!;
 
     /// <summary>The sound button: child 0 holds its text label, child 1 its icon.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Ventora.Game.App;
 using Ventora.Game.Art;
 using Ventora.Game.Match;

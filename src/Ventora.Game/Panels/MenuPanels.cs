@@ -6,8 +6,8 @@ using Ventora.Game.Batting;
 using Ventora.Game.Ground;
 using Ventora.Game.Menus;
 using Ventora.Game.Rewards;
-using Ventora.Game.Sound.Synth;
 using Ventora.Game.Sound;
+using Ventora.Game.Sound.Synth;
 using Ventora.Platform.Audio;
 using Ventora.Platform.Core;
 using Ventora.Platform.Rendering;
@@ -27,8 +27,6 @@ namespace Ventora.Game.Panels;
 internal static class MenuPanels
 {
     // The synthesised clips are immutable and costly to make, so every engine in the process shares them.
-    private static readonly SoundBank SharedSounds = new();
-    private static readonly object SoundLock = new();
 
     private static readonly Color Gold = new(232, 184, 48);
     private static readonly Color Navy = new(16, 30, 64, 236);
@@ -202,7 +200,7 @@ internal static class MenuPanels
 
     /// <summary>The sound manager with one source per sound, the synthesised clips on them, and the
     /// match's own sounds. The clips carry the mix's levels, so the sources play at full volume.</summary>
-    public static void BuildSound(Engine engine)
+    public static void BuildSound(Engine engine, SoundBank sounds)
     {
         var root = new GameObject(engine, "SoundManager");
         AudioSource Source(string name, AudioGroup group = AudioGroup.Effects)
@@ -211,11 +209,7 @@ internal static class MenuPanels
             source.Group = group;
             return source;
         }
-        AudioClip Clip(string name)
-        {
-            lock (SoundLock)
-                return SharedSounds.Get(name);
-        }
+        AudioClip Clip(string name) => sounds.Get(name);
         var click = Clip(SoundNames.ButtonClick);
         var bgCrowd = Source("BgCrowd");
         bgCrowd.Clip = Clip(SoundNames.CrowdMurmur);

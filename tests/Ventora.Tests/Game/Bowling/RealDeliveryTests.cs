@@ -1,15 +1,12 @@
-using Ventora.Game.Figures;
 using System.Numerics;
-using Ventora.Game.App;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
-using Ventora.Game.Match;
+using Ventora.Game.Figures;
 
 namespace Ventora.Tests.Game.Bowling;
 
 /// <summary>Whole deliveries on the real scene: bowled by the machine, swiped at by the pointer,
 /// struck or missed, and booked.</summary>
-[Collection(GameStateCollection.Name)]
 public class RealDeliveryTests
 {
     private readonly Xunit.Abstractions.ITestOutputHelper _output;

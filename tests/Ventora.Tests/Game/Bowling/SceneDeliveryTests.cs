@@ -1,7 +1,6 @@
-using Ventora.Game.Figures;
-using Ventora.Game.App;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
+using Ventora.Game.Figures;
 using Ventora.Platform.Animation;
 using Xunit.Abstractions;
 
@@ -10,7 +9,6 @@ namespace Ventora.Tests.Game.Bowling;
 /// <summary>What the bowling end's release point, swing target and pace must achieve, over many
 /// random pitch marks: the ball reaches the bat when a swipe grades Perfect, and every unstruck
 /// ball ends somewhere (a ball that ends nowhere stalls the match).</summary>
-[Collection(GameStateCollection.Name)]
 public class SceneDeliveryTests
 {
     private const int Deliveries = 240;
