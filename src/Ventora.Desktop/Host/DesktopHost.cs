@@ -10,6 +10,7 @@ using Ventora.Desktop.Startup;
 using Ventora.Desktop.UI;
 using Ventora.Game.App;
 using Ventora.Game.Menus;
+using Ventora.Game.Practice;
 using Ventora.Platform.Ads;
 using Ventora.Platform.Core;
 using Ventora.Platform.Diagnostics;
@@ -133,6 +134,7 @@ public sealed class DesktopHost
             Seed = _options.Seed,
             Preferences = new PreferenceStore(folders.PreferencesFile, log),
             Device = device,
+            Window = new RaylibWindowMode(),
             Settings = settings,
             CrashReportFolder = folders.CrashReports,
             Input = _options.Autoplay is { } skill ? e => new PlayerBot(e, skill) : _ => new RaylibInputSource(),
@@ -153,6 +155,8 @@ public sealed class DesktopHost
         var commands = interfaceDrawing.Commands;
 
         CricketGame.Install(engine);
+        if (_options.Nets)
+            NetsOnLaunch.Add(engine);
         engine.Scenes.LoadNow(SceneNames.Splash);
 
         int? frameLimit = _options.Frames;

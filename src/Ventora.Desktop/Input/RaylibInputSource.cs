@@ -33,14 +33,33 @@ public sealed class RaylibInputSource : IInputSource
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsMouseButtonPressed(MouseButton.Side) || Raylib.IsMouseButtonPressed(MouseButton.Back))
             state.Press(Key.Back);
 
-        PressIfTyped(state, KeyboardKey.Enter, Key.Enter);
-        PressIfTyped(state, KeyboardKey.KpEnter, Key.Enter);
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+            state.Press(Key.ToggleFullscreen);
+        else
+        {
+            PressIfTyped(state, KeyboardKey.Enter, Key.Enter);
+            PressIfTyped(state, KeyboardKey.KpEnter, Key.Enter);
+        }
         PressIfTyped(state, KeyboardKey.Backspace, Key.Backspace);
         PressIfTyped(state, KeyboardKey.Delete, Key.Delete);
         PressIfTyped(state, KeyboardKey.Left, Key.Left);
         PressIfTyped(state, KeyboardKey.Right, Key.Right);
         PressIfTyped(state, KeyboardKey.Home, Key.Home);
         PressIfTyped(state, KeyboardKey.End, Key.End);
+        // The batting keys: held state for the direction, a press for the stroke's moment. Left
+        // and Right are already reported as presses above, for the text field's caret.
+        HoldAndPress(state, KeyboardKey.Up, Key.Up);
+        HoldAndPress(state, KeyboardKey.Down, Key.Down);
+        HoldAndPress(state, KeyboardKey.Space, Key.Space);
+        HoldAndPress(state, KeyboardKey.W, Key.W);
+        HoldAndPress(state, KeyboardKey.A, Key.A);
+        HoldAndPress(state, KeyboardKey.S, Key.S);
+        HoldAndPress(state, KeyboardKey.D, Key.D);
+        if (Raylib.IsKeyDown(KeyboardKey.Left))
+            state.Hold(Key.Left);
+        if (Raylib.IsKeyDown(KeyboardKey.Right))
+            state.Hold(Key.Right);
 
         bool command = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
             || (OperatingSystem.IsMacOS() && (Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper)));
@@ -64,6 +83,14 @@ public sealed class RaylibInputSource : IInputSource
             else
                 state.Type(char.ConvertFromUtf32(codepoint));
         }
+    }
+
+    private static void HoldAndPress(InputState state, KeyboardKey raylibKey, Key key)
+    {
+        if (Raylib.IsKeyDown(raylibKey))
+            state.Hold(key);
+        if (Raylib.IsKeyPressed(raylibKey))
+            state.Press(key);
     }
 
     private static void PressIfTyped(InputState state, KeyboardKey raylibKey, Key key)

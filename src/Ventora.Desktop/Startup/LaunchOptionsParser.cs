@@ -24,6 +24,7 @@ public static class LaunchOptionsParser
         new("--frames", "N", "end after N frames and print the frame times", (o, v) => o.Frames = ParseInt(v, "--frames", 1)),
         new("--screenshot", "FILE", "write the last frame to FILE as a PNG", (o, v) => o.ScreenshotFile = v),
         new("--write-sounds", "DIR", "write every sound of the game to DIR as WAV files, list their loudness and exit", (o, v) => o.WriteSoundsDirectory = v),
+        new("--nets", null, "go straight into the nets: endless practice deliveries, nothing kept or sent", (o, _) => o.Nets = true),
         new("--autoplay", "SKILL", "let the bot play by itself: perfect, human or random", ApplyAutoplay),
     };
 

@@ -45,6 +45,7 @@ public static class CricketScene
         MatchPanels.Build(engine, panels);
         StackPanels(panels);
         MenuPanels.BuildOverlays(engine, panels);
+        NetsPanels.Build(engine, panels);
 
         BowlingEnd.Build(engine);
         BattingEnd.Build(engine, panels);

@@ -2,6 +2,7 @@ using Ventora.Game.Art;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
 using Ventora.Game.Online;
+using Ventora.Game.Options;
 using Ventora.Game.Sound.Synth;
 using Ventora.Platform.Audio;
 using Ventora.Platform.Core;
@@ -65,5 +66,7 @@ public static class SplashScene
         }
         if (engine.World.FindComponent<WebAPI>() is null)
             new GameObject(engine, "WebAPI").AddComponent<WebAPI>();
+        if (engine.World.FindComponent<GameOptions>() is null)
+            new GameObject(engine, "GameOptions").AddComponent<GameOptions>();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ventora.Game.Bowling;
 using Ventora.Game.Match;
+using Ventora.Game.Options;
 using Ventora.Platform.Physics;
 using Ventora.Platform.Scene;
 
@@ -157,7 +158,8 @@ public sealed class BattingTapDetector : Component
         isSwapDerived = true;
         var dir = curPos - startPos;
         ShortFinder_Obj!.Transform.Forward = dir;
-        Batsman.inst.SwapTime = BallTime;
+        // The player's measured input delay comes off, so the grade is of the moment meant.
+        Batsman.inst.SwapTime = BallTime - GameOptions.StrokeDelay;
         GetDir();
     }
 

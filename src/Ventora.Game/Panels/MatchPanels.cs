@@ -184,11 +184,12 @@ internal static class MatchPanels
 
     private static GameObject FirstTimeHint(UiBuilder ui, GameObject play)
     {
-        var hint = ui.Panel(play, "ArrowObject", UiPlacement.At(UiPlacement.BottomCenter, 0f, -110f, 520f, 150f), Ink);
+        var hint = ui.Panel(play, "ArrowObject", UiPlacement.At(UiPlacement.BottomCenter, 0f, -130f, 600f, 170f), Ink);
         hint.RaycastTarget = false;
         ui.Image(hint, "Arrow", UiPlacement.At(UiPlacement.MiddleLeft, 24f, 0f, 96f, 96f), HudPictures.Arrow("Hint/Up", 0, -1, Gold)).RaycastTarget = false;
         ui.Text(hint, "Title", "SWIPE TO PLAY A SHOT", ui.Theme.BodySize, UiAlign.Left, UiPlacement.Inset(140f, 24f, 20f, 74f), Gold);
-        var body = ui.Text(hint, "Body", "Swipe up as the ball reaches you; up and to a side plays to that side.",
+        var body = ui.Text(hint, "Body", "Swipe up as the ball reaches you; up and to a side plays to that side. "
+            + "Or aim with the arrow keys or W A S D and press Space.",
             ui.Theme.SmallSize, UiAlign.TopLeft, UiPlacement.Inset(140f, 72f, 20f, 14f), Color.White);
         body.Wrap = true;
         return hint.GameObject;

@@ -30,6 +30,7 @@ public sealed class Engine
         Random = new GameRandom(options.Seed);
         Preferences = options.Preferences ?? PreferenceStore.InMemory();
         Device = options.Device;
+        Window = options.Window ?? new HeadlessWindowMode();
         Settings = options.Settings;
         Http = options.Http;
         CrashReportFolder = options.CrashReportFolder;
@@ -54,6 +55,9 @@ public sealed class Engine
     public PreferenceStore Preferences { get; }
 
     public IDevice Device { get; }
+
+    /// <summary>Full screen and vertical sync of the window the game is drawn in.</summary>
+    public IWindowMode Window { get; }
 
     public DeploymentSettings Settings { get; }
 

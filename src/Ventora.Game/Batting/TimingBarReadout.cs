@@ -1,0 +1,71 @@
+using System.Globalization;
+using Ventora.Game.Options;
+using Ventora.Platform.Scene;
+using Ventora.Platform.UI;
+
+namespace Ventora.Game.Batting;
+
+/// <summary>
+/// The words beside the timing bar after each stroke: the grade's mark and name and how far the
+/// stroke was from the middle of the perfect band ("* Perfect  38 ms early"), in the grade's
+/// colour, which also fills the bar's marker. The mark and the words carry the grade on their
+/// own, so the colours only help. Kept until the next stroke.
+/// </summary>
+public sealed class TimingBarReadout : Component
+{
+    /// <summary>The middle of the perfect band, seconds after the release.</summary>
+    public const float PerfectMiddle = 1.2f;
+
+    public UiText? Label;
+    public UiSlider? Marker;
+
+    private bool _shown;
+
+    protected override void Start()
+    {
+        if (Label is not null)
+            Label.Text = "";
+    }
+
+    protected override void Update()
+    {
+        var swipe = BattingTapDetector.inst;
+        if (swipe is null || !swipe.isSwapDerived)
+        {
+            _shown = false;
+            return;
+        }
+        if (_shown)
+            return;
+        _shown = true;
+        var batsman = Batsman.inst;
+        Show(batsman._timingType, batsman.SwapTime);
+    }
+
+    /// <summary>Shows the grade <paramref name="grade"/> of a stroke made <paramref name="swipeSeconds"/>
+    /// after the release.</summary>
+    public void Show(BatsmanHitTimingType grade, float swipeSeconds)
+    {
+        var colour = GradeColours.Current.Of(grade);
+        if (Label is not null)
+        {
+            Label.Text = Text(grade, swipeSeconds);
+            Label.Color = colour;
+        }
+        if (Marker is not null)
+            Marker.FillColor = colour;
+    }
+
+    /// <summary>"* Perfect  38 ms early": mark, grade and the offset from the perfect middle.</summary>
+    public static string Text(BatsmanHitTimingType grade, float swipeSeconds)
+    {
+        int ms = (int)Math.Round((swipeSeconds - (double)PerfectMiddle) * 1000.0, MidpointRounding.AwayFromZero);
+        string offset = ms switch
+        {
+            < 0 => (-ms).ToString(CultureInfo.InvariantCulture) + " ms early",
+            > 0 => ms.ToString(CultureInfo.InvariantCulture) + " ms late",
+            _ => "on the middle",
+        };
+        return GradeColours.MarkOf(grade) + " " + GradeColours.WordOf(grade) + "  " + offset;
+    }
+}
