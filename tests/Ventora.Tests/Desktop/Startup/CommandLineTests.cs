@@ -21,7 +21,7 @@ public class CommandLineTests
     {
         var (code, output) = DesktopProgram.Run(false, TimeSpan.FromSeconds(60), "--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--offline", "--settings", "--data-dir", "--size", "--fullscreen", "--seed", "--frames", "--screenshot" })
+        foreach (var option in new[] { "--offline", "--settings", "--data-dir", "--size", "--fullscreen", "--seed", "--frames", "--screenshot", "--nets" })
             Assert.Contains(option, output);
     }
 }
