@@ -19,12 +19,16 @@ public sealed class TimingBarReadout : Component
     public UiText? Label;
     public UiSlider? Marker;
 
+    /// <summary>The dark plate under the words; hidden until the first stroke.</summary>
+    public GameObject? Backing;
+
     private bool _shown;
 
     protected override void Start()
     {
         if (Label is not null)
             Label.Text = "";
+        Backing?.SetScale(0f);
     }
 
     protected override void Update()
@@ -47,6 +51,7 @@ public sealed class TimingBarReadout : Component
     public void Show(BatsmanHitTimingType grade, float swipeSeconds)
     {
         var colour = GradeColours.Current.Of(grade);
+        Backing?.SetScale(1f);
         if (Label is not null)
         {
             Label.Text = Text(grade, swipeSeconds);

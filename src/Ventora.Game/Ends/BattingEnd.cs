@@ -178,9 +178,11 @@ internal static class BattingEnd
         var marker = ui.Slider(bar, "TimingMarker", UiPlacement.Inset(8f, 38f, 8f, 6f), 0f, 1f, 0f);
         marker.FillColor = new Color(40, 180, 90);
         marker.HandleSize = new Vector2(8f, 0f);
-        var readout = ui.Text(playPanel, "TimingReadout", "", ui.Theme.BodySize, UiAlign.Center,
-            UiPlacement.At(UiPlacement.BottomCenter, 0f, -78f, 600f, 40f));
-        bar.GameObject.AddComponent(new TimingBarReadout { Label = readout, Marker = marker });
+        var backing = ui.Panel(playPanel, "TimingReadout", UiPlacement.At(UiPlacement.BottomCenter, 0f, -80f, 520f, 44f), new Color(0, 0, 0, 190), 12f);
+        backing.RaycastTarget = false;
+        var readout = ui.Text(backing, "Text", "", ui.Theme.BodySize, UiAlign.Center, UiPlacement.Inset(10f, 2f, 10f, 2f));
+        readout.AutoShrink = true;
+        bar.GameObject.AddComponent(new TimingBarReadout { Label = readout, Marker = marker, Backing = backing.GameObject });
         bar.GameObject.AddComponent(bands);
         return marker;
     }

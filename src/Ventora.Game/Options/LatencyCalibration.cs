@@ -98,7 +98,8 @@ public sealed class LatencyCalibration : Component
         // ball's clock before the ball moves it on, so the two are measured alike.
         if (before >= FirstBeat - BeatInterval / 2f && (input.WasPressed(Key.Space) || input.PointerDown))
             Press(before);
-        Beat();
+        if (Running)
+            Beat();
     }
 
     /// <summary>Records a press <paramref name="at"/> seconds after the start; the tenth ends the test.</summary>

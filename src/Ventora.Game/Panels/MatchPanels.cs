@@ -211,7 +211,7 @@ internal static class MatchPanels
         var theme = ui.Theme;
         var panel = ui.Panel(canvas, "WinnerScreen", UiPlacement.Fill, theme.ShadeColor, 0f).GameObject;
         panel.SetScale(0f);
-        var card = ui.Panel(panel, "Card", UiPlacement.Centered(920f, 580f), theme.NavyPanelColor.WithAlpha(245));
+        var card = ui.Panel(panel, "Card", UiPlacement.Centered(920f, 580f), theme.NavyPanelColor.WithAlpha(255));
         ui.Panel(card, "Header", UiPlacement.TopBand(80f), theme.PanelColor, theme.CornerRadius).RaycastTarget = false;
         ui.Text(card, "Title", "MATCH RESULT", theme.HeadingSize, UiAlign.Center, UiPlacement.TopBand(80f), Gold);
         ui.Text(card, "Versus", "VS", theme.TitleSize, UiAlign.Center, UiPlacement.Centered(120f, 80f, 0f, -40f), theme.MutedTextColor);
@@ -260,7 +260,7 @@ internal static class MatchPanels
         panel.SetScale(0f);
         panel.AddComponent<PopupSound>();
         var exit = panel.AddComponent<ExitFromPlayingPanel>();
-        var card = ui.Panel(panel, "Card", UiPlacement.Centered(640f, 340f), theme.NavyPanelColor.WithAlpha(245));
+        var card = ui.Panel(panel, "Card", UiPlacement.Centered(640f, 340f), theme.NavyPanelColor.WithAlpha(255));
         ui.Text(card, "Title", "Quit Match?", theme.HeadingSize, UiAlign.Center, UiPlacement.TopBand(80f, 20f), Gold);
         var body = ui.Text(card, "Body", "Leave this match and go back home? This innings will not count.",
             theme.BodySize, UiAlign.Center, UiPlacement.Inset(50f, 100f, 50f, 120f), Color.White);
