@@ -25,7 +25,8 @@ public sealed class KeyboardBatting : Component
     protected override void Update()
     {
         var input = Engine.Input;
-        if (input.Keys.Count == 0)
+        // While paused the keys belong to the panels over the match (Space on the tap test, say).
+        if (input.Keys.Count == 0 || Clock.TimeScale == 0f)
             return;
         var key = GameOptions.inst?.StrokeKey ?? StrokeKey.Space;
         bool strike = key == StrokeKey.Space ? input.WasPressed(Key.Space) : DirectionPressed(input);

@@ -109,6 +109,7 @@ public sealed class GameOptions : Component
         Fullscreen = on;
         Engine.Window.Fullscreen = on;
         Engine.Preferences.SetInt(PreferenceKeys.Fullscreen, on ? 1 : 0);
+        Log.Info("Full screen " + (on ? "on" : "off") + "; the window reports " + (Engine.Window.Fullscreen ? "full screen" : "a window"));
     }
 
     public void SetVerticalSync(bool on)

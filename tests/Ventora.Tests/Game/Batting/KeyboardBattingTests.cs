@@ -11,15 +11,15 @@ public class KeyboardBattingTests
     private static readonly Key[] None = Array.Empty<Key>();
 
     /// <summary>The grade and swipe time of one stroke made by <paramref name="stroke"/> with the
-    /// ball's clock held at <paramref name="ballTime"/> (the game paused, so the clock stands still).</summary>
+    /// ball's clock held at <paramref name="ballTime"/> (the ball's own tick switched off, so its
+    /// clock stands still while the stroke's frames run).</summary>
     private static (BatsmanHitTimingType Grade, float SwapTime) Stroke(BattingScene scene, float ballTime, Action stroke)
     {
         scene.Input.ResetBattingTapDetector();
         scene.Finder.ResetShortFinder();
         var ball = scene.InFlight(ballTime);
-        scene.Match.Engine.Clock.TimeScale = 0f;
+        ball.Enabled = false;
         stroke();
-        scene.Match.Engine.Clock.TimeScale = 1f;
         Assert.True(scene.Input.isSwapDerived, $"no stroke at {ballTime} s");
         scene.Match.Engine.World.Destroy(ball.GameObject);
         scene.Match.Test.Frames(1);
@@ -87,6 +87,11 @@ public class KeyboardBattingTests
         Assert.False(scene.Input.isSwapDerived);
         GameOptions.inst!.SetStrokeKey(StrokeKey.DirectionKey);
         Keys(scene, new[] { Key.Up }, Key.Space);
+        Assert.False(scene.Input.isSwapDerived);
+
+        // Paused, the keys are the panels' (Space on the tap test must not play a stroke).
+        scene.Match.Engine.Clock.TimeScale = 0f;
+        Keys(scene, None, Key.Up);
         Assert.False(scene.Input.isSwapDerived);
     }
 
