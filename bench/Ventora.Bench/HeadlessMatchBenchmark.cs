@@ -17,7 +17,7 @@ public class HeadlessMatchBenchmark
     [Benchmark]
     public double ThreeOverMatch()
     {
-        var run = HeadlessRunner.Play(_options);
+        var run = HeadlessRunner.Play(_options)!;
         if (run.Report.Matches.Count != 1 || run.Report.Stall is not null)
             throw new InvalidOperationException("The benchmark match did not finish: " + run.Report.Stall?.Description);
         return run.Report.GameSeconds;

@@ -1,10 +1,12 @@
+using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Hosting;
 using Ventora.Server.Endpoints;
+using Ventora.Server.Protocol;
 using Ventora.Server.Storage;
 
 namespace Ventora.Server;
 
-/// <summary>Builds the web service: settings, storage and the four request paths.</summary>
+/// <summary>Builds the web service: settings, storage, limits and the four request paths.</summary>
 public static class ServiceApp
 {
     /// <summary>Where the service listens when no address is configured: this machine only.</summary>
@@ -13,6 +15,8 @@ public static class ServiceApp
     /// <summary>The largest form body accepted; the biggest real request is a few hundred bytes.</summary>
     public const long MaxBodyBytes = 16 * 1024;
 
+    /// <summary>Builds the service; throws <see cref="ServiceSettingsException"/> when its settings
+    /// cannot be used, before anything listens or any database is touched.</summary>
     public static WebApplication Build(string[] args)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions
@@ -29,19 +33,40 @@ public static class ServiceApp
             kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
         });
 
-        var settings = builder.Configuration.GetSection(ServiceSettings.Section).Get<ServiceSettings>() ?? new ServiceSettings();
-        if (settings.MaxPlayersPerList < 0)
-            throw new InvalidOperationException("Ventora:MaxPlayersPerList must not be negative.");
+        var settings = ServiceSettings.Read(builder.Configuration);
         builder.Services.AddSingleton(settings);
-        builder.Services.AddSingleton(_ => new PlayerStore(Path.GetFullPath(settings.DatabasePath)));
+        builder.Services.AddSingleton(_ => new PlayerStore(settings.OpenDialect()));
+        builder.Services.AddSingleton(new UserRateLimit(settings.RequestsPerMinutePerUser));
+        builder.Services.AddRateLimiter(limits =>
+        {
+            limits.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(context =>
+                RateLimitPartition.GetFixedWindowLimiter(
+                    context.Connection.RemoteIpAddress?.ToString() ?? "",
+                    _ => UserRateLimit.PerMinute(settings.RequestsPerMinutePerAddress)));
+            limits.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+            limits.OnRejected = (rejected, cancel) => new ValueTask(Replies.WriteError(
+                rejected.HttpContext, StatusCodes.Status429TooManyRequests, "too many requests from this address; try again in a minute", cancel));
+        });
 
         var app = builder.Build();
-        // Open the database (and seed the roster) at start, so a bad path fails the start, not a request.
-        app.Services.GetRequiredService<PlayerStore>();
+        // Open the database (and seed the roster) at start, so a bad store fails the start, not a request.
+        var store = app.Services.GetRequiredService<PlayerStore>();
+        app.Logger.LogInformation("Players kept in the {Store}.", store.Description);
+        // A wrong method or path gets the same JSON shape as every other refusal, not an empty body.
+        app.UseStatusCodePages(pages => Replies.WriteError(pages.HttpContext, pages.HttpContext.Response.StatusCode,
+            DescribeStatus(pages.HttpContext), pages.HttpContext.RequestAborted));
+        app.UseRateLimiter();
         app.MapPost(LoginEndpoint.Path, LoginEndpoint.Handle);
         app.MapPost(ProfileEndpoint.Path, ProfileEndpoint.Handle);
         app.MapPost(LeaderboardEndpoint.Path, LeaderboardEndpoint.Handle);
         app.MapPost(HighScoreEndpoint.Path, HighScoreEndpoint.Handle);
         return app;
     }
+
+    private static string DescribeStatus(HttpContext context) => context.Response.StatusCode switch
+    {
+        StatusCodes.Status404NotFound => $"no such path: {context.Request.Path}",
+        StatusCodes.Status405MethodNotAllowed => $"{context.Request.Method} is not accepted at {context.Request.Path}; send a POST",
+        int status => $"request refused with status {status}",
+    };
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ventora.Platform.Settings;
 
 namespace Ventora.Autoplay;
 
@@ -58,36 +59,30 @@ public sealed class HeadlessOptions
                     skillGiven = true;
                     break;
                 case "--matches":
-                    if (!TryCount(value, 1, 10_000, out matches))
-                    {
-                        error = "--matches needs a whole number from 1 to 10000";
-                        return null;
-                    }
+                    error = WholeNumber.Read(arg, value, 1, 10_000, out matches);
                     break;
                 case "--overs":
                     if (!TryCount(value, 1, 3, out overs))
-                    {
                         error = "--overs needs 1, 2 or 3";
-                        return null;
-                    }
                     break;
                 case "--seed":
-                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed))
-                    {
-                        error = "--seed needs a whole number";
-                        return null;
-                    }
+                    error = WholeNumber.Read(arg, value, int.MinValue, int.MaxValue, out seed);
                     break;
                 case "--report":
                     report = value;
                     break;
                 case "--data-dir":
+                    // An empty name would silently mean a throw-away folder instead of the one meant.
+                    if (string.IsNullOrWhiteSpace(value))
+                        error = "--data-dir needs a folder name; an empty one is not a folder";
                     dataDir = value;
                     break;
                 default:
                     error = "unknown argument " + arg;
-                    return null;
+                    break;
             }
+            if (error is not null)
+                return null;
         }
         if (!skillGiven)
         {

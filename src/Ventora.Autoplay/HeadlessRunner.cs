@@ -29,18 +29,28 @@ public static class HeadlessRunner
     /// <summary>Exit code of a command line that cannot be understood, or a report that cannot be written.</summary>
     public const int UsageExitCode = 2;
 
-    /// <summary>The command-line entry: runs, writes the report when asked, prints one summary line.</summary>
-    public static int Run(string[] args, TextWriter output)
+    /// <summary>Exit code when another copy of the game already uses the data folder.</summary>
+    public const int FolderInUseExitCode = 4;
+
+    /// <summary>The command-line entry: runs, writes the report when asked, prints one summary line
+    /// on <paramref name="output"/>; what goes wrong goes to <paramref name="errors"/>.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
         var options = HeadlessOptions.Parse(args, out string? error);
         if (options is null)
         {
-            output.WriteLine(error);
-            output.WriteLine(HeadlessOptions.Usage);
+            errors.WriteLine(error);
+            errors.WriteLine(HeadlessOptions.Usage);
             return UsageExitCode;
         }
 
-        var run = Play(options);
+        // Warnings and errors (a damaged file, a folder that cannot be written) reach the person at the terminal.
+        var run = Play(options, new Log().AddSink(new ConsoleLogSink(LogLevel.Warning)));
+        if (run is null)
+        {
+            errors.WriteLine(DataFolderLock.RefusalFor(Path.GetFullPath(options.DataDir!)));
+            return FolderInUseExitCode;
+        }
         var report = run.Report;
         if (options.ReportFile is { } file)
         {
@@ -50,7 +60,7 @@ public static class HeadlessRunner
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                output.WriteLine("cannot write the report to " + file + ": " + e.Message);
+                errors.WriteLine("cannot write the report to " + file + ": " + e.Message);
                 return UsageExitCode;
             }
         }
@@ -58,15 +68,22 @@ public static class HeadlessRunner
         return report.Stall is null ? Success : StallExitCode;
     }
 
-    /// <summary>Plays the run <paramref name="options"/> describe and returns what happened.</summary>
-    public static HeadlessRun Play(HeadlessOptions options)
+    /// <summary>Plays the run <paramref name="options"/> describe and returns what happened; null
+    /// when another copy of the game holds the data folder.</summary>
+    /// <param name="log">Where the game logs; null for a silent log.</param>
+    public static HeadlessRun? Play(HeadlessOptions options, Log? log = null)
     {
+        log ??= Log.Silent();
         // A folder we make is ours to remove; a folder we are given is never removed.
         string dataDir = options.DataDir is { } given ? Path.GetFullPath(given) : Directory.CreateTempSubdirectory("ventora-autoplay-").FullName;
         try
         {
-            Directory.CreateDirectory(dataDir);
-            return PlayIn(options, new DataFolders(dataDir, Path.Combine(dataDir, "state")));
+            using var folderLock = DataFolderLock.Take(dataDir);
+            if (folderLock.Refusal is not null)
+                return null;
+            if (folderLock.Warning is { } warning)
+                log.Warning(warning);
+            return PlayIn(options, new DataFolders(dataDir, Path.Combine(dataDir, "state")), log);
         }
         finally
         {
@@ -75,9 +92,8 @@ public static class HeadlessRunner
         }
     }
 
-    private static HeadlessRun PlayIn(HeadlessOptions options, DataFolders folders)
+    private static HeadlessRun PlayIn(HeadlessOptions options, DataFolders folders, Log log)
     {
-        var log = Log.Silent();
         var engine = CreateEngine(options.Skill, options.Overs, options.Seed, log, new PreferenceStore(folders.PreferencesFile, log));
         var bot = PlayerBot.In(engine);
 
@@ -142,7 +158,8 @@ public static class HeadlessRunner
         string verdict = r.Stall is { } stall ? "STALLED: " + stall.Description : "no stalls";
         return string.Create(c,
             $"autoplay {BotSkillNames.Of(r.Skill)} seed {r.Seed}: {r.Matches.Count}/{options.Matches} matches of {r.Overs} overs, {r.Balls} balls, "
-            + $"{r.GradeCount(BatsmanHitTimingType.Perfect)} perfect, outcomes {outcomes}, bat-to-ball median {bat.Median:0.000} m p95 {bat.Percentile95:0.000} m worst {bat.Worst:0.000} m; "
+            + $"{r.GradeCount(BatsmanHitTimingType.Perfect)} perfect, outcomes {outcomes}, bat-to-ball median {bat.Median:0.000} m p95 {bat.Percentile95:0.000} m worst {bat.Worst:0.000} m, "
+            + $"largest step {r.LargestStep:0.00} m, {r.Strokes.Count} strokes; "
             + $"{verdict}; {r.GameSeconds:0.0} game s in {run.WallSeconds:0.00} wall s ({run.SpeedUp:0.0}x real time)");
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ventora.Game.Batting;
+using Ventora.Game.Figures;
 using Ventora.Game.Bowling;
 using Ventora.Game.Match;
 using Ventora.Platform.Core;
@@ -35,6 +36,10 @@ internal sealed class MatchRecorder
     private string _lastRun = "0";
     private GamePlayManager? _scene;
     private StrikeWatch? _watch;
+    private Transform? _leftFoot;
+    private Transform? _rightFoot;
+    private Vector3 _leftGuard;
+    private Vector3 _rightGuard;
     private bool _resultShown;
     private double _lastProgress;
 
@@ -86,7 +91,28 @@ internal sealed class MatchRecorder
         _lastRun = innings.Run;
         _watch!.Ball = ball.Transform;
         _lastProgress = now;
+        if (_leftFoot is not null && _rightFoot is not null)
+        {
+            _leftGuard = _leftFoot.Position;
+            _rightGuard = _rightFoot.Position;
+        }
+        if (ScreenShown.Live(Batsman.inst, _engine) is { } batsman
+            && ScreenShown.Live(BowlingMachine.inst, _engine) is { } machine
+            && StrokeBend.TryContact(machine.probePath, batsman.Transform.Position.Z, out float arrival, out _))
+            _report.ArrivalSeconds.Add(arrival);
     }
+
+    /// <summary>How far either foot has gone from where it stood at the release, along the ground.</summary>
+    private void MeasureStep()
+    {
+        if (_leftFoot is null || _rightFoot is null)
+            return;
+        float step = MathF.Max(Flat(_leftFoot.Position - _leftGuard), Flat(_rightFoot.Position - _rightGuard));
+        if (step > _report.LargestStep)
+            _report.LargestStep = step;
+    }
+
+    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
     private void FollowBall(GamePlayManager innings, double now)
     {
@@ -95,12 +121,24 @@ internal sealed class MatchRecorder
         {
             _graded = true;
             _report.Grades[Array.IndexOf(MatchReport.GradeOrder, batsman._timingType)]++;
+            if (ScreenShown.Live(ShotFinder.inst, _engine) is { } finder)
+            {
+                string name = finder.shortName.Trim('"');
+                _report.Strokes[name] = _report.Strokes.GetValueOrDefault(name) + 1;
+            }
         }
+        if (batsman is not null && !batsman.isHited)
+            MeasureStep();
         if (batsman is not null && !_struck && batsman.isHited)
         {
             _struck = true;
             if (_watch is { Seen: true } seen)
-                _report.StrikeDistances.Add(Vector3.Distance(seen.BallAt, seen.FaceAt));
+            {
+                _report.StrikeDistances.Add(seen.Nearest());
+                var (along, across) = seen.Split();
+                _report.StrikeAlong.Add(along);
+                _report.StrikeAcross.Add(across);
+            }
         }
 
         if (innings.Run == "W")
@@ -198,6 +236,8 @@ internal sealed class MatchRecorder
         var figure = _engine.World.Find("BATSMAN");
         var face = ObjectSearch.Under(figure, "BatFace") ?? ObjectSearch.Under(figure, "Blade");
         _watch = new GameObject(_engine, "AutoplayStrikeWatch").AddComponent(new StrikeWatch { Face = face?.Transform });
+        _leftFoot = ObjectSearch.Under(figure, "LeftShoe")?.Transform;
+        _rightFoot = ObjectSearch.Under(figure, "RightShoe")?.Transform;
     }
 
     /// <summary>"over 2 ball 2" for the 8th ball of an innings.</summary>

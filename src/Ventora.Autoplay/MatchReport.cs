@@ -45,6 +45,24 @@ public sealed class MatchReport
     /// <summary>Metres from the bat's face to the ball as the bat met it, strike by strike.</summary>
     public List<float> StrikeDistances { get; } = new();
 
+    /// <summary>Metres along the ball's path from the face to the ball at each strike (negative: the
+    /// ball had not yet reached the face), strike by strike.</summary>
+    public List<float> StrikeAlong { get; } = new();
+
+    /// <summary>Metres across the ball's path from the face to the ball at each strike.</summary>
+    public List<float> StrikeAcross { get; } = new();
+
+    /// <summary>Strokes chosen, by the name of the stroke, whether or not they met the ball.</summary>
+    public SortedDictionary<string, int> Strokes { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The farthest either of the batsman's feet went from where it stood at the release,
+    /// along the ground, over all balls, metres.</summary>
+    public float LargestStep { get; set; }
+
+    /// <summary>Seconds from the release to the ball reaching the batsman (a stride in front of him,
+    /// where his bat meets it), ball by ball.</summary>
+    public List<float> ArrivalSeconds { get; } = new();
+
     /// <summary>Balls that ended, over all matches (including those of an unfinished match).</summary>
     public int Balls { get; set; }
 

@@ -55,6 +55,24 @@ public static class MatchReportJson
             json.WriteNumber("worst", Metres(bat.Worst));
             json.WriteEndObject();
 
+            WriteFigures(json, "batToBallAlongPathMetres", report.StrikeAlong, absolute: true);
+            WriteFigures(json, "batToBallAcrossPathMetres", report.StrikeAcross, absolute: false);
+
+            json.WriteStartObject("strokes");
+            foreach (var (name, count) in report.Strokes)
+                json.WriteNumber(name, count);
+            json.WriteEndObject();
+
+            json.WriteNumber("largestStepMetres", Metres(report.LargestStep));
+
+            var arrival = SecondsFigures.Of(report.ArrivalSeconds);
+            json.WriteStartObject("releaseToBatsmanSeconds");
+            json.WriteNumber("balls", arrival.Count);
+            json.WriteNumber("min", Metres(arrival.Min));
+            json.WriteNumber("median", Metres(arrival.Median));
+            json.WriteNumber("max", Metres(arrival.Max));
+            json.WriteEndObject();
+
             json.WriteStartArray("matches");
             foreach (var match in report.Matches)
             {
@@ -76,4 +94,18 @@ public static class MatchReportJson
     }
 
     private static double Metres(float value) => Math.Round(value, 4);
+
+    /// <summary>Median, 95th percentile and worst of <paramref name="values"/> (of their sizes when
+    /// <paramref name="absolute"/>), with the count.</summary>
+    private static void WriteFigures(Utf8JsonWriter json, string name, List<float> values, bool absolute)
+    {
+        var sizes = absolute ? values.ConvertAll(MathF.Abs) : values;
+        var figures = DistanceFigures.Of(sizes);
+        json.WriteStartObject(name);
+        json.WriteNumber("strikes", figures.Count);
+        json.WriteNumber("median", Metres(figures.Median));
+        json.WriteNumber("p95", Metres(figures.Percentile95));
+        json.WriteNumber("worst", Metres(figures.Worst));
+        json.WriteEndObject();
+    }
 }

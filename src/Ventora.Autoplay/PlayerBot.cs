@@ -48,6 +48,7 @@ public sealed class PlayerBot : IInputSource
     private int _quietFrames;
     private int _resultChoice = -1;
     private Vector2? _pendingClick;
+    private bool _pendingBack;
 
     public PlayerBot(Engine engine, BotSkill skill, int? overs = null)
     {
@@ -84,6 +85,9 @@ public sealed class PlayerBot : IInputSource
     /// whatever is there: the bot's own clicks go through this too.</summary>
     public void ClickAt(Vector2 pixel) => _pendingClick = pixel;
 
+    /// <summary>Queues a press of the back key for the next frame.</summary>
+    public void PressBack() => _pendingBack = true;
+
     public void Poll(InputState state)
     {
         var engine = _engine;
@@ -101,6 +105,13 @@ public sealed class PlayerBot : IInputSource
             _releaseNext = false;
             state.PointerHeld = false;
             state.PointerUp = true;
+            _quietFrames = FramesAfterClick;
+            return;
+        }
+        if (_pendingBack)
+        {
+            _pendingBack = false;
+            state.Press(Key.Back);
             _quietFrames = FramesAfterClick;
             return;
         }

@@ -34,8 +34,7 @@ internal static class ScreenShown
             return BotScreen.SecondChance;
         if (Panel(ui.MatchMakingPanel))
             return BotScreen.Versus;
-        // Going home from the result screen shows the home panel without hiding the play panel's
-        // display, which lies over it but takes no taps: home is in front whenever it is shown.
+        // The home panel is hidden while a match is played, so when it shows it is in front.
         if (Panel(ui.DashboardPanel))
             return BotScreen.Home;
         if (Panel(ui.GamePlayUiPanel))

@@ -36,14 +36,14 @@ internal static class SwipePlanner
             case BotSkill.Perfect:
             {
                 var area = RandomArea(random);
-                plan.Moment = PerfectMoment(area);
+                plan.Moment = PerfectMoment();
                 direction = DirectionOf(area);
                 break;
             }
             case BotSkill.Human:
             {
                 var area = RandomArea(random);
-                plan.Moment = PerfectMoment(area) + random.Gaussian(0f, HumanError);
+                plan.Moment = PerfectMoment() + random.Gaussian(0f, HumanError);
                 direction = DirectionOf(area);
                 break;
             }
@@ -61,11 +61,15 @@ internal static class SwipePlanner
         plan.Phase = SwipePhase.Waiting;
     }
 
-    /// <summary>As the ball reaches the point the stroke will meet it, kept inside the Perfect band.</summary>
-    public static float PerfectMoment(BotArea area)
+    /// <summary>How long before the ball reaches the batsman the perfect bot swipes, seconds: time
+    /// for a downswing at its natural pace.</summary>
+    public const float PerfectLead = 0.25f;
+
+    /// <summary>Just before the ball reaches the batsman, kept inside the Perfect band.</summary>
+    public static float PerfectMoment()
     {
-        float arrival = StrokeForecast.TryBallTime(area, out float t) ? t : (PerfectFrom + PerfectUntil) * 0.5f;
-        return Math.Clamp(arrival, PerfectFrom + PerfectMargin, PerfectUntil - PerfectMargin);
+        float arrival = StrokeForecast.TryArrival(out float t) ? t : (PerfectFrom + PerfectUntil) * 0.5f;
+        return Math.Clamp(arrival - PerfectLead, PerfectFrom + PerfectMargin, PerfectUntil - PerfectMargin);
     }
 
     /// <summary>Screen direction (y down) that plays into <paramref name="area"/>.</summary>

@@ -2,6 +2,8 @@ using Ventora.Desktop.Audio;
 using Ventora.Desktop.Host;
 using Ventora.Desktop.Startup;
 using Ventora.Autoplay;
+using Ventora.Platform.Diagnostics;
+using Ventora.Platform.Settings;
 
 namespace Ventora.Desktop;
 
@@ -11,11 +13,28 @@ public static class Program
     /// <summary>Exit code for a command line that cannot be understood.</summary>
     public const int UsageExitCode = 2;
 
+    /// <summary>Exit code after an internal error, which left a crash report.</summary>
+    public const int CrashExitCode = 70;
+
     public static int Main(string[] args)
+    {
+        // First of all, so that nothing after it can end the program with a bare stack trace: a
+        // crash leaves a report and the player one sentence saying where it is.
+        var reporter = new CrashReporter(CrashFolder(null), DescribeBuild);
+        reporter.HookUnhandledExceptions(Console.Error, CrashExitCode);
+        return reporter.Guard(() => Start(args, reporter), Console.Error, CrashExitCode);
+    }
+
+    private static int Start(string[] args, CrashReporter reporter)
     {
         // A windowless run never touches the window library, so it works without a display or GPU.
         if (LaunchOptionsParser.IsHeadless(args))
-            return HeadlessRunner.Run(args, Console.Out);
+        {
+            // A run in a folder of its own keeps its reports there; a throw-away folder would lose them.
+            if (HeadlessOptions.Parse(args, out _)?.DataDir is { } dataDir)
+                reporter.MoveTo(CrashFolder(dataDir));
+            return HeadlessRunner.Run(args, Console.Out, Console.Error);
+        }
 
         var options = LaunchOptionsParser.Parse(args, out string? error);
         if (error is not null)
@@ -30,6 +49,13 @@ public static class Program
         }
         if (options.WriteSoundsDirectory is { } folder)
             return SoundExport.WriteAll(folder, Console.Out);
+        reporter.MoveTo(CrashFolder(options.DataDirectory));
         return new DesktopHost(options).Run();
     }
+
+    private static string CrashFolder(string? dataDirectory) =>
+        DataFolders.Resolve(dataDirectory, Environment.GetEnvironmentVariable).CrashReports;
+
+    private static string DescribeBuild() =>
+        "Ventora Cricket " + (typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "") + " on " + Environment.OSVersion;
 }

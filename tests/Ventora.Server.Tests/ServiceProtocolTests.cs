@@ -17,10 +17,12 @@ public class ServiceProtocolTests
     private static int[] Scores(JsonObject data) =>
         new[] { (int)data["score"]!["over_1"]!, (int)data["score"]!["over_2"]!, (int)data["score"]!["over_3"]! };
 
-    [Fact]
-    public async Task Login_creates_a_player_then_recognises_the_device_and_replaces_its_user_id()
+    [Theory]
+    [SqliteStore]
+    [PostgresStore]
+    public async Task Login_creates_a_player_then_recognises_the_device_and_replaces_its_user_id(string store)
     {
-        await using var service = await RunningService.StartAsync();
+        await using var service = await RunningService.StartAsync(store);
 
         var first = await LoginAsync(service, "device-A", avatar: 4);
         string firstUserId = (string)first["user_id"]!;
@@ -44,10 +46,12 @@ public class ServiceProtocolTests
         Assert.Equal(HttpStatusCode.OK, fresh);
     }
 
-    [Fact]
-    public async Task The_opponents_lists_hold_the_roster_and_other_players_from_easiest_to_hardest()
+    [Theory]
+    [SqliteStore]
+    [PostgresStore]
+    public async Task The_opponents_lists_hold_the_roster_and_other_players_from_easiest_to_hardest(string store)
     {
-        await using var service = await RunningService.StartAsync();
+        await using var service = await RunningService.StartAsync(store);
         string me = (string)(await LoginAsync(service, "device-me"))["user_id"]!;
         string rival = (string)(await LoginAsync(service, "device-rival", avatar: 3))["user_id"]!;
         await service.PostAsync("/api/profile", GameRequests.Profile(rival, "Rival Rhea", 3));
@@ -72,10 +76,12 @@ public class ServiceProtocolTests
         }
     }
 
-    [Fact]
-    public async Task The_best_score_update_keeps_the_highest_total_for_each_over_count()
+    [Theory]
+    [SqliteStore]
+    [PostgresStore]
+    public async Task The_best_score_update_keeps_the_highest_total_for_each_over_count(string store)
     {
-        await using var service = await RunningService.StartAsync();
+        await using var service = await RunningService.StartAsync(store);
         string user = (string)(await LoginAsync(service, "device-A"))["user_id"]!;
 
         await service.PostAsync("/api/highscore", GameRequests.HighScore(user, 20, 30, 40));
@@ -86,40 +92,43 @@ public class ServiceProtocolTests
         Assert.Equal(new[] { 20, 50, 40 }, Scores(reply["data"]!.AsObject()));
     }
 
+    private static readonly string[] LiteralNames =
+        { "x'); DROP TABLE users;--", "Bob\"); DELETE FROM players;--", "  two  spaces  ", "Zoë 🏏 <b>&amp;</b>" };
+
     [Theory]
-    [InlineData("x'); DROP TABLE users;--")]
-    [InlineData("Bob\"); DELETE FROM players;--")]
-    [InlineData("  two  spaces  ")]
-    [InlineData("Zoë 🏏 <b>&amp;</b>")]
-    public async Task A_profile_name_is_stored_and_served_literally(string name)
+    [SqliteStore]
+    [PostgresStore]
+    public async Task A_profile_name_is_stored_and_served_literally(string store)
     {
-        await using var service = await RunningService.StartAsync();
-        string user = (string)(await LoginAsync(service, "device-A"))["user_id"]!;
-        string viewer = (string)(await LoginAsync(service, "device-B"))["user_id"]!;
+        await using var service = await RunningService.StartAsync(store);
+        string viewer = (string)(await LoginAsync(service, "device-viewer"))["user_id"]!;
+        foreach (string name in LiteralNames)
+        {
+            string user = (string)(await LoginAsync(service, "device-" + name))["user_id"]!;
 
-        var (status, reply) = await service.PostAsync("/api/profile", GameRequests.Profile(user, name, 7));
-        var (_, board) = await service.PostAsync("/api/leaderboard", GameRequests.Leaderboard(viewer));
+            var (status, reply) = await service.PostAsync("/api/profile", GameRequests.Profile(user, name, 7));
+            var (_, board) = await service.PostAsync("/api/leaderboard", GameRequests.Leaderboard(viewer));
 
-        Assert.Equal(HttpStatusCode.OK, status);
-        Assert.Equal("updateData", (string?)reply["en"]);
-        Assert.Equal(name, (string?)reply["data"]!["user_name"]);
-        var entry = Assert.Single(board["data"]!["over_1"]!.AsArray(), e => (string?)e!["name"] == name);
-        Assert.Equal("7", (string?)entry!["u_pic"]);
-        Assert.Equal(name, (string?)(await LoginAsync(service, "device-A"))["user_name"]);
+            Assert.Equal(HttpStatusCode.OK, status);
+            Assert.Equal("updateData", (string?)reply["en"]);
+            Assert.Equal(name, (string?)reply["data"]!["user_name"]);
+            var entry = Assert.Single(board["data"]!["over_1"]!.AsArray(), e => (string?)e!["name"] == name);
+            Assert.Equal("7", (string?)entry!["u_pic"]);
+            Assert.Equal(name, (string?)(await LoginAsync(service, "device-" + name))["user_name"]);
+        }
     }
 
-    [Fact]
-    public async Task Players_survive_a_restart_and_the_roster_is_not_seeded_twice()
+    [Theory]
+    [SqliteStore]
+    [PostgresStore]
+    public async Task Players_survive_a_restart_and_the_roster_is_not_seeded_twice(string store)
     {
-        string folder;
+        using var database = TestDatabase.Create(store);
         string uniqueId;
-        await using (var service = await RunningService.StartAsync())
-        {
-            folder = service.Folder;
+        await using (var service = await RunningService.StartOnAsync(database))
             uniqueId = (string)(await LoginAsync(service, "device-A"))["unique_id"]!;
-        }
 
-        await using var restarted = await RunningService.StartAsync(folder);
+        await using var restarted = await RunningService.StartOnAsync(database);
         var again = await LoginAsync(restarted, "device-A");
         var (_, board) = await restarted.PostAsync("/api/leaderboard", GameRequests.Leaderboard((string)again["user_id"]!));
 
@@ -135,8 +144,8 @@ public class ServiceProtocolTests
         string user = (string)(await LoginAsync(service, "device-secret-42"))["user_id"]!;
 
         SqliteConnection.ClearAllPools();
-        byte[] file = await File.ReadAllBytesAsync(service.DatabasePath);
-        string wal = service.DatabasePath + "-wal";
+        byte[] file = await File.ReadAllBytesAsync(service.Database.SqlitePath);
+        string wal = service.Database.SqlitePath + "-wal";
         if (File.Exists(wal))
             file = file.Concat(await File.ReadAllBytesAsync(wal)).ToArray();
         string raw = System.Text.Encoding.UTF8.GetString(file);

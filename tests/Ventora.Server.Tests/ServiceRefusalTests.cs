@@ -27,6 +27,10 @@ public class ServiceRefusalTests
         ["negative score"] = new("/api/highscore", u => GameRequests.HighScore(u, 1, 2, -1), HttpStatusCode.BadRequest, "score_3"),
         ["empty name"] = new("/api/profile", u => GameRequests.Profile(u, "", 1), HttpStatusCode.BadRequest, "user_name"),
         ["name too long"] = new("/api/profile", u => GameRequests.Profile(u, new string('n', 33), 1), HttpStatusCode.BadRequest, "user_name"),
+        ["blank name"] = new("/api/profile", u => GameRequests.Profile(u, "   ", 1), HttpStatusCode.BadRequest, "user_name"),
+        ["zero-width name"] = new("/api/profile", u => GameRequests.Profile(u, "\u200B\u200D\u2060\uFEFF", 1), HttpStatusCode.BadRequest, "user_name"),
+        ["bidirectional override in name"] = new("/api/profile", u => GameRequests.Profile(u, "Asha\u202Egnp.exe", 1), HttpStatusCode.BadRequest, "user_name"),
+        ["bidirectional isolate in login name"] = new("/api/login", _ => With(GameRequests.Login("device-Z"), "username", "\u2067Guest"), HttpStatusCode.BadRequest, "username"),
         ["control character in name"] = new("/api/profile", u => GameRequests.Profile(u, "line\nbreak", 1), HttpStatusCode.BadRequest, "user_name"),
         ["avatar zero"] = new("/api/profile", u => GameRequests.Profile(u, "Asha", 0), HttpStatusCode.BadRequest, "user_pic"),
         ["login avatar not a number"] = new("/api/login", _ => With(GameRequests.Login("device-Z"), "user_pic", "one"), HttpStatusCode.BadRequest, "user_pic"),
@@ -81,6 +85,48 @@ public class ServiceRefusalTests
         var reply = JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
 
         Assert.Equal(HttpStatusCode.UnsupportedMediaType, response.StatusCode);
+        Assert.Equal("error", (string?)reply["en"]);
+    }
+
+    [Theory]
+    [InlineData("GET", "/api/login", HttpStatusCode.MethodNotAllowed)]
+    [InlineData("PUT", "/api/highscore", HttpStatusCode.MethodNotAllowed)]
+    [InlineData("POST", "/api/nothing-here", HttpStatusCode.NotFound)]
+    [InlineData("GET", "/", HttpStatusCode.NotFound)]
+    public async Task A_wrong_method_or_path_gets_the_error_reply(string method, string path, HttpStatusCode expected)
+    {
+        await using var service = await RunningService.StartAsync();
+
+        var (status, text) = await service.SendAsync(new HttpMethod(method), path);
+
+        Assert.Equal(expected, status);
+        var reply = JsonNode.Parse(text)!;
+        Assert.Equal("error", (string?)reply["en"]);
+        Assert.Contains(path, (string?)reply["data"]!["message"]);
+    }
+
+    [Fact]
+    public async Task Requests_over_the_limit_per_user_or_per_address_are_refused_with_429()
+    {
+        await using (var perUser = await RunningService.StartAsync(40, "--Ventora:RequestsPerMinutePerUser=3"))
+        {
+            var (_, login) = await perUser.PostAsync("/api/login", GameRequests.Login("device-A"));
+            string user = (string)login["data"]!["user_id"]!;
+            var statuses = new List<HttpStatusCode>();
+            for (int i = 0; i < 4; i++)
+                statuses.Add((await perUser.PostAsync("/api/leaderboard", GameRequests.Leaderboard(user))).Status);
+            var (otherStatus, _) = await perUser.PostAsync("/api/login", GameRequests.Login("device-B"));
+
+            Assert.Equal(new[] { HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests }, statuses);
+            Assert.Equal(HttpStatusCode.OK, otherStatus); // another player is not held back by this one
+        }
+
+        await using var perAddress = await RunningService.StartAsync(40, "--Ventora:RequestsPerMinutePerAddress=2");
+        await perAddress.PostAsync("/api/login", GameRequests.Login("device-A"));
+        await perAddress.PostAsync("/api/login", GameRequests.Login("device-B"));
+        var (status, reply) = await perAddress.PostAsync("/api/login", GameRequests.Login("device-C"));
+
+        Assert.Equal(HttpStatusCode.TooManyRequests, status);
         Assert.Equal("error", (string?)reply["en"]);
     }
 }

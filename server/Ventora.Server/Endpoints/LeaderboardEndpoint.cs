@@ -20,9 +20,9 @@ public static class LeaderboardEndpoint
             var opponents = store.Opponents(userId, settings.MaxPlayersPerList) ?? throw ProtocolEndpoint.UnknownUser();
             return Replies.Event(EventName, new JsonObject
             {
-                ["over_1"] = ListFor(opponents, 1),
-                ["over_2"] = ListFor(opponents, 2),
-                ["over_3"] = ListFor(opponents, 3),
+                ["over_1"] = ListFor(opponents.Over1, 1),
+                ["over_2"] = ListFor(opponents.Over2, 2),
+                ["over_3"] = ListFor(opponents.Over3, 3),
             });
         });
 

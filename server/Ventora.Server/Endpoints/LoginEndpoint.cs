@@ -13,7 +13,7 @@ public static class LoginEndpoint
     public static Task<IResult> Handle(HttpRequest request, PlayerStore store, ILoggerFactory logs) =>
         ProtocolEndpoint.Handle(request, RequestFields.Login, form =>
         {
-            string name = form.Text("username", 1, FieldRules.MaxNameLength);
+            string name = form.Name("username");
             form.RequireGameId();
             string deviceId = form.UserId();
             string version = form.Version();

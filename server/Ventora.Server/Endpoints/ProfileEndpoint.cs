@@ -15,7 +15,7 @@ public static class ProfileEndpoint
         {
             form.RequireGameId();
             string userId = form.UserId();
-            string name = form.Text("user_name", 1, FieldRules.MaxNameLength);
+            string name = form.Name("user_name");
             form.CheckGameData();
             string version = form.Version();
             int versionCode = form.VersionCode();

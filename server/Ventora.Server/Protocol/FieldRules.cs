@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Ventora.Server.Protocol;
 
 /// <summary>The limits every field is checked against.</summary>
@@ -14,4 +17,30 @@ public static class FieldRules
 
     /// <summary>Six runs off each of six balls is the most an over can give.</summary>
     public const int MaxRunsPerOver = 36;
+
+    /// <summary>True when some character of <paramref name="text"/> draws something: not a space,
+    /// not a format character such as a zero-width space or joiner, not a control character.</summary>
+    public static bool HasVisibleCharacter(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var category = Rune.GetUnicodeCategory(rune);
+            if (Rune.IsWhiteSpace(rune) || category is UnicodeCategory.Format or UnicodeCategory.Control
+                    or UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark
+                || rune.Value is 0x115F or 0x1160 or 0x3164 or 0xFFA0 or 0x2800)
+                continue;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>True when <paramref name="text"/> holds an embedding, override or isolate control
+    /// (U+202A to U+202E, U+2066 to U+2069).</summary>
+    public static bool HasBidiControl(string text)
+    {
+        foreach (char c in text)
+            if (c is >= '\u202A' and <= '\u202E' or >= '\u2066' and <= '\u2069')
+                return true;
+        return false;
+    }
 }

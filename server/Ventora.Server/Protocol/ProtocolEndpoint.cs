@@ -21,6 +21,9 @@ public static class ProtocolEndpoint
                 || !type.MediaType.Equals("application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase))
                 throw new ProtocolException(StatusCodes.Status415UnsupportedMediaType, "the body must be an application/x-www-form-urlencoded form");
             var form = await ProtocolForm.ReadAsync(request, fields);
+            var limit = request.HttpContext.RequestServices.GetRequiredService<UserRateLimit>();
+            if (!limit.TryTake(form.UserId()))
+                throw new ProtocolException(StatusCodes.Status429TooManyRequests, "too many requests for this user; try again in a minute", "user_id");
             return act(form);
         }
         catch (ProtocolException refusal)

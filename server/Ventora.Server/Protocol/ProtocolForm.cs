@@ -60,6 +60,19 @@ public sealed class ProtocolForm
         return value;
     }
 
+    /// <summary>A display name: 1 to <see cref="FieldRules.MaxNameLength"/> characters with at least
+    /// one that can be seen, and no control or bidirectional override characters (which would let
+    /// a name reorder the text drawn after it).</summary>
+    public string Name(string name)
+    {
+        string value = Text(name, 1, FieldRules.MaxNameLength);
+        if (!FieldRules.HasVisibleCharacter(value))
+            throw new ProtocolException(400, $"'{name}' must contain a visible character", name);
+        if (FieldRules.HasBidiControl(value))
+            throw new ProtocolException(400, $"'{name}' must not contain bidirectional control characters", name);
+        return value;
+    }
+
     /// <summary>The field as a decimal integer between <paramref name="min"/> and <paramref name="max"/>.</summary>
     public int Integer(string name, int min, int max)
     {

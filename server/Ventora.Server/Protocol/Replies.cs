@@ -9,17 +9,31 @@ public static class Replies
     /// <summary>The event name of every refusal.</summary>
     public const string ErrorEvent = "error";
 
-    public static IResult Event(string eventName, JsonObject data, int status = StatusCodes.Status200OK)
+    private const string JsonType = "application/json; charset=utf-8";
+
+    public static IResult Event(string eventName, JsonObject data, int status = StatusCodes.Status200OK) =>
+        Results.Content(EventText(eventName, data), JsonType, Encoding.UTF8, status);
+
+    public static IResult Error(ProtocolException refusal) =>
+        Event(ErrorEvent, ErrorData(refusal.Message, refusal.Field), refusal.Status);
+
+    /// <summary>Writes the error reply straight to a response no endpoint has answered (a wrong
+    /// path or method, a request over the address limit).</summary>
+    public static Task WriteError(HttpContext context, int status, string message, CancellationToken cancel)
     {
-        var reply = new JsonObject { ["en"] = eventName, ["data"] = data };
-        return Results.Content(reply.ToJsonString(), "application/json; charset=utf-8", Encoding.UTF8, status);
+        context.Response.StatusCode = status;
+        context.Response.ContentType = JsonType;
+        return context.Response.WriteAsync(EventText(ErrorEvent, ErrorData(message, null)), Encoding.UTF8, cancel);
     }
 
-    public static IResult Error(ProtocolException refusal)
+    private static JsonObject ErrorData(string message, string? field)
     {
-        var data = new JsonObject { ["message"] = refusal.Message };
-        if (refusal.Field is not null)
-            data["field"] = refusal.Field;
-        return Event(ErrorEvent, data, refusal.Status);
+        var data = new JsonObject { ["message"] = message };
+        if (field is not null)
+            data["field"] = field;
+        return data;
     }
+
+    private static string EventText(string eventName, JsonObject data) =>
+        new JsonObject { ["en"] = eventName, ["data"] = data }.ToJsonString();
 }

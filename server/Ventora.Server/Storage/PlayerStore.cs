@@ -1,78 +1,76 @@
+using System.Data.Common;
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 
 namespace Ventora.Server.Storage;
 
 /// <summary>
-/// Players and the seeded roster in one SQLite file. Every statement takes its values as
-/// parameters; each call opens its own (pooled) connection, so requests may run in parallel.
+/// Players and the seeded roster in SQLite or PostgreSQL (see <see cref="StoreDialect"/>). Every
+/// statement takes its values as parameters; each call opens its own pooled connection, so requests
+/// may run in parallel, and all state lives in the database, so instances may share one.
 /// </summary>
-public sealed class PlayerStore
+public sealed class PlayerStore : IDisposable
 {
     /// <summary>Public player numbers start here, so they read as numbers rather than row counts.</summary>
     private const long FirstUniqueNumber = 100000;
 
-    private readonly string _connectionString;
+    private readonly StoreDialect _dialect;
 
-    /// <summary>Opens (or creates) the database at <paramref name="databasePath"/>, creating its
-    /// folder, the tables and the seeded roster as needed.</summary>
-    public PlayerStore(string databasePath)
+    /// <summary>Opens the database through <paramref name="dialect"/>, creating the tables, their
+    /// indexes and the seeded roster as needed.</summary>
+    public PlayerStore(StoreDialect dialect)
     {
-        string? folder = Path.GetDirectoryName(databasePath);
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
-        _connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = databasePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = true,
-        }.ToString();
+        _dialect = dialect;
         CreateSchema();
     }
+
+    /// <summary>The store for the start-up log.</summary>
+    public string Description => _dialect.Describe();
 
     private void CreateSchema()
     {
         using var connection = Open();
-        using (var command = connection.CreateCommand())
-        {
-            command.CommandText = """
-                PRAGMA journal_mode = WAL;
-                CREATE TABLE IF NOT EXISTS players (
-                    id           INTEGER PRIMARY KEY AUTOINCREMENT,
-                    device_hash  TEXT NOT NULL UNIQUE,
-                    user_hash    TEXT NOT NULL UNIQUE,
-                    name         TEXT NOT NULL,
-                    avatar       INTEGER NOT NULL,
-                    version      TEXT NOT NULL,
-                    version_code INTEGER NOT NULL,
-                    best_1       INTEGER NOT NULL DEFAULT 0,
-                    best_2       INTEGER NOT NULL DEFAULT 0,
-                    best_3       INTEGER NOT NULL DEFAULT 0
-                );
-                CREATE TABLE IF NOT EXISTS roster (
-                    position INTEGER PRIMARY KEY,
-                    name     TEXT NOT NULL,
-                    avatar   INTEGER NOT NULL,
-                    score_1  INTEGER NOT NULL,
-                    score_2  INTEGER NOT NULL,
-                    score_3  INTEGER NOT NULL
-                );
-                """;
-            command.ExecuteNonQuery();
-        }
+        if (_dialect.Prepare is { } prepare)
+            Execute(connection, null, prepare);
         using var transaction = connection.BeginTransaction();
+        if (_dialect.SchemaLock is { } schemaLock)
+            Execute(connection, transaction, schemaLock);
+        Execute(connection, transaction, $"""
+            CREATE TABLE IF NOT EXISTS players (
+                id           {_dialect.IdentityColumn},
+                device_hash  TEXT NOT NULL UNIQUE,
+                user_hash    TEXT NOT NULL UNIQUE,
+                name         TEXT NOT NULL,
+                avatar       INTEGER NOT NULL,
+                version      TEXT NOT NULL,
+                version_code INTEGER NOT NULL,
+                best_1       INTEGER NOT NULL DEFAULT 0,
+                best_2       INTEGER NOT NULL DEFAULT 0,
+                best_3       INTEGER NOT NULL DEFAULT 0
+            );
+            CREATE TABLE IF NOT EXISTS roster (
+                position INTEGER PRIMARY KEY,
+                name     TEXT NOT NULL,
+                avatar   INTEGER NOT NULL,
+                score_1  INTEGER NOT NULL,
+                score_2  INTEGER NOT NULL,
+                score_3  INTEGER NOT NULL
+            );
+            """);
+        // Each opponents list reads the top of one of these instead of sorting every player.
+        for (int overs = 1; overs <= 3; overs++)
+            Execute(connection, transaction, $"CREATE INDEX IF NOT EXISTS players_best_{overs} ON players (best_{overs} DESC, id DESC);");
         for (int i = 0; i < SeedRoster.Members.Length; i++)
         {
             var member = SeedRoster.Members[i];
-            using var insert = connection.CreateCommand();
+            using var insert = Command(connection, """
+                INSERT INTO roster (position, name, avatar, score_1, score_2, score_3)
+                VALUES (@position, @name, @avatar, @score1, @score2, @score3)
+                ON CONFLICT (position) DO NOTHING
+                """);
             insert.Transaction = transaction;
-            insert.CommandText = """
-                INSERT OR IGNORE INTO roster (position, name, avatar, score_1, score_2, score_3)
-                VALUES ($position, $name, $avatar, $score1, $score2, $score3)
-                """;
-            insert.Parameters.AddWithValue("$position", i);
-            insert.Parameters.AddWithValue("$name", member.Name);
-            insert.Parameters.AddWithValue("$avatar", member.Avatar);
+            Add(insert, "@position", i);
+            Add(insert, "@name", member.Name);
+            Add(insert, "@avatar", member.Avatar);
             AddScores(insert, member.Scores);
             insert.ExecuteNonQuery();
         }
@@ -87,24 +85,24 @@ public sealed class PlayerStore
     public LoginResult Login(string deviceId, string name, int avatar, string version, int versionCode)
     {
         string userId = TokenHash.NewUserId();
+        using var gate = _dialect.EnterWrite();
         using var connection = Open();
-        using var command = connection.CreateCommand();
-        // One statement, so two logins of the same new device cannot both insert.
-        command.CommandText = """
+        // One statement, so two logins of the same new device cannot both insert, on any instance.
+        using var command = Command(connection, """
             INSERT INTO players (device_hash, user_hash, name, avatar, version, version_code)
-            VALUES ($device, $user, $name, $avatar, $version, $versionCode)
+            VALUES (@device, @user, @name, @avatar, @version, @versionCode)
             ON CONFLICT (device_hash) DO UPDATE SET
                 user_hash = excluded.user_hash,
                 version = excluded.version,
                 version_code = excluded.version_code
             RETURNING id, name, best_1, best_2, best_3
-            """;
-        command.Parameters.AddWithValue("$device", TokenHash.Of(deviceId));
-        command.Parameters.AddWithValue("$user", TokenHash.Of(userId));
-        command.Parameters.AddWithValue("$name", name);
-        command.Parameters.AddWithValue("$avatar", avatar);
-        command.Parameters.AddWithValue("$version", version);
-        command.Parameters.AddWithValue("$versionCode", versionCode);
+            """);
+        Add(command, "@device", TokenHash.Of(deviceId));
+        Add(command, "@user", TokenHash.Of(userId));
+        Add(command, "@name", name);
+        Add(command, "@avatar", avatar);
+        Add(command, "@version", version);
+        Add(command, "@versionCode", versionCode);
         using var row = command.ExecuteReader();
         row.Read();
         long id = row.GetInt64(0);
@@ -119,17 +117,17 @@ public sealed class PlayerStore
     /// no such player exists.</summary>
     public bool UpdateProfile(string userId, string name, int avatar, string version, int versionCode)
     {
+        using var gate = _dialect.EnterWrite();
         using var connection = Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = """
-            UPDATE players SET name = $name, avatar = $avatar, version = $version, version_code = $versionCode
-            WHERE user_hash = $user
-            """;
-        command.Parameters.AddWithValue("$user", TokenHash.Of(userId));
-        command.Parameters.AddWithValue("$name", name);
-        command.Parameters.AddWithValue("$avatar", avatar);
-        command.Parameters.AddWithValue("$version", version);
-        command.Parameters.AddWithValue("$versionCode", versionCode);
+        using var command = Command(connection, """
+            UPDATE players SET name = @name, avatar = @avatar, version = @version, version_code = @versionCode
+            WHERE user_hash = @user
+            """);
+        Add(command, "@user", TokenHash.Of(userId));
+        Add(command, "@name", name);
+        Add(command, "@avatar", avatar);
+        Add(command, "@version", version);
+        Add(command, "@versionCode", versionCode);
         return command.ExecuteNonQuery() == 1;
     }
 
@@ -137,73 +135,97 @@ public sealed class PlayerStore
     /// returns the scores now held; null when no such player exists.</summary>
     public BestScores? RaiseBestScores(string userId, BestScores reported)
     {
+        using var gate = _dialect.EnterWrite();
         using var connection = Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = """
-            UPDATE players SET best_1 = MAX(best_1, $score1), best_2 = MAX(best_2, $score2), best_3 = MAX(best_3, $score3)
-            WHERE user_hash = $user
+        string greatest = _dialect.Greatest;
+        using var command = Command(connection, $"""
+            UPDATE players SET best_1 = {greatest}(best_1, @score1), best_2 = {greatest}(best_2, @score2), best_3 = {greatest}(best_3, @score3)
+            WHERE user_hash = @user
             RETURNING best_1, best_2, best_3
-            """;
-        command.Parameters.AddWithValue("$user", TokenHash.Of(userId));
+            """);
+        Add(command, "@user", TokenHash.Of(userId));
         AddScores(command, reported);
         using var row = command.ExecuteReader();
         return row.Read() ? new BestScores(row.GetInt32(0), row.GetInt32(1), row.GetInt32(2)) : null;
     }
 
-    /// <summary>The seeded roster followed by up to <paramref name="maxPlayers"/> other players
-    /// (highest combined best scores first); null when <paramref name="userId"/> is unknown.</summary>
-    public IReadOnlyList<Opponent>? Opponents(string userId, int maxPlayers)
+    /// <summary>For each over count, the seeded roster followed by up to <paramref name="maxPlayers"/>
+    /// other players with the highest best totals for it; null when <paramref name="userId"/> is unknown.</summary>
+    public OpponentLists? Opponents(string userId, int maxPlayers)
     {
         using var connection = Open();
         long? self;
-        using (var find = connection.CreateCommand())
+        using (var find = Command(connection, "SELECT id FROM players WHERE user_hash = @user"))
         {
-            find.CommandText = "SELECT id FROM players WHERE user_hash = $user";
-            find.Parameters.AddWithValue("$user", TokenHash.Of(userId));
-            self = find.ExecuteScalar() as long?;
+            Add(find, "@user", TokenHash.Of(userId));
+            self = find.ExecuteScalar() is { } id and not DBNull ? Convert.ToInt64(id, CultureInfo.InvariantCulture) : null;
         }
         if (self is null)
             return null;
 
-        var opponents = new List<Opponent>();
-        using (var roster = connection.CreateCommand())
+        var roster = new List<Opponent>();
+        using (var command = Command(connection, "SELECT name, avatar, score_1, score_2, score_3 FROM roster ORDER BY position"))
+            ReadOpponents(command, roster);
+        var lists = new List<Opponent>[3];
+        for (int overs = 1; overs <= 3; overs++)
         {
-            roster.CommandText = "SELECT name, avatar, score_1, score_2, score_3 FROM roster ORDER BY position";
-            ReadOpponents(roster, opponents);
-        }
-        using (var players = connection.CreateCommand())
-        {
-            players.CommandText = """
+            var list = new List<Opponent>(roster);
+            using var command = Command(connection, $"""
                 SELECT name, avatar, best_1, best_2, best_3 FROM players
-                WHERE id <> $self
-                ORDER BY best_1 + best_2 + best_3 DESC, id DESC
-                LIMIT $limit
-                """;
-            players.Parameters.AddWithValue("$self", self.Value);
-            players.Parameters.AddWithValue("$limit", maxPlayers);
-            ReadOpponents(players, opponents);
+                WHERE id <> @self
+                ORDER BY best_{overs} DESC, id DESC
+                LIMIT @limit
+                """);
+            Add(command, "@self", self.Value);
+            Add(command, "@limit", maxPlayers);
+            ReadOpponents(command, list);
+            lists[overs - 1] = list;
         }
-        return opponents;
+        return new OpponentLists(lists[0], lists[1], lists[2]);
     }
 
-    private static void ReadOpponents(SqliteCommand command, List<Opponent> into)
+    private static void ReadOpponents(DbCommand command, List<Opponent> into)
     {
         using var row = command.ExecuteReader();
         while (row.Read())
             into.Add(new Opponent(row.GetString(0), row.GetInt32(1), new BestScores(row.GetInt32(2), row.GetInt32(3), row.GetInt32(4))));
     }
 
-    private static void AddScores(SqliteCommand command, BestScores scores)
+    private static void AddScores(DbCommand command, BestScores scores)
     {
-        command.Parameters.AddWithValue("$score1", scores.Over1);
-        command.Parameters.AddWithValue("$score2", scores.Over2);
-        command.Parameters.AddWithValue("$score3", scores.Over3);
+        Add(command, "@score1", scores.Over1);
+        Add(command, "@score2", scores.Over2);
+        Add(command, "@score3", scores.Over3);
     }
 
-    private SqliteConnection Open()
+    private static void Add(DbCommand command, string name, object value)
     {
-        var connection = new SqliteConnection(_connectionString);
+        var parameter = command.CreateParameter();
+        parameter.ParameterName = name;
+        parameter.Value = value;
+        command.Parameters.Add(parameter);
+    }
+
+    private static DbCommand Command(DbConnection connection, string sql)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command;
+    }
+
+    private static void Execute(DbConnection connection, DbTransaction? transaction, string sql)
+    {
+        using var command = Command(connection, sql);
+        command.Transaction = transaction;
+        command.ExecuteNonQuery();
+    }
+
+    private DbConnection Open()
+    {
+        var connection = _dialect.CreateConnection();
         connection.Open();
         return connection;
     }
+
+    public void Dispose() => _dialect.Dispose();
 }

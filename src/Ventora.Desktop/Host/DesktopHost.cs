@@ -36,11 +36,22 @@ public sealed class DesktopHost
 
     public DesktopHost(LaunchOptions options) => _options = options;
 
+    /// <summary>Exit code when another copy of the game already uses the data folder.</summary>
+    public const int FolderInUseExitCode = HeadlessRunner.FolderInUseExitCode;
+
     /// <summary>Runs the game; returns the process exit code.</summary>
     public int Run()
     {
         var folders = DataFolders.Resolve(_options.DataDirectory, Environment.GetEnvironmentVariable);
+        using var folderLock = DataFolderLock.Take(folders.Data);
+        if (folderLock.Refusal is { } refusal)
+        {
+            Console.Error.WriteLine(refusal);
+            return FolderInUseExitCode;
+        }
         var log = new Log().AddSink(new ConsoleLogSink());
+        if (folderLock.Warning is { } warning)
+            log.Warning(warning);
         FileLogSink? fileSink = null;
         try
         {
@@ -83,23 +94,21 @@ public sealed class DesktopHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, Title);
-        string? renderer = Raylib.IsWindowReady() ? GraphicsDriver.RendererName() : null;
-        if (GraphicsDriver.IsSoftware(renderer))
+        var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+        // The sample count is fixed when the window is made, and closing a window to make another
+        // can lose a virtual screen, so the driver is asked before the one window opens.
+        using (var probe = RendererProbe.BeforeWindow())
         {
-            // Multisampling on a CPU rasteriser doubles the frame time; a window without it keeps
-            // the frame rate. The window is opened again because the sample count is fixed at creation.
-            log.Info($"Software renderer ({renderer}): drawing without multisampling to keep the frame rate.");
-            Raylib.CloseWindow();
-            Raylib.SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
+            if (GraphicsDriver.IsSoftware(probe.Renderer))
+                // Multisampling on a CPU rasteriser doubles the frame time; without it the frame rate holds.
+                log.Info($"Software renderer ({probe.Renderer}): drawing without multisampling to keep the frame rate.");
+            else
+                flags |= ConfigFlags.Msaa4xHint;
+            Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(_options.Width, _options.Height, Title);
         }
-        else if (renderer is not null)
-        {
+        if (Raylib.IsWindowReady() && GraphicsDriver.RendererName() is { } renderer)
             log.Info($"Renderer: {renderer}.");
-        }
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Ventora Cricket could not open its window: the display refused it or no OpenGL 3.3 driver is available.");
@@ -144,8 +153,6 @@ public sealed class DesktopHost
             Ads = e => new LocalRewardedVideoService(e),
         });
         log.Info($"Seed {_options.Seed}; data in {folders.Data}.");
-        // The splash scene checks the folder at launch; from here on every crash leaves a report there.
-        new CrashReporter(folders.CrashReports, () => CrashReporting.DescribeBuild(device)).HookUnhandledExceptions();
 
         using var textures = new TextureCache();
         using var fonts = new FontSet(log);

@@ -38,7 +38,7 @@ public sealed class SceneRenderer : IDisposable
         _shader = new LitShader(log);
         _material = Raylib.LoadMaterialDefault();
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _dot = SoftDot(32);
+        _dot = ProceduralTextures.SoftSpot("ParticleDot", 32, GameColor.White);
         unsafe
         {
             _defaultShader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
@@ -239,20 +239,6 @@ public sealed class SceneRenderer : IDisposable
             if (components[i] is SceneEnvironment env && env.Enabled && !env.IsDestroyed && env.GameObject.ActiveInHierarchy)
                 return env.Environment;
         return null;
-    }
-
-    private static Picture SoftDot(int size)
-    {
-        var picture = new Picture("ParticleDot", size, size);
-        float half = size / 2f;
-        for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float d = MathF.Sqrt((x + 0.5f - half) * (x + 0.5f - half) + (y + 0.5f - half) * (y + 0.5f - half)) / half;
-            float a = Math.Clamp(1f - d, 0f, 1f);
-            picture.SetPixel(x, y, new GameColor(255, 255, 255, (byte)(a * a * 255)));
-        }
-        return picture;
     }
 
     internal static RlColor ToRl(GameColor c) => new(c.R, c.G, c.B, c.A);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ventora.Autoplay;
+using Ventora.Platform.Settings;
 
 namespace Ventora.Desktop.Startup;
 
@@ -17,7 +18,7 @@ public static class LaunchOptionsParser
         new("--help", null, "show this help and exit", (o, _) => o.ShowHelp = true),
         new("--offline", null, "play offline whatever the settings say", (o, _) => o.Offline = true),
         new("--settings", "FILE", "read deployment settings from FILE (over the ones beside the program)", (o, v) => o.SettingsFile = v),
-        new("--data-dir", "DIR", "keep preferences, device id, crash reports and logs in DIR", (o, v) => o.DataDirectory = v),
+        new("--data-dir", "DIR", "keep preferences, device id, crash reports and logs in DIR", ApplyDataDirectory),
         new("--size", "WxH", "window size in pixels (default 1280x720)", ApplySize),
         new("--fullscreen", null, "start in full screen", (o, _) => o.Fullscreen = true),
         new("--seed", "N", "seed of the game's random source, for a repeatable match", (o, v) => o.Seed = ParseInt(v, "--seed", 0)),
@@ -128,10 +129,14 @@ public static class LaunchOptionsParser
         options.Height = h;
     }
 
-    private static int ParseInt(string value, string option, int minimum)
+    private static int ParseInt(string value, string option, int minimum) =>
+        WholeNumber.Read(option, value, minimum, int.MaxValue, out int n) is { } problem ? throw new FormatException(problem) : n;
+
+    /// <summary>An empty folder name would silently mean the player's own folders.</summary>
+    private static void ApplyDataDirectory(LaunchOptions options, string value)
     {
-        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) || n < minimum)
-            throw new FormatException($"{option} wants a whole number of at least {minimum} (got '{value}').");
-        return n;
+        if (string.IsNullOrWhiteSpace(value))
+            throw new FormatException("--data-dir needs a folder name; an empty one is not a folder.");
+        options.DataDirectory = value;
     }
 }

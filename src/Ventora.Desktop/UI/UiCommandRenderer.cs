@@ -17,7 +17,6 @@ public sealed class UiCommandRenderer
 
     private readonly FontSet _fonts;
     private readonly TextureCache _textures;
-    private readonly Utf8Buffer _utf8 = new();
     private readonly Rectangle[] _clips = new Rectangle[32];
     private int _clipDepth;
     private long _frame;
@@ -91,30 +90,18 @@ public sealed class UiCommandRenderer
         Raylib.DrawTexturePro(texture, from, ToRect(c.Rect), Vector2.Zero, 0f, ToRl(c.Color));
     }
 
-    private unsafe void Text(in UiDrawCommand c)
+    private void Text(in UiDrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f || c.Color.A == 0)
             return;
-        int length = _utf8.Set(c.Text);
-        var font = _fonts.For(c.FontSize);
-        float spacing = _fonts.Spacing(c.FontSize);
         float lineHeight = c.FontSize * RaylibTextMeasurer.LineSpacing;
         var color = ToRl(c.Color);
-        var bytes = _utf8.Bytes;
-        fixed (byte* start = bytes)
+        float y = c.Rect.Y;
+        foreach (var line in c.Text.AsSpan().EnumerateLines())
         {
-            int lineStart = 0;
-            float y = c.Rect.Y;
-            for (int i = 0; i <= length; i++)
-            {
-                if (i < length && bytes[i] != (byte)'\n')
-                    continue;
-                bytes[i] = 0;
-                if (i > lineStart)
-                    Raylib.DrawTextEx(font, (sbyte*)(start + lineStart), new Vector2(MathF.Round(c.Rect.X), MathF.Round(y)), c.FontSize, spacing, color);
-                lineStart = i + 1;
-                y += lineHeight;
-            }
+            if (!line.IsEmpty)
+                _fonts.DrawLine(line, new Vector2(c.Rect.X, y), c.FontSize, color);
+            y += lineHeight;
         }
     }
 

@@ -56,6 +56,13 @@ public sealed class Batsman : Component
     /// <summary>The player may still shift the batsman sideways before the delivery.</summary>
     public bool isCanAdjustBatman = true;
 
+    /// <summary>The middle of the bat's face, the part that meets the ball; set in the scene.</summary>
+    public Transform? BatFace;
+
+    /// <summary>Seconds since release at which the playing stroke's bat reaches the ball's path;
+    /// 0 while no stroke is timed. Until then a touch of the pads waits for the bat.</summary>
+    public float contactTime;
+
     protected override void Awake()
     {
         inst = this;
@@ -73,23 +80,6 @@ public sealed class Batsman : Component
         animator.ResetTrigger("isBattingStance");
         Log.Error("Stroke " + name + " on " + animator.GameObject.Name);
         animator.Play(name);
-        CatchUpWithTheBall(animator);
-    }
-
-    /// <summary>
-    /// A swipe that comes after the stroke's start time (the ball is already closer than the
-    /// stroke's lead to its contact frame) starts the clip as far in as the delay, so the contact
-    /// frame still falls when the ball reaches the matched point; never past the contact frame.
-    /// </summary>
-    private void CatchUpWithTheBall(Animator animator)
-    {
-        if (Ball.inst is not { } ball || animator.CurrentState is not { } state || state.Length <= 0f)
-            return;
-        float late = ball.totalSec - timetoShort;
-        if (late <= 0f)
-            return;
-        float lead = ShotFinder.inst.shortFrame / AnimationClip.FramesPerSecond;
-        animator.Play(state.Name, MathF.Min(late, lead) / state.Length);
     }
 
     /// <summary>The stroke meets the ball: the struck ball's flight toward <see cref="Target_1"/> begins.</summary>
@@ -146,6 +136,7 @@ public sealed class Batsman : Component
         Target_2!.Transform.Position = Vector3.Zero;
         timetoShort = 0f;
         SwapTime = 0f;
+        contactTime = 0f;
         isHited = false;
         isShortStart = false;
         isMissed = false;

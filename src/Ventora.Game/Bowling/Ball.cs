@@ -92,6 +92,21 @@ public sealed class Ball : Component
     /// <summary>Degrees the visible ball turns each frame tick while in flight.</summary>
     private const float SpinPerFrame = 25f;
 
+    /// <summary>The bat meets the ball when its face comes this near the ball's centre during a
+    /// frame, metres: the ball's radius and half the blade's width, with a little to spare.</summary>
+    public const float StrikeReach = 0.1f;
+
+    /// <summary>A touch of the pads while the stroke is still coming waits this long past the bat's
+    /// contact time before it counts, seconds: the bat, not the pad, gets the ball it reaches.</summary>
+    public const float PadWait = 0.1f;
+
+    private Vector3 _ballBefore;
+    private Vector3 _faceBefore;
+    private bool _seenBefore;
+
+    /// <summary>The ball touched the pads while a stroke that can reach it was on its way.</summary>
+    internal bool padTouchWaiting;
+
     protected override void Awake()
     {
         inst = this;
@@ -138,6 +153,12 @@ public sealed class Ball : Component
             if (StrokeMeetsBall(batsman))
                 Strike(batsman);
         }
+        if (padTouchWaiting && _state == BallState.throwd && !BatStillComing(batsman))
+        {
+            padTouchWaiting = false;
+            HitOnLeg(batsman);
+        }
+        RememberSweep(batsman);
 
         if (_ballPhysics == BallPhysics.No || body!.Speed > 0.2f)
         {
@@ -149,7 +170,7 @@ public sealed class Ball : Component
     private bool StrokeMeetsBall(Batsman batsman)
     {
         var finder = ShotFinder.inst;
-        return Transform.Position.Z <= finder.shotBallPos.Z
+        return BatReachesBall(batsman, finder)
             && finder.ballTime > 0f
             && !isShortActionPerform
             && !batsman.isBallHitOnLeg_
@@ -159,8 +180,36 @@ public sealed class Ball : Component
             && !shoot;
     }
 
+    /// <summary>With the bat's face in the scene: whether it came within <see cref="StrikeReach"/> of
+    /// the ball during the last frame. Without one, whether the ball has come as far as the strike point.</summary>
+    private bool BatReachesBall(Batsman batsman, ShotFinder finder)
+    {
+        if (batsman.BatFace is not { } face)
+            return Transform.Position.Z <= finder.shotBallPos.Z;
+        if (!_seenBefore)
+            return false;
+        var (distance, _) = SweptContact.Closest(_ballBefore, Transform.Position, _faceBefore, face.Position);
+        return distance <= StrikeReach;
+    }
+
+    private void RememberSweep(Batsman batsman)
+    {
+        if (batsman.BatFace is not { } face)
+            return;
+        _ballBefore = Transform.Position;
+        _faceBefore = face.Position;
+        _seenBefore = true;
+    }
+
+    /// <summary>A stroke whose grade strikes is timed to reach the ball and has not yet, or only just, passed it.</summary>
+    private bool BatStillComing(Batsman batsman) =>
+        batsman.contactTime > 0f && !shoot
+        && batsman._timingType is not (BatsmanHitTimingType.Late or BatsmanHitTimingType.ToEarly)
+        && totalSec <= batsman.contactTime + PadWait;
+
     private void Strike(Batsman batsman)
     {
+        padTouchWaiting = false;
         shoot = true;
         isShortActionPerform = true;
         try
@@ -304,13 +353,12 @@ public sealed class Ball : Component
 
         if (other.Tag == "Leg" && !batsman.isHited && !batsman.isBallHitOnLeg_)
         {
-            batsman.isBallHitOnLeg_ = true;
-            GamePlayManager.inst.Run = "0";
-            BowlingMachine.inst.BallSimulation_Routine?.Stop();
-            // The body drops and rolls; _ballPhysics stays No, so it keeps spinning.
-            body!.UseGravity = true;
-            body.Constraints = RigidbodyConstraints.None;
-            Invoke(InvokeSetForNewBall, 1.5f);
+            // The front pad is often a hair nearer the ball than the bat a frame before the
+            // contact: a stroke that will reach the ball gets it, and only a miss is a pad.
+            if (BatStillComing(batsman))
+                padTouchWaiting = true;
+            else
+                HitOnLeg(batsman);
         }
 
         // The first stump contact decides the wicket; a ball running on through a second stump or
@@ -323,6 +371,17 @@ public sealed class Ball : Component
             GamePlayManager.inst.Run = "0";
             Invoke(InvokeSetForNewBall, 1f);
         }
+    }
+
+    private void HitOnLeg(Batsman batsman)
+    {
+        batsman.isBallHitOnLeg_ = true;
+        GamePlayManager.inst.Run = "0";
+        BowlingMachine.inst.BallSimulation_Routine?.Stop();
+        // The body drops and rolls; _ballPhysics stays No, so it keeps spinning.
+        body!.UseGravity = true;
+        body.Constraints = RigidbodyConstraints.None;
+        Invoke(InvokeSetForNewBall, 1.5f);
     }
 
     private void Bowled()
@@ -423,8 +482,7 @@ public sealed class Ball : Component
             SoundManager.inst.StopSoundCrowd();
             SoundManager.inst.BgSound();
             KeepBestScore(innings.NumberofOver, innings.UserTotalScore);
-            if (NetworkStatus.IsOnline(Engine))
-                StartCoroutine(WebAPI.inst.UpdateUserScore());
+            WebAPI.ReportBestScores(Engine);
             innings.OverFinishtxt!.Text = "";
             temp = ParseScore(MatchMaking.inst.HighScore!.Text);
             WinnerScreen.inst.WinnerOrLooser(innings.UserTotalScore, temp);

@@ -39,6 +39,9 @@ public sealed class BowlingMachine : Component
     /// <summary>Seconds after the probe's launch at which it reached each entry of <see cref="ballPoint"/>.</summary>
     public List<float> balltimeAtPoint = new();
 
+    /// <summary>The probe's whole path of the current delivery, tick by tick.</summary>
+    public readonly DeliveryPath probePath = new();
+
     /// <summary>The live ball's current flight routine: first leg, second leg or struck flight.</summary>
     public Routine? BallSimulation_Routine;
     public GameObject? FIRST;
@@ -74,6 +77,7 @@ public sealed class BowlingMachine : Component
         Engine.World.Destroy("OGBall");
         Engine.World.Destroy("DummyBall");
         isRangeChacked = false;
+        probePath.Clear();
         intBallCounter = 3;
         var template = Engine.Resources.Load<Prefab>(GamePlayManager.DUMMYBALL)!;
         dummyBall = Instantiate(template, ReleasePoint(), Quaternion.Identity);

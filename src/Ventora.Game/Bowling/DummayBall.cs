@@ -66,6 +66,7 @@ public sealed class DummayBall : Component
         totalTimeFixedUpdate += Clock.DeltaTime;
         totalSecFixedUpdate = totalTimeFixedUpdate % 60f;
         var p = Transform.Position;
+        BowlingMachine.inst.probePath.Add(totalSecFixedUpdate, p);
         if (p.Z <= BattingPoint.Short && !isReachedShortPoint)
         {
             timeToReachShortPoint = Record(p, "short");

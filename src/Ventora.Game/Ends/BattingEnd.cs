@@ -34,8 +34,8 @@ internal static class BattingEnd
     public const float HittingAreaRadius = 80f;
 
     /// <summary>Corners of the bat's hitting box: the world x and y the strokes reach.</summary>
-    public static readonly Vector2 BatRangeMin = new(-0.9f, 0.05f);
-    public static readonly Vector2 BatRangeMax = new(1.9f, 1.9f);
+    public static readonly Vector2 BatRangeMin = new(-1.2f, 0.05f);
+    public static readonly Vector2 BatRangeMax = new(1.9f, 2.2f);
 
     /// <summary>Where the direction ray starts, relative to the batsman's root.</summary>
     public static readonly Vector3 ShortFinderOnBatsman = BatsmanSkeleton.BodyOffset + new Vector3(0f, 1f, 0f);
@@ -91,17 +91,14 @@ internal static class BattingEnd
         batsman.Transform.Position = BatsmanHome;
         BatsmanFigure.Build(engine, batsman);
         var animator = batsman.AddComponent<Animator>();
-        var contactFrames = BatsmanAnimations.Build(animator, BatsmanHome.Z);
-        batsman.AddComponent(new Batsman { Target_1 = target1, Target_2 = target2 });
-        var body = batsman.Transform.FindChild(BatsmanSkeleton.Body)!;
-        var torso = body.FindChild(BatsmanSkeleton.Hips)!.FindChild(BatsmanSkeleton.Torso)!;
-        batsman.AddComponent(new StrokeBend
+        var contactFrames = BatsmanAnimations.Build(animator);
+        batsman.AddComponent(new Batsman
         {
-            ContactFrames = contactFrames,
-            Body = body,
-            Torso = torso,
-            ArmsReach = torso.FindChild(BatsmanSkeleton.ArmsReach),
+            Target_1 = target1,
+            Target_2 = target2,
+            BatFace = StrokeBend.Under(batsman.Transform, BatsmanSkeleton.BatFace),
         });
+        batsman.AddComponent(new StrokeBend { ContactFrames = contactFrames });
 
         foreach (var name in new[] { "MinX", "MaxX", "MinY", "MaxY", "bt" })
             new GameObject(engine, name, batsman.Transform);

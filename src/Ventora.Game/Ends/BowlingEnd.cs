@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ventora.Game.Bowling;
+using Ventora.Game.Figures;
 using Ventora.Platform.Animation;
 using Ventora.Platform.Core;
 using Ventora.Platform.Physics;
@@ -14,24 +15,32 @@ namespace Ventora.Game.Ends;
 /// y up, a delivery travelling toward −z from the bowler's stumps at z = 0.
 /// </summary>
 /// <remarks>
-/// The release point, swing target and pace decide when the ball reaches the batsman: about 0.87 s
-/// to the first batting point and 1.0 s to 1.35 s past the bat, so that a swipe as the ball
-/// arrives grades Perfect. The second leg converges on the swing target, so every ball that misses
-/// stumps and pads crosses the keeper's collider well before its leg stops.
+/// The release point, swing target and pace decide when the ball reaches the batsman: about 1.2 s
+/// to 1.3 s after release it is a stride in front of him, whatever its length, so that a swipe as
+/// the ball arrives grades Perfect and one a few tenths earlier Good. The swing target rises for
+/// short balls (see <see cref="BounceByLength"/>); the second leg converges on it, so every ball
+/// that misses stumps and pads crosses the keeper's collider well before its leg stops.
 /// </remarks>
 internal static class BowlingEnd
 {
     public static readonly Vector3 ReleasePoint = new(0.25f, 2.1f, 0.5f);
 
-    /// <summary>Behind the keeper's collider, at a height that lets straight, full balls hit the stumps.</summary>
-    public static readonly Vector3 SwingTarget = new(0.2f, 0.7f, -23f);
-    public const float BallSpeed = -0.8f;
-    public const float StumpsZ = -20.125f;
-    public static readonly Vector3 KeeperPosition = new(1.15f, 0f, -22.3f);
+    /// <summary>Behind the keeper's collider; its height follows the ball's length.</summary>
+    public static readonly Vector3 SwingTarget = new(0.2f, BounceByLength.StumpHeight, -23f);
 
-    /// <summary>The keeper squats on the off side, out of the batting camera's line; his collider
-    /// stays across the line of the stumps, where every unplayed ball goes.</summary>
-    private static readonly Vector3 KeeperColliderCentre = new(0.2f - 1.15f, 0.7f, 0.1f);
+    /// <summary>Each leg advances 0.7 s of flight per second: about 50 km/h off the pitch.</summary>
+    public const float BallSpeed = 0f;
+    public const float StumpsZ = -20.125f;
+    /// <summary>The keeper squats wide on the off side, where the batting camera sees him beside
+    /// the crease rather than over it.</summary>
+    public static readonly Vector3 KeeperPosition = new(1.75f, 0f, -22.0f);
+
+    /// <summary>Where the keeper's collider stands (world): across the line of the stumps, where
+    /// every unplayed ball goes, whatever the place of his figure.</summary>
+    public static readonly Vector3 KeeperColliderCentre = new(0.2f, KeeperReach / 2f, -22.2f);
+
+    /// <summary>How high the keeper's collider reaches, metres: above the highest bouncer.</summary>
+    private const float KeeperReach = 4.8f;
 
     public static void Build(Engine engine)
     {
@@ -42,6 +51,7 @@ internal static class BowlingEnd
         BowlingModels.Machine(engine, ReleasePoint);
 
         var pitchMark = BuildPitchMark(engine);
+        swing.AddComponent(new BounceByLength { PitchMark = pitchMark.Transform });
         BuildStumps(engine);
         BuildKeeper(engine);
         BuildGround(engine);
@@ -127,13 +137,14 @@ internal static class BowlingEnd
             .Key("Bail_Off", 17, MathUtil.Euler(-290f, -70f, 0f), new Vector3(0.5f, 0.01f, -1.6f));
 
     /// <summary>The keeper crouched behind the stumps with a collider tagged "Wk" that the second
-    /// leg of every delivery crosses: it spans well beyond the spread of the converging paths.</summary>
+    /// leg of every delivery crosses: it spans well beyond the spread of the converging paths, up
+    /// to where a bouncer passes him (he leaps for it).</summary>
     private static void BuildKeeper(Engine engine)
     {
         var keeper = new GameObject(engine, "WicketKeeper") { Tag = "Wk" };
         keeper.Transform.Position = KeeperPosition;
-        BowlingModels.Keeper(engine, keeper.Transform);
-        keeper.AddComponent(new BoxCollider { Center = KeeperColliderCentre, Size = new Vector3(1.4f, 1.4f, 0.8f) });
+        KeeperFigure.Build(engine, keeper.Transform);
+        keeper.AddComponent(new BoxCollider { Center = KeeperColliderCentre - KeeperPosition, Size = new Vector3(1.4f, KeeperReach, 0.8f) });
     }
 
     /// <summary>The ground and pitch as one collider, its top at y = 0, reaching 500 m from the

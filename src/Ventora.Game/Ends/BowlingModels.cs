@@ -14,10 +14,6 @@ internal static class BowlingModels
     public static readonly Color Willow = new(236, 222, 184);
     public static readonly Color Leather = new(150, 18, 24);
     public static readonly Color Seam = new(238, 232, 214);
-    public static readonly Color Whites = new(242, 242, 236);
-    public static readonly Color Skin = new(196, 150, 112);
-    public static readonly Color Cap = new(20, 40, 110);
-    public static readonly Color Glove = new(226, 214, 176);
 
     /// <summary>A child object drawing <paramref name="mesh"/> at a local place.</summary>
     public static GameObject Part(Engine engine, string name, Transform parent, Mesh mesh, Color colour,
@@ -91,28 +87,5 @@ internal static class BowlingModels
         Part(engine, "Seam", model.Transform, Primitives.Torus(radius, radius * 0.09f, 40, 6), Seam, Vector3.Zero,
             MathUtil.Euler(0f, 0f, 90f));
         return model;
-    }
-
-    /// <summary>
-    /// A wicket-keeper crouched on his haunches at the object's origin, facing the bowler (+z):
-    /// pads and whites, gloves held together in front, cap on.
-    /// </summary>
-    public static void Keeper(Engine engine, Transform root)
-    {
-        var forward = MathUtil.Euler(35f, 0f, 0f);
-        Part(engine, "Shoe_L", root, Primitives.Box(new Vector3(0.12f, 0.08f, 0.28f)), Whites, new Vector3(-0.2f, 0.04f, 0.05f));
-        Part(engine, "Shoe_R", root, Primitives.Box(new Vector3(0.12f, 0.08f, 0.28f)), Whites, new Vector3(0.2f, 0.04f, 0.05f));
-        Part(engine, "Pad_L", root, Primitives.Capsule(0.09f, 0.55f), Whites, new Vector3(-0.2f, 0.3f, 0.12f), MathUtil.Euler(25f, 0f, 0f));
-        Part(engine, "Pad_R", root, Primitives.Capsule(0.09f, 0.55f), Whites, new Vector3(0.2f, 0.3f, 0.12f), MathUtil.Euler(25f, 0f, 0f));
-        Part(engine, "Thigh_L", root, Primitives.Capsule(0.09f, 0.45f), Whites, new Vector3(-0.18f, 0.5f, 0.05f), MathUtil.Euler(80f, 0f, 0f));
-        Part(engine, "Thigh_R", root, Primitives.Capsule(0.09f, 0.45f), Whites, new Vector3(0.18f, 0.5f, 0.05f), MathUtil.Euler(80f, 0f, 0f));
-        Part(engine, "Torso", root, Primitives.Capsule(0.17f, 0.6f), Whites, new Vector3(0f, 0.78f, -0.05f), forward);
-        Part(engine, "Head", root, Primitives.Sphere(0.11f), Skin, new Vector3(0f, 1.1f, 0.16f));
-        Part(engine, "Cap", root, Primitives.Sphere(0.115f, 16, 8), Cap, new Vector3(0f, 1.14f, 0.15f));
-        Part(engine, "CapPeak", root, Primitives.Box(new Vector3(0.16f, 0.015f, 0.1f)), Cap, new Vector3(0f, 1.13f, 0.28f));
-        Part(engine, "Arm_L", root, Primitives.Capsule(0.05f, 0.45f), Whites, new Vector3(-0.12f, 0.68f, 0.25f), MathUtil.Euler(70f, 0f, -15f));
-        Part(engine, "Arm_R", root, Primitives.Capsule(0.05f, 0.45f), Whites, new Vector3(0.12f, 0.68f, 0.25f), MathUtil.Euler(70f, 0f, 15f));
-        Part(engine, "Glove_L", root, Primitives.Box(new Vector3(0.13f, 0.18f, 0.08f)), Glove, new Vector3(-0.08f, 0.55f, 0.45f));
-        Part(engine, "Glove_R", root, Primitives.Box(new Vector3(0.13f, 0.18f, 0.08f)), Glove, new Vector3(0.08f, 0.55f, 0.45f));
     }
 }

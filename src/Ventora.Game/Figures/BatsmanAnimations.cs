@@ -21,7 +21,7 @@ internal static class BatsmanAnimations
 
     /// <summary>Adds every state to <paramref name="animator"/>; returns the strokes' contact
     /// frames by state name, for bending the strokes toward the ball.</summary>
-    public static Dictionary<string, float> Build(Animator animator, float homeZ)
+    public static Dictionary<string, float> Build(Animator animator)
     {
         animator.AddState(IdealPosition, Hold("Idle", BatsmanPoses.Idle, BatsmanPoses.Idle with { TorsoTurn = 34f, Lean = 7f }, 48), loop: true);
         animator.AddState(BattingStance, Hold("Stance", BatsmanPoses.Stance, BatsmanPoses.StanceTap, 20), loop: true);
@@ -40,7 +40,7 @@ internal static class BatsmanAnimations
         animator.AddTransition(MoveRight, BattingStance).AfterExitTime().Fade(0.12f);
 
         var contactFrames = new Dictionary<string, float>(StringComparer.Ordinal);
-        foreach (var (name, clip, frame) in StrokeClips.All(homeZ))
+        foreach (var (name, clip, frame) in StrokeClips.All())
         {
             animator.AddState(name, clip, loop: false);
             contactFrames.Add(name, frame);

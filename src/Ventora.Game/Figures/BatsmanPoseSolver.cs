@@ -122,7 +122,7 @@ internal static class BatsmanPoseSolver
     /// <summary>The middle joint of a two-bone limb from <paramref name="root"/> toward
     /// <paramref name="target"/>, bending toward <paramref name="pole"/>; <paramref name="end"/>
     /// is where the limb's end lands (the target, or as near as the limb reaches).</summary>
-    private static Vector3 Elbow(Vector3 root, Vector3 target, float a, float b, Vector3 pole, out Vector3 end)
+    internal static Vector3 Elbow(Vector3 root, Vector3 target, float a, float b, Vector3 pole, out Vector3 end)
     {
         var toTarget = target - root;
         float d = toTarget.Length();

@@ -1,75 +1,310 @@
 using System.Numerics;
 using Ventora.Game.Batting;
+using Ventora.Game.Bowling;
 using Ventora.Platform.Animation;
 using Ventora.Platform.Scene;
+using static Ventora.Game.Figures.BatsmanSkeleton;
 
 namespace Ventora.Game.Figures;
 
 /// <summary>
-/// Bends the playing stroke toward the matched ball point so that the bat meets the ball: the
-/// body steps by the difference along the ground, the arms and bat rise or drop by it, growing
-/// from nothing at the stroke's start to all of it at the contact frame and easing off after.
-/// Moves only joints that no clip keys, so the animator and the bend never fight.
+/// Makes the playing stroke meet the live ball. When a stroke starts it finds, on the delivery's
+/// recorded path, when the ball reaches the batsman's hitting depth, and times the clip so that its
+/// contact frame falls then (holding the stance a moment, or hurrying a late downswing). After each
+/// pose of the clip it reaches the arms, and when they fall short the hips, so that the middle of
+/// the bat's face lands on the ball at the contact frame; the feet stay where the clip plants them.
 /// </summary>
 public sealed class StrokeBend : Component
 {
-    /// <summary>The longest bend, metres: a ball farther from the stroke is left to miss.</summary>
-    public const float MaxBend = 1.2f;
+    /// <summary>How far in front of the batsman's root, toward the bowler, the bat meets the ball, metres.</summary>
+    public const float ContactAhead = 1.0f;
 
-    /// <summary>Frames after the contact over which the bend eases off.</summary>
-    private const float EaseOffFrames = 10f;
+    /// <summary>The quickest downswing, seconds: a later swipe meets the ball deeper, nearer the body.</summary>
+    public const float MinSwing = 0.05f;
+
+    /// <summary>Clip seconds from the backlift to the contact: what a late start skips to at most.</summary>
+    private const float DownswingSeconds = 5.5f / AnimationClip.FramesPerSecond;
+
+    private const float MaxSpeedUp = 4f;
+    private const float EaseOffSeconds = 8f / AnimationClip.FramesPerSecond;
+
+    /// <summary>The highest the bat meets the ball without reaching farther forward, metres.</summary>
+    private const float HighestContact = 2.0f;
+
+    /// <summary>How much farther forward than <see cref="ContactAhead"/> a high ball may be met, metres.</summary>
+    private const float MaxForward = 0.8f;
+
+    /// <summary>How far the hips may move to help the arms reach, metres; the feet stay planted.</summary>
+    public const float MaxHipShift = 0.7f;
+
+    /// <summary>The ball's centre sits this far in front of the face marker at the contact: touching, not inside.</summary>
+    private const float FaceToBallCentre = 0.02f;
 
     internal Dictionary<string, float> ContactFrames = new();
-    internal Transform? Body;
-    internal Transform? Torso;
-    internal Transform? ArmsReach;
+
+    private Animator? _animator;
+    private Transform? _hips, _rightUpper, _rightFore, _rightGlove, _leftUpper, _leftFore, _leftGlove, _face;
+    private Transform? _leftThigh, _leftShin, _leftShoe, _rightThigh, _rightShin, _rightShoe;
 
     private string _bentState = "";
-    private float _contactFrame;
-    private Vector3 _bend;
-    private Animator? _animator;
+    private bool _planned;
+    private float _contactClip;
+    private float _contactTime;
+    private Vector3 _contactPoint;
+    private bool _met;
+    private Vector3 _offsetAtContact;
 
-    /// <summary>The bend of the current stroke, metres, world axes; zero outside a stroke.</summary>
-    public Vector3 Bend => _bend;
+    /// <summary>Seconds since release at which the current stroke's bat reaches the ball; 0 when none is timed.</summary>
+    public float ContactTime => _planned ? _contactTime : 0f;
 
-    protected override void Awake() => _animator = GetComponent<Animator>();
+    /// <summary>Where on the ball's path the current stroke meets it (world, metres).</summary>
+    public Vector3 ContactPoint => _contactPoint;
 
-    protected override void Update()
+    protected override void Awake()
     {
-        var animator = _animator;
-        if (animator is null || Body is null || Torso is null || ArmsReach is null)
-            return;
+        _animator = GetComponent<Animator>();
+        var root = Transform;
+        _hips = Under(root, Hips);
+        _rightUpper = Under(root, RightUpperArm);
+        _rightFore = Under(root, RightForearm);
+        _rightGlove = Under(root, RightGlove);
+        _leftUpper = Under(root, LeftUpperArm);
+        _leftFore = Under(root, LeftForearm);
+        _leftGlove = Under(root, LeftGlove);
+        _face = Under(root, BatFace);
+        _leftThigh = Under(root, LeftThigh);
+        _leftShin = Under(root, LeftShin);
+        _leftShoe = Under(root, LeftShoe);
+        _rightThigh = Under(root, RightThigh);
+        _rightShin = Under(root, RightShin);
+        _rightShoe = Under(root, RightShoe);
+        if (_animator is not null)
+            _animator.Posed += AfterPose;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_animator is not null)
+            _animator.Posed -= AfterPose;
+    }
+
+    private void AfterPose()
+    {
+        var animator = _animator!;
         string state = animator.CurrentStateName;
         if (!ReferenceEquals(state, _bentState))
-            Choose(state);
-        float weight = _bend == Vector3.Zero ? 0f : Weight(animator.StateTime * AnimationClip.FramesPerSecond);
-        var step = _bend * weight;
-        Body.LocalPosition = BatsmanSkeleton.BodyOffset + new Vector3(step.X, 0f, step.Z);
-        ArmsReach.Position = Torso.TransformPoint(BatsmanSkeleton.ShouldersOnTorso) + new Vector3(0f, step.Y, 0f);
+            Choose(animator, state);
+        if (!_planned || Ball.inst is not { } ball || _face is null)
+            return;
+
+        // The pose drawn now is what the live ball's next tick tests against, one frame on.
+        float dt = Clock.DeltaTime;
+        float now = ball.totalSec + dt;
+        float clip = animator.ClipTime;
+        animator.SpeedScale = NextSpeed(_contactClip - clip, _contactTime - now, dt);
+        Reach(ball, clip, now);
     }
 
-    private void Choose(string state)
+    /// <summary>A new state: when it is the chosen stroke, time it to the ball.</summary>
+    private void Choose(Animator animator, string state)
     {
         _bentState = state;
-        _bend = Vector3.Zero;
+        _planned = false;
+        _met = false;
+        animator.SpeedScale = 1f;
         var finder = ShotFinder.inst;
-        if (finder is null || !ContactFrames.TryGetValue(state, out _contactFrame) || finder.shortName.Trim('"') != state)
+        if (finder is null || !ContactFrames.TryGetValue(state, out float frame) || finder.shortName.Trim('"') != state)
             return;
-        var contact = new Vector3(Transform.Position.X + ShotFinder.ContactOffsetX + finder.shortPointX, finder.shortPointY, finder.shortPointZ);
-        var ball = new Vector3(finder.ballPointX, finder.ballPointY, finder.ballPointZ);
-        var bend = ball - contact;
-        _bend = bend.Length() > MaxBend ? Vector3.Normalize(bend) * MaxBend : bend;
+        if (Ball.inst is not { } ball || BowlingMachine.inst is not { } machine)
+            return;
+        var path = machine.probePath;
+        float dt = Clock.DeltaTime;
+        float now = ball.totalSec + dt;
+        if (!TryContact(path, Transform.Position.Z, out float arrival, out _))
+            return;
+        _contactClip = frame / AnimationClip.FramesPerSecond;
+        // Land the contact on a frame: then the pose of that frame has the ball exactly where it is.
+        float left = MathF.Max(arrival - now, MinSwing);
+        if (dt > 0f)
+            left = MathF.Max(1f, MathF.Round(left / dt)) * dt;
+        _contactTime = now + left;
+        _contactPoint = path.At(_contactTime);
+        _planned = true;
+        Batsman.inst.contactTime = _contactTime;
+
+        float need = _contactClip - animator.ClipTime;
+        if (need > left && animator.CurrentState is { Length: > 0f } playing)
+        {
+            // A late swipe skips the pick-up, not the downswing.
+            float skipTo = _contactClip - MathF.Max(left, MathF.Min(need, DownswingSeconds));
+            animator.Play(state, skipTo / playing.Length);
+        }
     }
 
-    /// <summary>Share of the bend at <paramref name="frame"/> of the stroke.</summary>
-    private float Weight(float frame)
+    /// <summary>When the ball reaches the depth the bat meets it: a stride in front of the batsman,
+    /// or for a ball rising past head height a little farther forward, where it is still lower.</summary>
+    /// <param name="home">The batsman's depth (his root's z).</param>
+    public static bool TryContact(DeliveryPath path, float home, out float arrival, out Vector3 point)
     {
-        if (frame <= _contactFrame)
+        if (!path.TryReach(home + ContactAhead, out arrival, out point))
+            return false;
+        for (float ahead = ContactAhead + 0.1f; point.Y > HighestContact && ahead <= ContactAhead + MaxForward + 1e-4f; ahead += 0.1f)
         {
-            float t = _contactFrame > 0f ? frame / _contactFrame : 1f;
-            return t * t * (3f - 2f * t);
+            if (!path.TryReach(home + ahead, out float earlier, out var lower))
+                break;
+            arrival = earlier;
+            point = lower;
         }
-        float after = (frame - _contactFrame) / EaseOffFrames;
-        return after >= 1f ? 0f : 1f - after * after * (3f - 2f * after);
+        return true;
+    }
+
+    /// <summary>Clip speed for the next frame so that the clip reaches its contact frame exactly when
+    /// the ball arrives: hold while there is time to spare, hurry when late, as made after contact.</summary>
+    internal static float NextSpeed(float clipToContact, float timeToContact, float dt)
+    {
+        if (clipToContact <= 0f || dt <= 0f)
+            return 1f;
+        if (timeToContact <= dt * 0.5f)
+            return Math.Clamp(clipToContact / dt, 0f, MaxSpeedUp * 2f);
+        float speed = clipToContact >= timeToContact
+            ? clipToContact / timeToContact
+            : (clipToContact - timeToContact + dt) / dt;
+        return Math.Clamp(speed, 0f, MaxSpeedUp);
+    }
+
+    /// <summary>Moves the bat's face from where the clip put it toward the ball: all the way at the
+    /// contact frame, growing through the downswing, easing off through the follow-through.</summary>
+    private void Reach(Ball ball, float clip, float now)
+    {
+        var animated = _face!.Position;
+        Vector3 wanted;
+        if (clip < _contactClip - 1e-3f && !_met)
+        {
+            // Until the contact, aim at where the live ball will be: the recorded point, moved by
+            // however far the live ball runs from the probe's path.
+            var live = ball.Transform.Position;
+            var target = _contactPoint + (live - BowlingMachine.inst.probePath.At(now));
+            float t = Math.Clamp(1f - (_contactClip - clip) / DownswingSeconds, 0f, 1f);
+            float weight = t * t * (3f - 2f * t);
+            wanted = Vector3.Lerp(animated, FaceTarget(target), weight);
+        }
+        else
+        {
+            if (!_met)
+            {
+                _met = true;
+                _offsetAtContact = FaceTarget(ball.Transform.Position) - animated;
+            }
+            float after = Math.Clamp((clip - _contactClip) / EaseOffSeconds, 0f, 1f);
+            wanted = animated + _offsetAtContact * (1f - after * after * (3f - 2f * after));
+        }
+        ReachFace(wanted);
+    }
+
+    /// <summary>The face marker's place that puts the ball's centre just in front of the face.</summary>
+    private Vector3 FaceTarget(Vector3 ballCentre)
+    {
+        var normal = Vector3.Transform(Vector3.UnitZ, _face!.Rotation);
+        return ballCentre - normal * FaceToBallCentre;
+    }
+
+    /// <summary>Solves the arms (and, if they cannot reach, the hips with the legs replanted) so the
+    /// face marker lands on <paramref name="face"/>, the bat keeping the clip's angle.</summary>
+    private void ReachFace(Vector3 face)
+    {
+        var glove = _rightGlove!;
+        var batTurn = glove.Rotation;
+        var faceOnGlove = _face!.Position - glove.Position;
+        var grip = face - faceOnGlove;
+        float reach = (UpperArm + Forearm) * 0.97f;
+
+        var toGrip = grip - _rightUpper!.Position;
+        float excess = toGrip.Length() - reach;
+        if (excess > 0f && _hips is not null)
+        {
+            var leftAnkle = _leftShoe!.Position;
+            var rightAnkle = _rightShoe!.Position;
+            var leftFoot = _leftShoe.Rotation;
+            var rightFoot = _rightShoe.Rotation;
+            var shift = Vector3.Normalize(toGrip) * MathF.Min(excess, MaxHipShift);
+            shift.Y = Math.Clamp(shift.Y, -0.35f, 0.12f);
+            _hips.Position += shift;
+            TwoBone(_leftThigh!, _leftShin!, _leftShoe, leftAnkle);
+            TwoBone(_rightThigh!, _rightShin!, _rightShoe, rightAnkle);
+            _leftShoe.Rotation = leftFoot;
+            _rightShoe.Rotation = rightFoot;
+            toGrip = grip - _rightUpper.Position;
+        }
+        if (toGrip.Length() > reach)
+        {
+            // Still out of reach: the bat swings about the ball toward the shoulder (flatter for a
+            // high ball, more upright for a wide one) until the hands can hold it.
+            var shoulder = _rightUpper.Position;
+            float bat = faceOnGlove.Length();
+            var fromFace = Vector3.Normalize(grip - face);
+            var toShoulder = shoulder - face;
+            var towardShoulder = toShoulder.LengthSquared() > 1e-8f ? Vector3.Normalize(toShoulder) : fromFace;
+            var swung = grip;
+            for (int i = 1; i <= 10; i++)
+            {
+                var way = Vector3.Lerp(fromFace, towardShoulder, i / 10f);
+                if (way.LengthSquared() < 1e-8f)
+                    continue;
+                swung = face + Vector3.Normalize(way) * bat;
+                if (Vector3.Distance(swung, shoulder) <= reach)
+                    break;
+            }
+            grip = swung;
+            batTurn = FromTo(faceOnGlove, face - grip) * batTurn;
+        }
+        TwoBone(_rightUpper, _rightFore!, glove, grip);
+        glove.Rotation = batTurn;
+        var topHand = grip + Vector3.Transform(new Vector3(0f, HandGap, 0f), batTurn);
+        TwoBone(_leftUpper!, _leftFore!, _leftGlove!, topHand);
+        _leftGlove!.Rotation = batTurn;
+    }
+
+    /// <summary>Turns a two-bone limb so its end reaches <paramref name="target"/>, bending the
+    /// middle joint the way it already bends.</summary>
+    private static void TwoBone(Transform upper, Transform lower, Transform end, Vector3 target)
+    {
+        var root = upper.Position;
+        var middle = lower.Position;
+        float a = Vector3.Distance(root, middle);
+        float b = Vector3.Distance(middle, end.Position);
+        var elbow = BatsmanPoseSolver.Elbow(root, target, a, b, middle - root, out var reached);
+        upper.Rotation = FromTo(middle - root, elbow - root) * upper.Rotation;
+        lower.Rotation = FromTo(end.Position - lower.Position, reached - lower.Position) * lower.Rotation;
+    }
+
+    /// <summary>The shortest turn taking direction <paramref name="from"/> onto <paramref name="to"/>.</summary>
+    private static Quaternion FromTo(Vector3 from, Vector3 to)
+    {
+        if (from.LengthSquared() < 1e-10f || to.LengthSquared() < 1e-10f)
+            return Quaternion.Identity;
+        var a = Vector3.Normalize(from);
+        var b = Vector3.Normalize(to);
+        float cos = Math.Clamp(Vector3.Dot(a, b), -1f, 1f);
+        var axis = Vector3.Cross(a, b);
+        if (axis.LengthSquared() < 1e-10f)
+            return cos > 0f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Perpendicular(a), MathF.PI);
+        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(cos));
+    }
+
+    private static Vector3 Perpendicular(Vector3 v) =>
+        Vector3.Normalize(Vector3.Cross(v, MathF.Abs(v.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ));
+
+    /// <summary>The first joint named <paramref name="name"/> anywhere below <paramref name="root"/>.</summary>
+    internal static Transform? Under(Transform root, string name)
+    {
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.GameObject.Name == name)
+                return child;
+            if (Under(child, name) is { } found)
+                return found;
+        }
+        return null;
     }
 }

@@ -17,7 +17,7 @@ internal static class StrokeClips
     private const float FramesAfterContact = 16f;
 
     /// <summary>Every stroke of the catalogue with its clip, in catalogue order.</summary>
-    public static IEnumerable<(string Name, AnimationClip Clip, float ContactFrame)> All(float homeZ)
+    public static IEnumerable<(string Name, AnimationClip Clip, float ContactFrame)> All()
     {
         var catalogue = new ShotManager();
         catalogue.AllShotFindHere();
@@ -27,16 +27,21 @@ internal static class StrokeClips
             {
                 string name = BasicStuff.ReadText(record!["Name"]);
                 float frame = Number(record["frame"]);
-                var contact = ContactInBody(Number(record["shortpointX"]), Number(record["shortpointY"]), Number(record["shortpointZ"]), homeZ);
+                var contact = ContactInBody(Number(record["shortpointY"]));
                 yield return (name, Build(name, contact, frame), frame);
             }
         }
     }
 
-    /// <summary>The contact point in the body's frame, with the batsman at home: x relative to him
-    /// as the stroke matcher takes it, y and z absolute.</summary>
-    public static Vector3 ContactInBody(float shortX, float shortY, float shortZ, float homeZ) =>
-        new Vector3(ShotFinder.ContactOffsetX + shortX, shortY, shortZ - homeZ) - BatsmanSkeleton.BodyOffset;
+    /// <summary>Where the clip's bat meets the ball, in the body's frame: a stride's reach in front
+    /// of the batsman, at the height of the catalogue's length (full: shin, short: waist, good
+    /// length: chest). The stroke is reached onto the live ball from there as it plays.</summary>
+    public static Vector3 ContactInBody(float catalogueHeight) => catalogueHeight switch
+    {
+        >= 1.2f => new Vector3(0.5f, 1.3f, StrokeBend.ContactAhead),
+        <= 0.7f => new Vector3(0.65f, 0.45f, StrokeBend.ContactAhead),
+        _ => new Vector3(0.55f, 0.75f, StrokeBend.ContactAhead),
+    };
 
     public static StrokeStyle StyleOf(string name)
     {

@@ -52,15 +52,26 @@ public sealed class GameManager : Component
         Engine.DontDestroyOnLoad(GameObject);
         var store = Engine.Preferences;
         UserName = store.GetString(PreferenceKeys.UserName);
-        User_AvatarNumber = store.GetInt(PreferenceKeys.UserAvatarNumber, 1);
-        UserHightScore_Ov_1 = store.GetInt(PreferenceKeys.UserHighScoreOver1);
-        UserHightScore_Ov_2 = store.GetInt(PreferenceKeys.UserHighScoreOver2);
-        UserHightScore_Ov_3 = store.GetInt(PreferenceKeys.UserHighScoreOver3);
+        User_AvatarNumber = Stored(PreferenceKeys.UserAvatarNumber, 1, 1);
+        UserHightScore_Ov_1 = Stored(PreferenceKeys.UserHighScoreOver1, 0, 0);
+        UserHightScore_Ov_2 = Stored(PreferenceKeys.UserHighScoreOver2, 0, 0);
+        UserHightScore_Ov_3 = Stored(PreferenceKeys.UserHighScoreOver3, 0, 0);
         User_Id = store.GetString(PreferenceKeys.UserId);
         Unique_Id = store.GetString(PreferenceKeys.UniqueId);
         Log.Info($"Player '{UserName}', avatar {User_AvatarNumber}, best {UserHightScore_Ov_1} / {UserHightScore_Ov_2} / {UserHightScore_Ov_3}");
         // One touch at a time: a second finger must not start a second swipe.
         Engine.Screen.MultiTouchEnabled = false;
+    }
+
+    /// <summary>The stored integer under <paramref name="key"/>; one below <paramref name="lowest"/>
+    /// (a hand-edited or damaged file: no total or avatar number is negative) gives the default.</summary>
+    private int Stored(string key, int defaultValue, int lowest)
+    {
+        int value = Engine.Preferences.GetInt(key, defaultValue);
+        if (value >= lowest)
+            return value;
+        Log.Warning($"The stored \"{key}\" was {value.ToString(CultureInfo.InvariantCulture)}, below {lowest.ToString(CultureInfo.InvariantCulture)}; {defaultValue.ToString(CultureInfo.InvariantCulture)} is used.");
+        return defaultValue;
     }
 
     protected override void Start()
@@ -99,34 +110,25 @@ public sealed class GameManager : Component
     }
 
     /// <summary>
-    /// Appends the opponents of the web service's reply to the three online lists: the arrays
+    /// Puts the opponents of the web service's reply into the three online lists: the arrays
     /// "over_1", "over_2" and "over_3" of <paramref name="data"/>, each element with "name",
-    /// "score" and "u_pic". A missing member or a score that is not a decimal number throws; the
-    /// records appended before it stay.
+    /// "score" and "u_pic", read whole by <see cref="OnlineListsReader"/> (which throws
+    /// <see cref="InvalidDataException"/> and changes nothing when any of it is wrong).
     /// </summary>
-    public void OnlineDataStore(JsonNode data)
-    {
-        StoreOver(data, "over_1", OppList_1, ref OnlineopData_1);
-        StoreOver(data, "over_2", OppList_2, ref OnlineopData_2);
-        StoreOver(data, "over_3", OppList_3, ref OnlineopData_3);
-    }
+    public void OnlineDataStore(JsonNode data) => StoreOnlineLists(OnlineListsReader.Read(data));
 
-    private static void StoreOver(JsonNode data, string member, List<OnlineData> list, ref OnlineData current)
+    /// <summary>Replaces the three online lists with <paramref name="lists"/> (one, two and three
+    /// overs). A later reply replaces them rather than adding to them, so a second reply never
+    /// shows every opponent twice.</summary>
+    public void StoreOnlineLists(IReadOnlyList<List<OnlineData>> lists)
     {
-        var array = Member(data, member).AsArray();
-        foreach (var element in array)
-        {
-            current = new OnlineData();
-            var opponent = element ?? throw new KeyNotFoundException($"An opponent of '{member}' is null.");
-            current.Online_Op_Name = BasicStuff.ReadText(Member(opponent, "name"));
-            current.Score = int.Parse(BasicStuff.ReadText(Member(opponent, "score")), NumberStyles.Integer, CultureInfo.InvariantCulture);
-            current.AvatarNumber = BasicStuff.ReadText(Member(opponent, "u_pic"));
-            list.Add(current);
-        }
+        OppList_1 = lists[0];
+        OppList_2 = lists[1];
+        OppList_3 = lists[2];
+        OnlineopData_1 = OppList_1.LastOrDefault() ?? new OnlineData();
+        OnlineopData_2 = OppList_2.LastOrDefault() ?? new OnlineData();
+        OnlineopData_3 = OppList_3.LastOrDefault() ?? new OnlineData();
     }
-
-    private static JsonNode Member(JsonNode node, string name) =>
-        node[name] ?? throw new KeyNotFoundException($"The opponents data has no member '{name}'.");
 
     /// <summary>Shows <paramref name="list"/> as rows under the roster container, named "0", "1", …
     /// in list order, each with the picture Opponent/Opponent_(position + 1).</summary>

@@ -95,6 +95,13 @@ public sealed class GamePlayManager : Component
             return;
         ads.isRewardComplete = false;
         ads.isOneWicketDown = true;
+        // A wicket taken while ahead was judged a win before the popup offered the chance: the
+        // innings goes on, so that judgement, its lights and its message are withdrawn, or every
+        // later booking would skip the batsman's reset.
+        isWinOrLossCheck = false;
+        OverFinishtxt!.Text = "";
+        MatchResets.RemoveLights(Engine, 1);
+        AllLight!.SetActive(false);
         UiManager.inst.RewardedPopUpPanel!.SetScale(0f);
         Find("Stump_")!.GetComponent<Animator>()!.Play("StumpIdeal");
         Invoke(SetForNewBall, 1f);
@@ -235,8 +242,7 @@ public sealed class GamePlayManager : Component
         }
 
         KeepBestScore(Counter);
-        if (NetworkStatus.IsOnline(Engine))
-            StartCoroutine(WebAPI.inst.UpdateUserScore());
+        WebAPI.ReportBestScores(Engine);
 
         int opponent = GameManager.inst.OppenetScore;
         if (UserTotalScore > opponent)

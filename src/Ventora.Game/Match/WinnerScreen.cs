@@ -141,10 +141,14 @@ public sealed class WinnerScreen : Component
         MatchResets.BatsmanToStart();
         Ball.inst?.BallReset();
         MatchResets.ShowResultTags();
-        // The play panel went on the stack when the match started.
+        // The play panel went on the stack when the match started; it leaves the screen with it,
+        // or its score box, ball slots and timing bar would stay over the home screen.
         var stack = UiManager.inst.AllPanel;
         if (stack.Count > 0)
+        {
+            stack[^1].SetScale(0f);
             stack.RemoveAt(stack.Count - 1);
+        }
     }
 
     private static UiText TagText(GameObject? tag) => tag!.Transform.GetChild(0).GameObject.GetComponent<UiText>()!;

@@ -60,6 +60,13 @@ public sealed class Dashboard : Component
     /// <summary>Parent of the one-, two- and three-over buttons (children 0, 1, 2), each with an image.</summary>
     public GameObject? OverBg;
 
+    /// <summary>Shown over the opponents while the service is reachable but its lists have not come
+    /// (yet): the offline roster stands in, and the player should know why.</summary>
+    public UiText? OnlineNotice;
+
+    /// <summary>The notice's text.</summary>
+    public const string OnlineListsUnavailable = "Online opponents unavailable - playing the offline roster";
+
     /// <summary>The name last saved, or set at the start; a rejected edit returns to it.</summary>
     public string tempname = "";
 
@@ -79,7 +86,15 @@ public sealed class Dashboard : Component
         else
         {
             GamePlayManager.inst.SetDataOfOpp();
-            EditName!.Text = GuestName;
+            // The field reports the change, so this makes the player a guest. Only a device without
+            // the service is one: a player waiting for the online lists keeps the name the login gave.
+            if (!NetworkStatus.IsReachable(Engine))
+                EditName!.Text = GuestName;
+        }
+        if (OnlineNotice is not null)
+        {
+            bool waitingForLists = NetworkStatus.IsReachable(Engine) && !NetworkStatus.IsOnline(Engine);
+            OnlineNotice.Text = waitingForLists ? OnlineListsUnavailable : "";
         }
         Log.Info("Name field '" + EditName!.Text + "', player '" + manager.UserName + "'");
         EditName.Text = manager.UserName;

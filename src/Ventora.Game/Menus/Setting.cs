@@ -88,10 +88,13 @@ public sealed class Setting : Component
 
             ResetMatch();
 
+            // Each panel taken off the stack leaves the screen too: the play panel under the pause
+            // would otherwise stay drawn over the home screen.
             var stack = ui.AllPanel;
             while (stack.Count > 0)
             {
                 Log.Info("Leaving panel " + stack[^1].Name);
+                stack[^1].SetScale(0f);
                 stack.RemoveAt(stack.Count - 1);
             }
 

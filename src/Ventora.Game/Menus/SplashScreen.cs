@@ -64,11 +64,10 @@ public sealed class SplashScreen : Component
     public void LoadNewScene() => Engine.Scenes.Load(SceneNames.Cricket);
 
     /// <summary>The online route's way out when the service has not answered usefully in time: the
-    /// run plays offline, with the offline roster, until a usable reply arrives.</summary>
+    /// run plays with the offline roster (the web client keeps trying) until the opponents come.</summary>
     private void PlayWithoutService()
     {
         Log.Warning("No usable reply from the web service within 3 s; playing offline until one arrives.");
-        WebAPI.inst.PlayingOfflineUntilReply = true;
         LoadNewScene();
     }
 }

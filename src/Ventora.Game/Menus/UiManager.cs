@@ -81,6 +81,12 @@ public sealed class UiManager : Component
 
     private void BackKey()
     {
+        // The match is over: there is nothing left to quit, so back goes home as the result's own Home does.
+        if (WinnerScreen.inst is { } result && !result.IsDestroyed && result.Transform.LocalScale.X != 0f)
+        {
+            result.Close();
+            return;
+        }
         SoundManager.inst.OnClickBtnSound();
         if (AllPanel.Count == 0)
         {

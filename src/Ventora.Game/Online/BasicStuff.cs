@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Ventora.Platform.Json;
 
@@ -10,6 +11,10 @@ public static class BasicStuff
     public static char[] trim_char_arry = { '"' };
 
     /// <summary>A JSON value as plain text: its JSON text without leading or trailing double quotes,
-    /// so a string gives its content and a number its digits.</summary>
-    public static string ReadText(JsonNode? value) => JsonText.WriteTrimmed(value, trim_char_arry);
+    /// so a number gives its digits. A string gives its content unescaped: written back out, an
+    /// emoji or a quote inside it would come back as escape sequences the player would see.</summary>
+    public static string ReadText(JsonNode? value) =>
+        value is JsonValue text && text.GetValueKind() == JsonValueKind.String
+            ? text.GetValue<string>().Trim(trim_char_arry)
+            : JsonText.WriteTrimmed(value, trim_char_arry);
 }

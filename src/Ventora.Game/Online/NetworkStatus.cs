@@ -7,7 +7,7 @@ namespace Ventora.Game.Online;
 public static class NetworkStatus
 {
     /// <summary>True when the device reaches the network by carrier data or a local-area network and
-    /// the run is not playing offline because the service stayed silent through the splash.</summary>
+    /// the service's opponents lists have come, so the playing scene plays against online players.</summary>
     public static bool IsOnline(Engine engine) => IsReachable(engine) && !WebAPI.HoldsOffline(engine);
 
     /// <summary>True when the platform reports any network reachability, whatever the service does.</summary>

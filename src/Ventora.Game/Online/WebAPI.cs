@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
 using Ventora.Platform.Net;
 using Ventora.Platform.Scene;
+using Ventora.Platform.Time;
 
 namespace Ventora.Game.Online;
 
@@ -23,11 +23,30 @@ public sealed class WebAPI : Component
     internal HttpForm? from;
 
     /// <summary>
-    /// True from the moment the splash gives up waiting for the service until a usable reply (a
-    /// login or the opponents) arrives: meanwhile the run plays offline, with the offline roster,
-    /// even though the network is reachable.
+    /// True until a usable opponents reply has arrived: meanwhile the run plays offline, with the
+    /// offline roster and a notice on the home screen, even though the network is reachable and
+    /// the login may have answered. Only the opponents lists make a match against online players.
     /// </summary>
-    public bool PlayingOfflineUntilReply;
+    public bool PlayingOfflineUntilReply = true;
+
+    /// <summary>The longest wait between two tries of a login or opponents request, in seconds.</summary>
+    public const float MaxRetrySeconds = 60f;
+
+    /// <summary>Tries of the login and opponents requests that have failed since the last usable reply.</summary>
+    private int _failedTries;
+    private bool _retryWaiting;
+
+    /// <summary>Set once this run has logged in again because the service forgot the stored user id.</summary>
+    private bool _loggedInAgain;
+
+    /// <summary>True once the service has confirmed this run's best scores; until then they are
+    /// posted with every usable login or opponents reply, so a best made offline, or one whose
+    /// post failed, reaches the service when it answers again (it keeps the higher of each).</summary>
+    private bool _bestScoresConfirmed;
+    private bool _bestScoresPosting;
+
+    /// <summary>A reply asked for the playing scene while a match was on; it loads once the player is home.</summary>
+    private bool _sceneLoadWaiting;
 
     private const string GameId = "ventora";
     private const int GameData = 150;
@@ -59,7 +78,7 @@ public sealed class WebAPI : Component
         }
 
         manager.isFirstTime = Engine.Preferences.GetInt(PreferenceKeys.IsFirstTime);
-        if (!NetworkStatus.IsOnline(Engine))
+        if (!NetworkStatus.IsReachable(Engine))
             return;
         if (manager.isFirstTime != 0)
         {
@@ -154,7 +173,7 @@ public sealed class WebAPI : Component
     {
         var headers = new Dictionary<string, string> { ["header-name"] = "json" };
         var request = Engine.Http.Post(url, form, headers);
-        yield return request.Completion;
+        yield return request.Reply;
         StartCoroutine(OnResponse(request));
     }
 
@@ -162,58 +181,72 @@ public sealed class WebAPI : Component
     /// reply's event name. Runs as a timed routine of this client, on the main thread.</summary>
     public IEnumerator OnResponse(HttpFormRequest req)
     {
-        // A failed request completes with empty text. That is not an answer from the service, so it
-        // must not mark the device as having had one: a first launch that found the service down
-        // would otherwise never log in again. It is reported as what it is, not with the failure
-        // text kept for a reply that goes wrong while it is acted on.
-        if (!TryReadReply(req.Text, out var reply, out var unreadable))
+        var manager = GameManager.inst;
+        if (req.Url == manager.UpdateUserHighScoreURL)
+            _bestScoresPosting = false;
+        if (req.Status == 404 && req.Url != manager.loginURL && !_loggedInAgain)
         {
-            Log.Warning($"The web service's reply could not be read ({unreadable.Message}); nothing was stored.");
+            // The service no longer knows the stored user id (its database was reset, or another
+            // login replaced it): without a fresh one every later request would fail the same way.
+            _loggedInAgain = true;
+            Log.Warning("The web service does not know the stored user id; logging in again with the device id.");
+            StartCoroutine(Login());
             yield break;
         }
 
-        var manager = GameManager.inst;
+        // A failed request completes with empty text. That is not an answer from the service, so it
+        // must not mark the device as having had one: a first launch that found the service down
+        // would otherwise never log in again. Neither is a reply that cannot be read whole.
+        if (!ServiceReply.TryRead(req.Text, out var reply, out string unreadable))
+        {
+            Unusable(req, unreadable);
+            yield break;
+        }
+        LoginReply? login = null;
+        List<OnlineData>[]? lists = null;
+        try
+        {
+            if (reply.EventName == "login")
+                login = LoginReply.Read(reply.Data);
+            else if (reply.EventName == "getleaderData")
+                lists = OnlineListsReader.Read(reply.Data);
+        }
+        catch (InvalidDataException e)
+        {
+            Unusable(req, e.Message);
+            yield break;
+        }
+
         var store = Engine.Preferences;
         manager.isFirstTime = 1;
         store.SetInt(PreferenceKeys.IsFirstTime, 1);
-
-        string eventName = BasicStuff.ReadText(reply["en"]);
-        var data = reply["data"];
+        var data = reply.Data;
         try
         {
-            switch (eventName)
+            switch (reply.EventName)
             {
                 case "login":
                     Log.Info("login: " + WithoutCredential(data));
-                    var login = Present(data);
-                    manager.UserName = BasicStuff.ReadText(Required(login, "user_name"));
-                    store.SetString(PreferenceKeys.UserName, manager.UserName);
-                    manager.Unique_Id = BasicStuff.ReadText(Required(login, "unique_id"));
-                    manager.User_Id = BasicStuff.ReadText(Required(login, "user_id"));
-                    store.SetString(PreferenceKeys.UserId, manager.User_Id);
-                    store.SetString(PreferenceKeys.UniqueId, manager.Unique_Id);
-                    var score = Required(login, "score");
-                    manager.UserHightScore_Ov_1 = ReadInt(Required(score, "over_1"));
-                    manager.UserHightScore_Ov_2 = ReadInt(Required(score, "over_2"));
-                    manager.UserHightScore_Ov_3 = ReadInt(Required(score, "over_3"));
-                    store.SetInt(PreferenceKeys.UserHighScoreOver1, manager.UserHightScore_Ov_1);
-                    store.SetInt(PreferenceKeys.UserHighScoreOver2, manager.UserHightScore_Ov_2);
-                    store.SetInt(PreferenceKeys.UserHighScoreOver3, manager.UserHightScore_Ov_3);
-                    PlayingOfflineUntilReply = false;
+                    StoreLogin(login!);
+                    _failedTries = 0;
                     StartCoroutine(LeaderBoard());
+                    PostWaitingBestScores();
                     LoadPlayingScene();
                     break;
                 case "updateData":
-                    Log.Info("updateData: " + BasicStuff.ReadText(data));
+                    Log.Info("updateData: " + ReplyFields.ForLog(data));
                     break;
                 case "getleaderData":
-                    Log.Info("getleaderData: " + BasicStuff.ReadText(data));
-                    manager.OnlineDataStore(Present(data));
+                    Log.Info($"getleaderData: {lists![0].Count} / {lists[1].Count} / {lists[2].Count} opponents");
+                    manager.StoreOnlineLists(lists);
                     PlayingOfflineUntilReply = false;
+                    _failedTries = 0;
+                    PostWaitingBestScores();
                     LoadPlayingScene();
                     break;
                 case "updateScoreData":
-                    Log.Info("updateScoreData: " + BasicStuff.ReadText(data));
+                    Log.Info("updateScoreData: " + ReplyFields.ForLog(data));
+                    _bestScoresConfirmed = true;
                     break;
             }
         }
@@ -225,36 +258,102 @@ public sealed class WebAPI : Component
         yield return null;
     }
 
-    /// <summary>True when <paramref name="text"/> is a JSON object with an event name "en".</summary>
-    private static bool TryReadReply(string text, out JsonNode reply, out Exception unreadable)
+    /// <summary>Stores the identity and best scores of a login reply. A best score only goes up: one
+    /// made on this device that the service does not hold yet is kept and posted.</summary>
+    private void StoreLogin(LoginReply login)
     {
-        reply = null!;
-        unreadable = null!;
-        if (string.IsNullOrWhiteSpace(text))
+        var manager = GameManager.inst;
+        var store = Engine.Preferences;
+        if (login.UserName is { } name)
         {
-            unreadable = new InvalidDataException("The reply is empty (the request failed or the service sent nothing).");
-            return false;
+            manager.UserName = name;
+            store.SetString(PreferenceKeys.UserName, manager.UserName);
         }
-        try
+        manager.Unique_Id = login.UniqueId;
+        manager.User_Id = login.UserId;
+        store.SetString(PreferenceKeys.UserId, manager.User_Id);
+        store.SetString(PreferenceKeys.UniqueId, manager.Unique_Id);
+        manager.UserHightScore_Ov_1 = Math.Max(manager.UserHightScore_Ov_1, login.Over1);
+        manager.UserHightScore_Ov_2 = Math.Max(manager.UserHightScore_Ov_2, login.Over2);
+        manager.UserHightScore_Ov_3 = Math.Max(manager.UserHightScore_Ov_3, login.Over3);
+        store.SetInt(PreferenceKeys.UserHighScoreOver1, manager.UserHightScore_Ov_1);
+        store.SetInt(PreferenceKeys.UserHighScoreOver2, manager.UserHightScore_Ov_2);
+        store.SetInt(PreferenceKeys.UserHighScoreOver3, manager.UserHightScore_Ov_3);
+    }
+
+    /// <summary>A request that brought nothing usable. The login and the opponents are what the
+    /// online game needs, so they are tried again, waiting twice as long each time up to
+    /// <see cref="MaxRetrySeconds"/>; the game plays with the offline roster meanwhile.</summary>
+    private void Unusable(HttpFormRequest req, string reason)
+    {
+        var manager = GameManager.inst;
+        Log.Warning($"The web service's reply could not be read ({reason}); nothing was stored.");
+        bool isLogin = req.Url == manager.loginURL;
+        if ((!isLogin && req.Url != manager.LeaderBoardURL) || _retryWaiting)
+            return;
+        float wait = RetryDelay(_failedTries++);
+        Log.Info($"Asking the web service again in {wait.ToString("0", CultureInfo.InvariantCulture)} s.");
+        StartCoroutine(TryAgain(wait, isLogin || string.IsNullOrEmpty(manager.User_Id)));
+    }
+
+    /// <summary>Seconds to wait after <paramref name="failures"/> failed tries: 2, 4, 8, … up to <see cref="MaxRetrySeconds"/>.</summary>
+    public static float RetryDelay(int failures) => MathF.Min(MaxRetrySeconds, 2f * MathF.Pow(2f, Math.Min(failures, 10)));
+
+    private IEnumerator TryAgain(float seconds, bool login)
+    {
+        _retryWaiting = true;
+        yield return Wait.Seconds(seconds);
+        _retryWaiting = false;
+        yield return login ? Login() : LeaderBoard();
+    }
+
+    /// <summary>Posts the best scores now when the service can be asked; otherwise they go with the
+    /// next usable reply, in this run or the next. Called at the end of every innings, after the
+    /// best scores were updated.</summary>
+    public void ReportBestScores()
+    {
+        _bestScoresConfirmed = false;
+        if (NetworkStatus.IsReachable(Engine) && !string.IsNullOrEmpty(GameManager.inst.User_Id))
+            StartCoroutine(UpdateUserScore());
+    }
+
+    /// <summary>Hands the end of an innings to <paramref name="engine"/>'s web client; a run
+    /// without one (a scene built on its own) has nobody to tell.</summary>
+    public static void ReportBestScores(Platform.Core.Engine engine)
+    {
+        if (inst is { IsDestroyed: false } api && ReferenceEquals(api.Engine, engine))
+            api.ReportBestScores();
+    }
+
+    private void PostWaitingBestScores()
+    {
+        var manager = GameManager.inst;
+        bool anyBest = manager.UserHightScore_Ov_1 > 0 || manager.UserHightScore_Ov_2 > 0 || manager.UserHightScore_Ov_3 > 0;
+        if (_bestScoresConfirmed || _bestScoresPosting || !anyBest)
+            return;
+        _bestScoresPosting = true;
+        StartCoroutine(UpdateUserScore());
+    }
+
+    protected override void Update()
+    {
+        if (_sceneLoadWaiting && PlayerIsHome())
         {
-            if (JsonNode.Parse(text) is JsonObject parsed && parsed["en"] is not null)
-            {
-                reply = parsed;
-                return true;
-            }
-            unreadable = new InvalidDataException("The reply is not a JSON object with an event name \"en\".");
+            _sceneLoadWaiting = false;
+            LoadPlayingScene();
         }
-        catch (JsonException e)
-        {
-            unreadable = new InvalidDataException("The reply is not JSON: " + e.Message, e);
-        }
-        return false;
     }
 
     /// <summary>The splash's scene change, through the splash as the game does it; straight to the
     /// scene manager when this engine never built a splash.</summary>
     private void LoadPlayingScene()
     {
+        if (Engine.Scenes.Current == SceneNames.Cricket && !PlayerIsHome())
+        {
+            // Never rebuild the scene under a match: the new lists wait until the player is home.
+            _sceneLoadWaiting = true;
+            return;
+        }
         var splash = SplashScreen.inst;
         if (splash is not null && ReferenceEquals(splash.Engine, Engine))
             splash.LoadNewScene();
@@ -262,27 +361,28 @@ public sealed class WebAPI : Component
             Engine.Scenes.Load(SceneNames.Cricket);
     }
 
-    private static JsonNode Present(JsonNode? data) =>
-        data ?? throw new KeyNotFoundException("The reply has no member 'data'.");
-
-    private static JsonNode Required(JsonNode node, string name) =>
-        node[name] ?? throw new KeyNotFoundException($"The reply has no member '{name}'.");
-
-    private static int ReadInt(JsonNode value) =>
-        int.Parse(BasicStuff.ReadText(value), NumberStyles.Integer, CultureInfo.InvariantCulture);
+    /// <summary>True when the playing scene shows the home screen with nothing over it: no match,
+    /// versus panel, settings or result screen in progress.</summary>
+    private bool PlayerIsHome()
+    {
+        var ui = UiManager.inst;
+        if (ui is null || ui.IsDestroyed || !ReferenceEquals(ui.Engine, Engine) || ui.DashboardPanel is not { } home)
+            return true;
+        return ui.AllPanel.Count == 0 && home.Transform.LocalScale.X > 0f;
+    }
 
     /// <summary>The login data for the log with the user identifier masked: the service accepts it
     /// as the player's credential on every later request, so it must not sit in a log file.</summary>
     private static string WithoutCredential(JsonNode? data)
     {
         if (data is not JsonObject fields || !fields.ContainsKey("user_id"))
-            return BasicStuff.ReadText(data);
+            return ReplyFields.ForLog(data);
         var copy = (JsonObject)fields.DeepClone();
         copy["user_id"] = "(hidden)";
-        return BasicStuff.ReadText(copy);
+        return ReplyFields.ForLog(copy);
     }
 
-    /// <summary>True when <paramref name="engine"/>'s run plays offline after the splash gave up on the service.</summary>
+    /// <summary>True when <paramref name="engine"/>'s run plays offline because no opponents lists have come.</summary>
     internal static bool HoldsOffline(Platform.Core.Engine engine) =>
         inst is { IsDestroyed: false } api && ReferenceEquals(api.Engine, engine) && api.PlayingOfflineUntilReply;
 }

@@ -78,6 +78,9 @@ internal static class MenuPanels
         var list = ui.Panel(home, "OpponentsCard", UiPlacement.At(UiPlacement.TopRight, -36f, 116f, 740f, 572f), Card);
         ui.Text(list, "OpponentsTitle", "CHOOSE YOUR OPPONENT", theme.HeadingSize, UiAlign.Left,
             UiPlacement.At(UiPlacement.TopLeft, 28f, 16f, 600f, 48f), Gold);
+        var notice = ui.Text(list, "OnlineNotice", "", theme.SmallSize, UiAlign.Left,
+            UiPlacement.At(UiPlacement.TopLeft, 28f, 56f, 690f, 22f), new Color(255, 170, 90));
+        notice.AutoShrink = true;
         var scroll = ui.ScrollGrid(list, "Op_DataScrollView", UiPlacement.Inset(20f, 76f, 20f, 20f), new Vector2(680f, 200f),
             new Vector2(0f, 14f), columns: 1);
         var content = scroll.Content!.GameObject;
@@ -102,6 +105,7 @@ internal static class MenuPanels
             SelecteSp = selected,
             UnSelected = unselected,
             OverBg = overBg.GameObject,
+            OnlineNotice = notice,
         });
         DressingOf(engine, dashboard);
         nameField.OnValueChanged.Add(_ => dashboard.EditUserName());
@@ -154,7 +158,9 @@ internal static class MenuPanels
         var error = BuildErrorPopUp(ui, canvas);
         foreach (var popup in new[] { rewarded.GameObject, exitGame, error })
             popup.AddComponent<PopupSound>();
-        var (notice, noticeText) = BuildShareNotice(ui, canvas);
+        var (notice, noticeText) = BuildNotice(ui, canvas, "ShareNotice", "");
+        var (saveNotice, _) = BuildNotice(ui, canvas, "SaveProblemNotice", SaveProblemNotice.Message);
+        saveNotice.AddComponent(new SaveProblemNotice { Notice = saveNotice, ShareNotice = notice });
         var pause = ui.Group(canvas, "PausePanel", UiPlacement.Fill).GameObject;
         pause.AddComponent<PausePanel>();
         pause.SetScale(0f);
@@ -288,8 +294,15 @@ internal static class MenuPanels
         var home = ui.Button(box, "HomeBtn", "Home", null, UiPlacement.At(UiPlacement.TopCenter, 0f, 416f, 400f, 64f),
             picture: MenuArt.Face("HomeFace", new Color(220, 80, 60), new Color(160, 40, 30)));
         home.GameObject.SetActive(false);
-        var close = ui.Button(box, "Close", "Resume", null, UiPlacement.At(UiPlacement.BottomCenter, 0f, -70f, 260f, 60f),
+        var close = ui.Button(box, "Close", SettingsBoxFit.CloseText, null, UiPlacement.At(UiPlacement.BottomCenter, 0f, -70f, 260f, 60f),
             picture: MenuArt.Face("CloseFace", new Color(250, 206, 70), new Color(206, 146, 24)));
+        root.AddComponent(new SettingsBoxFit
+        {
+            HomeButton = home.GameObject,
+            Box = box.GameObject.GetComponent<UiRect>(),
+            CloseLabel = close.Transform.FindChild("Label")!.GameObject.GetComponent<UiText>(),
+            HomeRowHeight = 80f,
+        });
         var uid = ui.Text(box, "UId", "UI : ", theme.SmallSize, UiAlign.Center,
             UiPlacement.At(UiPlacement.BottomCenter, 0f, -18f, 520f, 40f), theme.MutedTextColor);
 
@@ -397,14 +410,17 @@ internal static class MenuPanels
         return box.GameObject;
     }
 
-    private static (GameObject Notice, UiText Text) BuildShareNotice(UiBuilder ui, GameObject canvas)
+    /// <summary>The notices sit in the home screen's top bar, between the title and its buttons,
+    /// where they cover no control.</summary>
+    private static (GameObject Notice, UiText Text) BuildNotice(UiBuilder ui, GameObject canvas, string name, string text)
     {
-        var box = ui.Panel(canvas, "ShareNotice", UiPlacement.At(UiPlacement.BottomCenter, 0f, -40f, 720f, 64f), Navy);
+        var box = ui.Panel(canvas, name, UiPlacement.At(UiPlacement.TopLeft, 484f, 18f, 408f, 56f), Navy, 14f);
         box.RaycastTarget = false;
-        var text = ui.Text(box, "Text", "", ui.Theme.BodySize, UiAlign.Center, UiPlacement.Inset(12f, 4f, 12f, 4f), Gold);
-        text.AutoShrink = true;
+        var label = ui.Text(box, "Text", text, ui.Theme.SmallSize, UiAlign.Center, UiPlacement.Inset(10f, 4f, 10f, 4f), Gold);
+        label.AutoShrink = true;
+        label.Wrap = true;
         box.GameObject.SetScale(0f);
-        return (box.GameObject, text);
+        return (box.GameObject, label);
     }
 
     /// <summary>A hidden full-screen shade that keeps clicks from the screens beneath.</summary>

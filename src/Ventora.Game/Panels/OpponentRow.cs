@@ -39,6 +39,7 @@ public static class OpponentRow
         var name = ui.Text(row, "Name", "", theme.HeadingSize, UiAlign.Left,
             UiPlacement.Inset(192f, 48f, 270f, 96f));
         name.AutoShrink = true;
+        name.Ellipsis = true;
         ui.Text(row, "Caption", "TARGET TO BEAT", theme.SmallSize, UiAlign.Left,
             UiPlacement.Inset(192f, 112f, 270f, 56f), theme.MutedTextColor);
 

@@ -32,6 +32,9 @@ public sealed class Animator : Component
     /// <summary>Seconds of game time since the current state was entered.</summary>
     public float StateTime { get; private set; }
 
+    /// <summary>Seconds into the current state's clip (grows by its speed, not by game time).</summary>
+    public float ClipTime => _clipTime;
+
     /// <summary>How far the current state's clip has played: 0 at its start, 1 at its end, past 1
     /// once it has finished (a looping clip counts its rounds). A state without a clip reads 1.</summary>
     public float NormalizedTime
@@ -51,6 +54,14 @@ public sealed class Animator : Component
     public IReadOnlyCollection<AnimatorState> States => _states.Values;
 
     internal bool IsRegistered { get; set; }
+
+    /// <summary>Multiplies the current state's own speed: 1 plays it as made, 0 holds the pose,
+    /// 2 plays it twice as fast. Lets a figure time a clip to something outside it.</summary>
+    public float SpeedScale { get; set; } = 1f;
+
+    /// <summary>Raised after each step that wrote the joints, so that a component can adjust the
+    /// pose the clip made (reach a hand, plant a foot) before the frame is drawn.</summary>
+    public event Action? Posed;
 
     // ---- building the state machine --------------------------------------------------------
 
@@ -184,7 +195,7 @@ public sealed class Animator : Component
         {
             float fromClipTime = _clipTime;
             StateTime += deltaTime;
-            _clipTime += deltaTime * _current.Speed;
+            _clipTime += deltaTime * _current.Speed * SpeedScale;
             if (_fadeSeconds > 0f)
                 _fadeElapsed += deltaTime;
             FireEvents(fromClipTime, _clipTime);
@@ -195,6 +206,7 @@ public sealed class Animator : Component
         {
             _poseStale = false;
             _pose.Write(Transform, _current!, _clipTime, IsFading ? _fadeElapsed / _fadeSeconds : 1f);
+            Posed?.Invoke();
         }
     }
 

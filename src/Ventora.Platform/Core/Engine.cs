@@ -115,9 +115,24 @@ public sealed class Engine
     /// <item>delayed destruction, then a requested scene load.</item>
     /// </list>
     /// Drawing follows, by the host. An exception out of any hook, routine or delayed call is logged
-    /// with its stack where it happened; the rest of the frame runs.
+    /// with its stack where it happened; the rest of the frame runs. Preferences written during the
+    /// frame are saved once, at its end.
     /// </summary>
     public void Step(float realSeconds)
+    {
+        // The frame's stored values reach the disk once, when it ends, however many it set.
+        Preferences.BeginBatch();
+        try
+        {
+            RunFrame(realSeconds);
+        }
+        finally
+        {
+            Preferences.EndBatch();
+        }
+    }
+
+    private void RunFrame(float realSeconds)
     {
         Input.BeginFrame();
         _inputSource?.Poll(Input);

@@ -1,15 +1,20 @@
 using Ventora.Platform.Diagnostics;
+using Ventora.Platform.Storage;
 
 namespace Ventora.Platform.Device;
 
 /// <summary>The installation's random identifier, made on first use and kept in the data folder.</summary>
 public static class DeviceIdentity
 {
+    public const string FileName = "device-id";
+
     /// <summary>Reads the identifier in <paramref name="dataFolder"/>, making and storing a new one when
-    /// there is none or the file is unreadable. When it cannot be stored, the new one lives for this run.</summary>
+    /// there is none or the file cannot be used; such a file is first set aside beside it. When the new
+    /// one cannot be stored, it lives for this run.</summary>
     public static string LoadOrCreate(string dataFolder, Log log)
     {
-        string path = Path.Combine(dataFolder, "device-id");
+        string path = Path.Combine(dataFolder, FileName);
+        string? why = null;
         try
         {
             if (File.Exists(path))
@@ -17,25 +22,31 @@ public static class DeviceIdentity
                 string existing = File.ReadAllText(path).Trim();
                 if (IsValid(existing))
                     return existing;
-                log.Warning($"The device identifier in {path} was unreadable; a new one is made.");
+                why = "it does not hold an identifier";
             }
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Could not read the device identifier ({e.Message}); a new one is made.");
+            why = $"it could not be read ({e.Message})";
         }
 
         string id = Guid.NewGuid().ToString("N");
+        string temp = path + ".tmp";
         try
         {
+            if (why is not null)
+            {
+                string aside = LeftoverFiles.MoveAside(path, "damaged");
+                log.Warning($"The device identifier in {path} was set aside as {aside} because {why}; a new one is made.");
+            }
             Directory.CreateDirectory(dataFolder);
-            string temp = path + ".tmp";
             File.WriteAllText(temp, id);
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Could not store the device identifier ({e.Message}); it lasts for this run only.");
+            LeftoverFiles.TryDelete(temp);
+            log.Warning($"Could not store a device identifier in {dataFolder} ({e.Message}); a new one lasts for this run only.");
         }
         return id;
     }

@@ -13,7 +13,7 @@ public enum CrashReporterStatus
 /// </summary>
 public sealed class CrashReporter
 {
-    private readonly string _folder;
+    private string _folder;
     private readonly Func<string> _describeBuild;
     private bool _hooked;
 
@@ -24,6 +24,9 @@ public sealed class CrashReporter
     }
 
     public string Folder => _folder;
+
+    /// <summary>Writes later reports into <paramref name="folder"/> (once the command line has said where the data lives).</summary>
+    public void MoveTo(string folder) => _folder = folder;
 
     /// <summary>Creates the folder and checks that a file can be written there.</summary>
     public CrashReporterStatus CheckAndFixDependencies()
@@ -42,8 +45,10 @@ public sealed class CrashReporter
         }
     }
 
-    /// <summary>Reports every exception that reaches the top of the process from now on.</summary>
-    public void HookUnhandledExceptions()
+    /// <summary>Reports every exception that reaches the top of a thread from now on, tells the
+    /// player in one sentence on <paramref name="errors"/> where the report is, and ends the process
+    /// with <paramref name="exitCode"/>.</summary>
+    public void HookUnhandledExceptions(TextWriter errors, int exitCode)
     {
         if (_hooked)
             return;
@@ -51,18 +56,57 @@ public sealed class CrashReporter
         AppDomain.CurrentDomain.UnhandledException += (_, args) =>
         {
             if (args.ExceptionObject is Exception e)
-                Write(e);
+                errors.WriteLine(Sentence(Write(e), e));
+            errors.Flush();
+            Environment.Exit(exitCode);
         };
     }
 
-    /// <summary>Writes a report for <paramref name="exception"/>; returns its path, or null when it could not be written.</summary>
-    public string? Write(Exception exception)
+    /// <summary>Runs <paramref name="body"/>; an exception out of it is reported and told in one
+    /// sentence on <paramref name="errors"/>, and the result is <paramref name="exitCode"/>.</summary>
+    public int Guard(Func<int> body, TextWriter errors, int exitCode)
     {
         try
         {
-            Directory.CreateDirectory(_folder);
-            string path = Path.Combine(_folder, $"crash-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}-{Environment.ProcessId}.txt");
-            File.WriteAllText(path, $"{_describeBuild()}\nTime (UTC): {DateTime.UtcNow:O}\n\n{exception}\n");
+            return body();
+        }
+        catch (Exception e)
+        {
+            errors.WriteLine(Sentence(Write(e), e));
+            return exitCode;
+        }
+    }
+
+    /// <summary>What the player reads after a crash: where the report is, or what went wrong when no report could be kept.</summary>
+    public static string Sentence(string? reportPath, Exception exception) => reportPath is not null
+        ? $"Ventora Cricket stopped after an internal error; a report of it was written to {reportPath}."
+        : $"Ventora Cricket stopped after an internal error ({exception.GetType().Name}: {exception.Message}); no report could be written.";
+
+    /// <summary>Writes a report for <paramref name="exception"/> into the folder, or into the system's
+    /// temporary folder when the folder cannot take it; returns its path, or null when neither could.</summary>
+    public string? Write(Exception exception)
+    {
+        string build;
+        try
+        {
+            build = _describeBuild();
+        }
+        catch (Exception e)
+        {
+            build = "Ventora Cricket (build unknown: " + e.Message + ")";
+        }
+        string text = $"{build}\nTime (UTC): {DateTime.UtcNow:O}\n\n{exception}\n";
+        // The temporary folder is shared between users: each keeps a folder of its own there.
+        return TryWrite(_folder, text) ?? TryWrite(Path.Combine(Path.GetTempPath(), "ventora-crash-reports-" + Environment.UserName), text);
+    }
+
+    private static string? TryWrite(string folder, string text)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            string path = Path.Combine(folder, $"crash-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}-{Environment.ProcessId}.txt");
+            File.WriteAllText(path, text);
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -50,7 +50,7 @@ public sealed class Log
             {
                 _sinks[i].Write(level, message);
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
                 // A full disk or a closed console must not stop the game; the other sinks still get the line.
             }

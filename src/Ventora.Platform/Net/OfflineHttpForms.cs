@@ -4,7 +4,7 @@ namespace Ventora.Platform.Net;
 /// as a machine without a network would.</summary>
 public sealed class OfflineHttpForms : IHttpForms
 {
-    private static readonly Task<string> Empty = Task.FromResult("");
+    private static readonly Task<HttpReply> Empty = Task.FromResult(HttpReply.None);
 
     public HttpFormRequest Post(string url, HttpForm form, IReadOnlyDictionary<string, string>? headers = null) =>
         new(url, Empty);

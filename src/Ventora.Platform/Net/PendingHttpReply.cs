@@ -4,13 +4,16 @@ namespace Ventora.Platform.Net;
 /// requests that must stay in flight for a while.</summary>
 public sealed class PendingHttpReply
 {
-    private readonly TaskCompletionSource<string> _source = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource<HttpReply> _source = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    internal Task<string> Task => _source.Task;
+    internal Task<HttpReply> Task => _source.Task;
 
-    /// <summary>True once <see cref="Complete"/> has been called.</summary>
+    /// <summary>True once <see cref="Complete(string)"/> has been called.</summary>
     public bool IsAnswered => _source.Task.IsCompleted;
 
     /// <summary>Completes the request with <paramref name="text"/> (empty text stands for a failure).</summary>
-    public void Complete(string text) => _source.TrySetResult(text);
+    public void Complete(string text) => _source.TrySetResult(text.Length == 0 ? HttpReply.None : HttpReply.Ok(text));
+
+    /// <summary>Completes the request with <paramref name="reply"/>.</summary>
+    public void Complete(HttpReply reply) => _source.TrySetResult(reply);
 }

@@ -21,8 +21,16 @@ public sealed class ScriptedHttpForms : IHttpForms
         reply.Complete(text);
     }
 
+    /// <summary>Queues a refusal with <paramref name="status"/> (404, 500, …) as the next reply for
+    /// <paramref name="url"/>: the request completes with that status and empty text.</summary>
+    public void Refuse(string url, int status)
+    {
+        var reply = Queue(url);
+        reply.Complete(new HttpReply(status, ""));
+    }
+
     /// <summary>Queues a reply for <paramref name="url"/> that stays in flight until the test
-    /// calls <see cref="PendingHttpReply.Complete"/>.</summary>
+    /// calls <see cref="PendingHttpReply.Complete(string)"/>.</summary>
     public PendingHttpReply Hold(string url) => Queue(url);
 
     /// <summary>The requests sent to <paramref name="url"/>, oldest first.</summary>
@@ -36,7 +44,7 @@ public sealed class ScriptedHttpForms : IHttpForms
         _requests.Add(new RecordedHttpRequest(url, form.Fields.ToArray(), copiedHeaders));
         if (_replies.TryGetValue(url, out var queue) && queue.Count > 0)
             return new HttpFormRequest(url, queue.Dequeue().Task);
-        return new HttpFormRequest(url, Task.FromResult(""));
+        return new HttpFormRequest(url, Task.FromResult(HttpReply.None));
     }
 
     private PendingHttpReply Queue(string url)

@@ -237,13 +237,13 @@ public static class Primitives
 
     // Generated surfaces decide their winding from the normals they were given, so no shape can
     // come out inside-out; triangles of no area (at a sphere's pole, a cone's tip) are left out.
-    private static void OrientedQuad(MeshBuilder b, int a, int c, int d, int e)
+    internal static void OrientedQuad(MeshBuilder b, int a, int c, int d, int e)
     {
         OrientedTriangle(b, a, c, d);
         OrientedTriangle(b, a, d, e);
     }
 
-    private static void OrientedTriangle(MeshBuilder b, int i0, int i1, int i2)
+    internal static void OrientedTriangle(MeshBuilder b, int i0, int i1, int i2)
     {
         var p0 = b.PositionAt(i0);
         var face = Vector3.Cross(b.PositionAt(i1) - p0, b.PositionAt(i2) - p0);

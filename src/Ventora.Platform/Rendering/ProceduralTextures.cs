@@ -53,6 +53,22 @@ public static class ProceduralTextures
         return picture;
     }
 
+    /// <summary>A square picture of <paramref name="colour"/> whose opacity falls from the middle
+    /// to nothing at the edge of the inscribed circle: particles, shadows under figures.</summary>
+    public static Picture SoftSpot(string name, int size, Color colour)
+    {
+        var picture = new Picture(name, size, size);
+        float half = size / 2f;
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            float d = MathF.Sqrt((x + 0.5f - half) * (x + 0.5f - half) + (y + 0.5f - half) * (y + 0.5f - half)) / half;
+            float a = Math.Clamp(1f - d, 0f, 1f);
+            picture.SetPixel(x, y, colour.WithAlpha((byte)(a * a * colour.A)));
+        }
+        return picture;
+    }
+
     /// <summary>
     /// A crowd seen from afar, seat by seat: in each cell of <paramref name="seatWidth"/> by
     /// <paramref name="seatHeight"/> pixels a head over a shirt in one of <paramref name="shirts"/>,

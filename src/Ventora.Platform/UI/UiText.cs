@@ -36,6 +36,10 @@ public sealed class UiText : UiElement
     /// <summary>Lowers the font size until the text fits the rectangle.</summary>
     public bool AutoShrink { get; set; }
 
+    /// <summary>Cuts a line that is still too wide for the rectangle (after any shrinking) and ends
+    /// it with an ellipsis, so a long name stays inside its row.</summary>
+    public bool Ellipsis { get; set; }
+
     /// <summary>The smallest size <see cref="AutoShrink"/> goes down to, canvas units.</summary>
     public float MinFontSize { get; set; } = 12f;
 
@@ -47,7 +51,7 @@ public sealed class UiText : UiElement
         if (_text.Length == 0 || Color.A == 0)
             return;
         var box = Rect.Local;
-        _layout.Update(_text, FontSize, Wrap, AutoShrink, MinFontSize, box.Width, box.Height, context.Measurer, context.CanvasScale);
+        _layout.Update(_text, FontSize, Wrap, AutoShrink, MinFontSize, box.Width, box.Height, context.Measurer, context.CanvasScale, Ellipsis);
 
         int lines = _layout.LineCount;
         float lineHeight = _layout.LineHeight;

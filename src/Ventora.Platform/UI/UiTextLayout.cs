@@ -10,7 +10,10 @@ internal sealed class UiTextLayout
     private readonly List<float> _widths = new(2);
     private string? _text;
     private float _size = -1f, _minSize, _boxWidth, _boxHeight, _canvasScale;
-    private bool _wrap, _shrink;
+    private bool _wrap, _shrink, _ellipsis;
+
+    /// <summary>What a cut line ends with.</summary>
+    public const string EllipsisMark = "\u2026";
     private ITextMeasurer? _measurer;
 
     public float FontSize { get; private set; }
@@ -24,10 +27,10 @@ internal sealed class UiTextLayout
     public float LineWidth(int index) => _widths[index];
 
     public void Update(string text, float size, bool wrap, bool shrink, float minSize, float boxWidth, float boxHeight,
-        ITextMeasurer measurer, float canvasScale)
+        ITextMeasurer measurer, float canvasScale, bool ellipsis = false)
     {
-        bool boxMatters = wrap || shrink;
-        if (string.Equals(text, _text, StringComparison.Ordinal) && size == _size && wrap == _wrap && shrink == _shrink && minSize == _minSize
+        bool boxMatters = wrap || shrink || ellipsis;
+        if (string.Equals(text, _text, StringComparison.Ordinal) && size == _size && wrap == _wrap && shrink == _shrink && ellipsis == _ellipsis && minSize == _minSize
             && ReferenceEquals(measurer, _measurer) && canvasScale == _canvasScale
             && (!boxMatters || (boxWidth == _boxWidth && boxHeight == _boxHeight)))
             return;
@@ -35,6 +38,7 @@ internal sealed class UiTextLayout
         _size = size;
         _wrap = wrap;
         _shrink = shrink;
+        _ellipsis = ellipsis;
         _minSize = minSize;
         _boxWidth = boxWidth;
         _boxHeight = boxHeight;
@@ -51,6 +55,33 @@ internal sealed class UiTextLayout
                 used = MathF.Max(floor, used - 1f);
                 Build(text, used, wrap, boxWidth, measurer, canvasScale);
             }
+        }
+        if (ellipsis)
+            CutToWidth(boxWidth, measurer, used * canvasScale, canvasScale);
+    }
+
+    /// <summary>Ends every line wider than <paramref name="boxWidth"/> with <see cref="EllipsisMark"/>
+    /// after as many whole characters as fit; never inside an emoji or a letter with its accents.</summary>
+    private void CutToWidth(float boxWidth, ITextMeasurer measurer, float px, float canvasScale)
+    {
+        for (int i = 0; i < _lines.Count; i++)
+        {
+            if (_widths[i] <= boxWidth + 0.01f)
+                continue;
+            string line = _lines[i];
+            int[] starts = System.Globalization.StringInfo.ParseCombiningCharacters(line);
+            int low = 0, high = starts.Length - 1;
+            while (low < high)
+            {
+                int mid = (low + high + 1) / 2;
+                if (measurer.MeasureWidth(line[..starts[mid]] + EllipsisMark, px) / canvasScale <= boxWidth)
+                    low = mid;
+                else
+                    high = mid - 1;
+            }
+            string cut = line[..starts[low]].TrimEnd() + EllipsisMark;
+            _lines[i] = cut;
+            _widths[i] = measurer.MeasureWidth(cut, px) / canvasScale;
         }
     }
 

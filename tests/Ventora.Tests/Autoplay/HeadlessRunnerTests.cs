@@ -10,7 +10,7 @@ public class HeadlessRunnerTests
     private static int RunWithReport(TempFolder folder, string name, params string[] args)
     {
         var output = new StringWriter();
-        int code = HeadlessRunner.Run([.. args, "--report", folder.File(name)], output);
+        int code = HeadlessRunner.Run([.. args, "--report", folder.File(name)], output, TextWriter.Null);
         Assert.Single(output.ToString().TrimEnd().Split('\n'));
         return code;
     }
@@ -33,7 +33,7 @@ public class HeadlessRunnerTests
     [Fact]
     public void The_perfect_bot_hits_mostly_sixes_over_three_overs_and_every_ball_ends()
     {
-        var run = HeadlessRunner.Play(new HeadlessOptions { Skill = BotSkill.Perfect, Matches = 3, Overs = 3, Seed = 2 });
+        var run = HeadlessRunner.Play(new HeadlessOptions { Skill = BotSkill.Perfect, Matches = 3, Overs = 3, Seed = 2 })!;
         var report = run.Report;
 
         Assert.Null(report.Stall);
@@ -49,7 +49,7 @@ public class HeadlessRunnerTests
     [Fact]
     public void Every_match_of_the_random_bot_ends_with_its_last_ball_or_a_wicket()
     {
-        var report = HeadlessRunner.Play(new HeadlessOptions { Skill = BotSkill.Random, Matches = 4, Overs = 2, Seed = 3 }).Report;
+        var report = HeadlessRunner.Play(new HeadlessOptions { Skill = BotSkill.Random, Matches = 4, Overs = 2, Seed = 3 })!.Report;
 
         Assert.Null(report.Stall);
         Assert.Equal(4, report.Matches.Count);
@@ -81,15 +81,40 @@ public class HeadlessRunnerTests
     [InlineData("--autoplay", "perfect", "--matches", "0")]
     [InlineData("--autoplay", "perfect", "--seed")]
     [InlineData("--autoplay", "perfect", "--window")]
-    public void A_command_line_it_cannot_read_plays_nothing_and_says_why(params string[] args)
+    [InlineData("--autoplay", "perfect", "--data-dir", "")]
+    [InlineData("--autoplay", "perfect", "--seed", "99999999999")]
+    public void A_command_line_it_cannot_read_plays_nothing_and_says_why_on_the_error_stream(params string[] args)
     {
         using var folder = new TempFolder();
         var output = new StringWriter();
+        var errors = new StringWriter();
 
-        int code = HeadlessRunner.Run([.. args, "--report", folder.File("r.json")], output);
+        int code = HeadlessRunner.Run([.. args, "--report", folder.File("r.json")], output, errors);
 
         Assert.Equal(HeadlessRunner.UsageExitCode, code);
-        Assert.Contains("usage:", output.ToString());
+        Assert.Contains("usage:", errors.ToString());
+        Assert.Equal("", output.ToString());
         Assert.False(File.Exists(folder.File("r.json")));
+    }
+
+    [Fact]
+    public void A_run_on_a_data_folder_another_copy_holds_plays_nothing_and_says_so()
+    {
+        using var folder = new TempFolder();
+        using var held = Ventora.Platform.Storage.DataFolderLock.Take(folder.Path);
+        var errors = new StringWriter();
+
+        int code = HeadlessRunner.Run(["--headless", "--autoplay", "perfect", "--data-dir", folder.Path], TextWriter.Null, errors);
+
+        Assert.Equal(HeadlessRunner.FolderInUseExitCode, code);
+        Assert.Contains("Another copy of Ventora Cricket is already using the data folder", errors.ToString());
+        Assert.False(File.Exists(Path.Combine(folder.Path, "preferences.json")));
+    }
+
+    [Fact]
+    public void A_number_too_large_for_its_option_is_called_too_large()
+    {
+        Assert.Null(HeadlessOptions.Parse(["--autoplay", "perfect", "--seed", "99999999999"], out string? error));
+        Assert.Contains("too large", error);
     }
 }

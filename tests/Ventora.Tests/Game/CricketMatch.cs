@@ -2,6 +2,7 @@ using System.Numerics;
 using Ventora.Game;
 using Ventora.Game.App;
 using Ventora.Game.Match;
+using Ventora.Game.Online;
 using Ventora.Platform.Animation;
 using Ventora.Platform.Core;
 using Ventora.Platform.Device;
@@ -35,6 +36,9 @@ internal sealed class CricketMatch
         CricketGame.Install(Engine);
         moreAssets?.Invoke(Engine.Resources);
         Engine.Scenes.LoadNow(SceneNames.Splash);
+        // Online here means the service's opponents lists have come: the scene starts online.
+        if (online)
+            WebAPI.inst.PlayingOfflineUntilReply = false;
         Engine.Scenes.LoadNow(SceneNames.Cricket);
         Engine.World.Find("BATSMAN")!.GetComponent<Animator>()!.PlayRequested += Batsman.Add;
         Test.Frames(1);

@@ -9,6 +9,8 @@ public class CommandLineTests
     [InlineData("--frames -3", "--frames wants a whole number")]
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--offline=yes", "--offline takes no value")]
+    [InlineData("--frames 99999999999", "--frames is too large: 99999999999 is more than 2147483647")]
+    [InlineData("--data-dir=", "--data-dir needs a folder name")]
     public void A_bad_command_line_says_what_is_wrong_and_exits_2(string args, string message)
     {
         var (code, output) = DesktopProgram.Run(false, TimeSpan.FromSeconds(60), args.Split(' '));

@@ -37,6 +37,39 @@ public class ContactRuleTests
         Assert.Equal(1, scene.Match.DeliveriesStarted);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pad_touch_waits_for_a_coming_bat_and_counts_only_when_the_bat_misses(bool batReaches)
+    {
+        var scene = new BowlingScene();
+        var ball = scene.Match.Release();
+        BowlingMachine.inst.BallSimulation_Routine = BowlingMachine.inst.StartCoroutine(
+            BowlingMachine.inst.MoveToSwingTarget(ball.Transform, new Vector3(0f, 0.5f, -23f)));
+        var batsman = Batsman.inst;
+        (batsman._timingType, batsman.timetoShort, batsman.contactTime) = (BatsmanHitTimingType.Perfect, 0.05f, 0.2f);
+        var finder = ShotFinder.inst;
+        finder.ballTime = 1.1f;
+        finder.batRangePos = scene.Engine.World.Find("BatRange")!.Transform.Position;
+        (finder.ballPointX, finder.ballPointY) = (0f, 1f);
+        var farAway = new Ventora.Platform.Scene.GameObject(scene.Engine, "Elsewhere");
+        farAway.Transform.Position = new Vector3(40f, 40f, 40f);
+        batsman.BatFace = farAway.Transform;
+        ball._state = BallState.throwd;
+        scene.Match.Test.Frames(2);
+
+        // The front pad is touched a moment before the bat arrives.
+        scene.Touch(ball, "Pad", "Leg");
+        Assert.False(batsman.isBallHitOnLeg_);
+        if (batReaches)
+            batsman.BatFace = ball.Transform;
+        scene.Match.Test.Seconds(0.4f);
+
+        Assert.Equal(batReaches, batsman.isHited);
+        Assert.Equal(!batReaches, batsman.isBallHitOnLeg_);
+        Assert.Equal(!batReaches, ball.IsInvoking(nameof(Ball.InvokeSetForNewBall)));
+    }
+
     [Fact]
     public void A_ball_off_the_leg_onto_the_stumps_is_out_and_the_pending_booking_does_nothing()
     {

@@ -64,6 +64,8 @@ public class LiveBallTests
             finder.ballTime = 1.1f;
             finder.batRangePos = scene.Engine.World.Find("BatRange")!.Transform.Position;
             (finder.ballPointX, finder.ballPointY) = (0f, 1f);
+            // The bat's face rides on the ball: it reaches the ball in every frame.
+            batsman.BatFace = ball.Transform;
             ball._state = BallState.throwd;
 
             scene.Match.Test.Seconds(0.3f);

@@ -1,4 +1,6 @@
+using Ventora.Game.Figures;
 using System.Numerics;
+using Ventora.Game.App;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
 using Ventora.Game.Match;
@@ -51,34 +53,82 @@ public class RealDeliveryTests
         Assert.Equal("6", match.Indicators()[0]);
     }
 
+    /// <summary>Bowls a ball pitched at depth <paramref name="markZ"/> and returns it with the
+    /// moment, seconds after release, it reaches the batsman's hitting depth.</summary>
+    private static (Ball Ball, float Arrival) BowlAt(CricketMatch match, float markZ, float markX = 0.2f)
+    {
+        PitchMark.inst.SetPichPos();
+        // The mark has slid to its random place; move it before the probe flies.
+        match.Test.Seconds(1.2f);
+        PitchMark.inst.Transform.Position = new Vector3(markX, PitchMark.Height, markZ);
+        match.Test.Until(() => match.Engine.World.Find("OGBall") is not null && Ball.inst._state == BallState.throwd, 10f, "the release");
+        Assert.True(StrokeBend.TryContact(BowlingMachine.inst.probePath, Batsman.inst.Transform.Position.Z, out float arrival, out _));
+        return (Ball.inst, arrival);
+    }
+
+    [Theory]
+    [InlineData(-16.5f, 0f, BatsmanHitTimingType.Perfect)]
+    [InlineData(-16.5f, -0.15f, BatsmanHitTimingType.Perfect)]
+    [InlineData(-16.5f, -0.35f, BatsmanHitTimingType.Good)]
+    [InlineData(-15.5f, 0f, BatsmanHitTimingType.Perfect)]
+    [InlineData(-15.5f, -0.35f, BatsmanHitTimingType.Good)]
+    [InlineData(-14.6f, 0f, BatsmanHitTimingType.Perfect)]
+    [InlineData(-14.6f, -0.15f, BatsmanHitTimingType.Perfect)]
+    [InlineData(-14.6f, -0.35f, BatsmanHitTimingType.Good)]
+    [InlineData(-14.1f, 0f, BatsmanHitTimingType.Perfect)]
+    [InlineData(-14.1f, -0.35f, BatsmanHitTimingType.Good)]
+    public void A_swipe_as_the_ball_arrives_is_perfect_and_a_little_before_good_on_every_length_and_the_bat_meets_it(
+        float markZ, float beforeArrival, BatsmanHitTimingType grade)
+    {
+        var match = new CricketMatch(seed: 5);
+        match.StartMatch(overs: 1, opponentScore: 30);
+        var (ball, arrival) = BowlAt(match, markZ);
+        SwipeAt(match, ball, arrival + beforeArrival, new Vector2(0f, -1f));
+
+        match.Test.Until(() => Batsman.inst.isHited, 3f, "the strike");
+        Assert.Equal(grade, Batsman.inst._timingType);
+    }
+
     [Fact]
-    public void The_bat_meets_the_ball_at_the_strike()
+    public void The_bat_meets_the_ball_at_the_strike_from_the_crease()
     {
         var match = new CricketMatch(seed: 11);
         match.StartMatch(overs: 3, opponentScore: 200);
         var face = match.Engine.World.Find("BatFace")!.Transform;
+        var feet = new[] { match.Engine.World.Find("LeftShoe")!.Transform, match.Engine.World.Find("RightShoe")!.Transform };
         var distances = new List<float>();
+        float largestStep = 0f;
         var directions = new[] { new Vector2(0f, -1f), new Vector2(1f, -1f), new Vector2(-1f, -1f) };
+        float[] marks = { -16.5f, -16f, -15.4f, -14.8f, -14.2f, -14f };
         for (int i = 0; i < 12; i++)
         {
-            var ball = Bowl(match);
-            SwipeAt(match, ball, 1.0f + 0.35f * (i % 4) / 3f, directions[i % 3]);
-            // The strike is decided on where the last frame left the ball and the bat, so measure there.
-            float before = float.NaN;
+            var (ball, arrival) = BowlAt(match, marks[i % marks.Length], -0.9f + 0.2f * i);
+            var guard = feet.Select(f => f.Position).ToArray();
+            SwipeAt(match, ball, arrival - 0.3f * (i % 4) / 3f, directions[i % 3]);
+            // The strike is decided on how near the bat came to the ball over the last frame.
+            float nearest = float.NaN;
+            Vector3 ballBefore = ball.Transform.Position, faceBefore = face.Position;
             match.Test.Until(() =>
             {
+                for (int f = 0; f < 2; f++)
+                {
+                    var step = feet[f].Position - guard[f];
+                    largestStep = MathF.Max(largestStep, new Vector2(step.X, step.Z).Length());
+                }
                 if (Batsman.inst.isHited)
                     return true;
-                before = Vector3.Distance(face.Position, ball.Transform.Position);
+                nearest = SweptContact.Closest(ballBefore, ball.Transform.Position, faceBefore, face.Position).Distance;
+                (ballBefore, faceBefore) = (ball.Transform.Position, face.Position);
                 return false;
             }, 3f, "the strike");
-            distances.Add(before);
+            distances.Add(nearest);
             match.Test.Until(() => Ball.inst._state == BallState.None || match.Engine.World.Find("OGBall") is null, 15f, "the booking");
         }
         distances.Sort();
         _output.WriteLine("bat-to-ball at the strike, metres: " + string.Join(", ", distances.Select(d => d.ToString("0.000"))));
-        Assert.True(distances[distances.Count / 2] < 0.2f, $"median {distances[distances.Count / 2]:0.000} m");
-        Assert.True(distances[^1] < 0.35f, $"worst {distances[^1]:0.000} m");
+        Assert.True(distances[distances.Count / 2] <= 0.05f, $"median {distances[distances.Count / 2]:0.000} m");
+        Assert.True(distances[^1] <= Ball.StrikeReach, $"worst {distances[^1]:0.000} m");
+        Assert.True(largestStep <= 1.2f, $"largest step {largestStep:0.00} m");
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Ventora.Game.Figures;
+using Ventora.Game.App;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
 using Ventora.Platform.Animation;
@@ -6,7 +8,7 @@ using Xunit.Abstractions;
 namespace Ventora.Tests.Game.Bowling;
 
 /// <summary>What the bowling end's release point, swing target and pace must achieve, over many
-/// random pitch marks: the ball arrives when a swipe at the bat grades well, and every unstruck
+/// random pitch marks: the ball reaches the bat when a swipe grades Perfect, and every unstruck
 /// ball ends somewhere (a ball that ends nowhere stalls the match).</summary>
 [Collection(GameStateCollection.Name)]
 public class SceneDeliveryTests
@@ -28,6 +30,8 @@ public class SceneDeliveryTests
         var latest = new float[5];
         Array.Fill(earliest, float.MaxValue);
         int bowled = 0, padded = 0, kept = 0;
+        float soonestAtBat = float.MaxValue, latestAtBat = 0f;
+        float contactDepth = Batsman.inst.Transform.Position.Z + StrokeBend.ContactAhead;
 
         for (int n = 0; n < Deliveries; n++)
         {
@@ -35,6 +39,7 @@ public class SceneDeliveryTests
             BowlingMachine.inst.OriginalBall();
             var ball = Ball.inst;
             var arrival = new float[5];
+            float atBat = 0f;
             string ending = "";
             bool legStillFlying = false;
             for (int frame = 0; frame < 240 && ending.Length == 0; frame++)
@@ -43,6 +48,8 @@ public class SceneDeliveryTests
                 for (int i = 0; i < 5; i++)
                     if (arrival[i] == 0f && ball.Transform.Position.Z <= Depths[i])
                         arrival[i] = ball.totalSec;
+                if (atBat == 0f && ball.Transform.Position.Z <= contactDepth)
+                    atBat = ball.totalSec;
                 ending = ball.isOut ? "stumps"
                     : Batsman.inst.isBallHitOnLeg_ ? "pads"
                     : ball.IsInvoking(nameof(Ball.InvokeSetForNewBall)) ? "keeper"
@@ -58,6 +65,8 @@ public class SceneDeliveryTests
                 case "pads": padded++; break;
                 default: kept++; break;
             }
+            soonestAtBat = MathF.Min(soonestAtBat, atBat);
+            latestAtBat = MathF.Max(latestAtBat, atBat);
             for (int i = 0; i < 5; i++)
             {
                 earliest[i] = MathF.Min(earliest[i], arrival[i]);
@@ -73,17 +82,13 @@ public class SceneDeliveryTests
             _output.WriteLine($"z {Depths[i]}: {earliest[i]:0.000} s to {latest[i]:0.000} s");
         _output.WriteLine($"{Deliveries} deliveries: {bowled} hit the stumps, {padded} the pads, {kept} reached the keeper");
 
-        // The stroke starts its contact frame's lead (about 0.42 s) before the ball reaches the
-        // matched point, so the ball must reach the points the strokes match (good length onward)
-        // no earlier than the end of the Perfect band (1.4 s): a swipe anywhere in the band then
-        // starts the stroke in time for the bat to meet the ball. The short point, just after the
-        // bounce, falls inside the band: swipe as the ball pitches.
-        for (int i = 1; i < 5; i++)
-            Assert.InRange(earliest[i], 1.35f, 2.0f);
-        for (int i = 1; i < 5; i++)
-            Assert.InRange(latest[i], 1.35f, 2.0f);
-        Assert.InRange(earliest[0], 1.2f, 1.45f);
-        Assert.InRange(latest[0], 1.2f, 1.45f);
+        _output.WriteLine($"a stride in front of the batsman: {soonestAtBat:0.000} s to {latestAtBat:0.000} s");
+
+        // Whatever its length, the ball is where the bat meets it inside the Perfect band (1.0 s to
+        // 1.4 s) with some to spare on either side: a swipe as it arrives is Perfect,
+        // one 0.35 s before it is Good.
+        Assert.InRange(soonestAtBat, 1.15f, 1.35f);
+        Assert.InRange(latestAtBat, 1.15f, 1.35f);
         Assert.InRange(bowled, Deliveries / 20, Deliveries / 3);
     }
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Ventora.Game.Match;
+using Ventora.Game.Online;
 using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Rendering;
 using Ventora.Platform.Scene;
@@ -70,6 +71,39 @@ public class GameManagerTests
         Assert.False(match.Test.LogLines.Contains("__", LogLevel.Error));
     }
 
+    [Fact]
+    public void Negative_stored_totals_and_avatar_numbers_load_as_the_defaults_with_a_warning()
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt(PreferenceKeys.UserHighScoreOver1, -40);
+        store.SetInt(PreferenceKeys.UserHighScoreOver2, 12);
+        store.SetInt(PreferenceKeys.UserAvatarNumber, -3);
+
+        var match = new CricketMatch(preferences: store);
+        var manager = GameManager.inst;
+
+        Assert.Equal((0, 12, 1), (manager.UserHightScore_Ov_1, manager.UserHightScore_Ov_2, manager.User_AvatarNumber));
+        Assert.NotNull(manager.UserProfile);
+        Assert.True(match.Test.LogLines.Contains("\"useravatarnumber\" was -3", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void When_progress_cannot_be_saved_the_home_screen_says_so()
+    {
+        using var folder = new TempFolder();
+        string file = folder.File("preferences.json");
+        Directory.CreateDirectory(file); // nothing can be saved over a folder
+        var match = new CricketMatch(preferences: new PreferenceStore(file, Log.Silent()));
+        var notice = match.Engine.World.Find("SaveProblemNotice")!;
+        Assert.Equal(0f, notice.Transform.LocalScale.X);
+
+        match.Engine.Preferences.SetString(PreferenceKeys.UserName, "Asha");
+        match.Test.Frames(2);
+
+        Assert.Equal(1f, notice.Transform.LocalScale.X);
+        Assert.Equal("Asha", match.Engine.Preferences.GetString(PreferenceKeys.UserName));
+    }
+
     [Theory]
     [InlineData(1, 0, "HighScore_10")]
     [InlineData(1, 10, "HighScore_110")]
@@ -82,7 +116,7 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void Online_opponents_are_appended_per_over_count_reading_values_through_their_text()
+    public void Online_opponents_replace_the_lists_per_over_count_reading_values_through_their_text()
     {
         _ = new CricketMatch();
         var manager = GameManager.inst;
@@ -95,27 +129,52 @@ public class GameManagerTests
         manager.OnlineDataStore(data);
         manager.OnlineDataStore(data);
 
-        Assert.Equal(new[] { ("Ravi", 12, "4"), ("Mia", 30, "2"), ("Ravi", 12, "4"), ("Mia", 30, "2") },
+        // A second reply (a retry, a fresh login) replaces the lists: nobody shows up twice.
+        Assert.Equal(new[] { ("Ravi", 12, "4"), ("Mia", 30, "2") },
             manager.OppList_1.Select(o => (o.Online_Op_Name, o.Score, o.AvatarNumber)));
         Assert.Empty(manager.OppList_2);
-        Assert.Equal(2, manager.OppList_3.Count);
+        Assert.Single(manager.OppList_3);
         Assert.Same(manager.OppList_1[^1], manager.OnlineopData_1);
     }
 
-    [Fact]
-    public void A_score_that_is_not_a_number_fails_part_way_keeping_the_records_before_it()
+    [Theory]
+    [InlineData("""{"over_1": [{"name": "Mia", "score": "lots", "u_pic": "2"}], "over_2": [], "over_3": []}""", "'score'")]
+    [InlineData("""{"over_1": [], "over_2": [{"name": "Tom", "score": -4, "u_pic": "1"}], "over_3": []}""", "'score'")]
+    [InlineData("""{"over_1": [], "over_2": [], "over_3": [{"name": {"first": "Tom"}, "score": 5, "u_pic": "1"}]}""", "'name'")]
+    [InlineData("""{"over_1": [], "over_2": [], "over_3": [7]}""", "'over_3'")]
+    [InlineData("""{"over_1": [], "over_2": {}, "over_3": []}""", "'over_2'")]
+    [InlineData("""{"over_1": []}""", "'over_2'")]
+    public void Opponents_data_with_anything_wrong_is_refused_whole_and_the_lists_stay(string json, string named)
     {
         _ = new CricketMatch();
         var manager = GameManager.inst;
-        var data = JsonNode.Parse("""
-            {"over_1": [{"name": "Ravi", "score": 12, "u_pic": "4"}, {"name": "Mia", "score": "lots", "u_pic": "2"}],
-             "over_2": [{"name": "Tom", "score": 55, "u_pic": "1"}], "over_3": []}
+        manager.OppList_1 = new List<OnlineData> { new() { Online_Op_Name = "Kept", Score = 3 } };
+
+        var refusal = Assert.Throws<InvalidDataException>(() => manager.OnlineDataStore(JsonNode.Parse(json)!));
+
+        Assert.Contains(named, refusal.Message);
+        Assert.Equal(new[] { "Kept" }, manager.OppList_1.Select(o => o.Online_Op_Name));
+    }
+
+    [Fact]
+    public void Opponents_lists_are_cut_to_the_limit_and_names_to_what_the_service_accepts()
+    {
+        _ = new CricketMatch();
+        var manager = GameManager.inst;
+        var many = string.Join(",", Enumerable.Range(0, 5000).Select(i => $$"""{"name": "P{{i}}", "score": {{i % 36}}, "u_pic": "1"}"""));
+        string longName = string.Concat(Enumerable.Repeat("🏏", 40));
+        var data = JsonNode.Parse($$"""
+            {"over_1": [{{many}}],
+             "over_2": [{"name": "{{longName}}", "score": 1, "u_pic": "1"}, {"name": "\u200B \u2060", "score": 2, "u_pic": "1"},
+                        {"name": "Ab\u202Ecd\n", "score": 3, "u_pic": "1"}, {"name": "Zo\u00EB \uD83C\uDFCF", "score": 4, "u_pic": "1"}],
+             "over_3": []}
             """)!;
 
-        Assert.Throws<FormatException>(() => manager.OnlineDataStore(data));
-        Assert.Equal(new[] { "Ravi" }, manager.OppList_1.Select(o => o.Online_Op_Name));
-        Assert.Empty(manager.OppList_2);
-        Assert.Throws<KeyNotFoundException>(() => manager.OnlineDataStore(JsonNode.Parse("""{"over_1": []}""")!));
+        manager.OnlineDataStore(data);
+
+        Assert.Equal(OnlineListsReader.MaxPerList, manager.OppList_1.Count);
+        // Escapes are decoded: the player sees the emoji, not "\uD83C\uDFCF".
+        Assert.Equal(new[] { string.Concat(Enumerable.Repeat("🏏", PlayerNames.MaxLength)), "Abcd", "Zoë 🏏" }, manager.OppList_2.Select(o => o.Online_Op_Name));
     }
 
     [Fact]

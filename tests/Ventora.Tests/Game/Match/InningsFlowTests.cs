@@ -170,6 +170,8 @@ public class InningsFlowTests
     public void The_best_scores_are_posted_only_when_online_and_stored_either_way(bool online)
     {
         var match = new CricketMatch(online);
+        // A player the service knows: without a user id there is nobody to post for.
+        GameManager.inst.User_Id = "u-5";
         Assert.Equal(online ? GameMode.Online : GameMode.Offline, match.Innings.gamemode);
         match.StartMatch(overs: 1, opponentScore: 50);
 

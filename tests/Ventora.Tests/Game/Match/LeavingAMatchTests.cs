@@ -12,14 +12,15 @@ public class LeavingAMatchTests
         tag.Transform.GetChild(0).GameObject.GetComponent<UiText>()!.Text;
 
     [Fact]
-    public void Home_from_the_result_screen_puts_the_home_screen_in_front_of_the_play_panel_it_leaves_shown()
+    public void Home_from_the_result_screen_takes_the_play_panel_off_the_screen_and_puts_the_home_screen_in_front()
     {
         var screens = new MatchScreens();
+        UiManager.inst.AddintoList(screens.Play); // as when the match started
         screens.InningsToResult(opponentScore: 6, outcome: "1");
         screens.Play.SetScale(1f); // as after a match that went through its countdown
         screens.Tap(MatchScreens.Under(WinnerScreen.inst.GameObject, "Home"));
 
-        Assert.True(MatchScreens.Shown(screens.Play), "leaving by the result screen leaves the play panel shown");
+        Assert.False(MatchScreens.Shown(screens.Play), "the play panel's score box and ball slots stay over the home screen");
         var canvas = screens.Match.Engine.World.FindComponent<Canvas>()!;
         var screen = screens.Match.Engine.Screen;
         // Where the pause button of the play panel and the home screen's settings button overlap.

@@ -1,6 +1,7 @@
 using Ventora.Game;
 using Ventora.Game.App;
 using Ventora.Game.Menus;
+using Ventora.Game.Online;
 using Ventora.Platform.Ads;
 using Ventora.Platform.Audio;
 using Ventora.Platform.Core;
@@ -43,6 +44,9 @@ internal sealed class MenuScene
         Test = new TestEngine(options: new EngineOptions { Device = Device, Preferences = Preferences, Settings = Deployment, Http = Service });
         CricketGame.Install(Engine);
         Engine.Scenes.LoadNow(SceneNames.Splash);
+        // Online here means the service's opponents lists have come: the scene starts online.
+        if (online)
+            WebAPI.inst.PlayingOfflineUntilReply = false;
         Engine.Scenes.LoadNow(SceneNames.Cricket);
         Test.Frames(1);
     }

@@ -51,9 +51,12 @@ public class WebApiTests
         Assert.Equal(1, store.GetInt(PreferenceKeys.IsFirstTime));
         Assert.Equal(("Guest_2348", "u-42", "100042"),
             (store.GetString(PreferenceKeys.UserName), store.GetString(PreferenceKeys.UserId), store.GetString(PreferenceKeys.UniqueId)));
-        // A number and a string of digits read alike; the service's scores overwrite the stored ones.
-        Assert.Equal((12, 30, 0), (launch.Manager.UserHightScore_Ov_1, launch.Manager.UserHightScore_Ov_2, launch.Manager.UserHightScore_Ov_3));
-        Assert.Equal((12, 30, 0), (store.GetInt(PreferenceKeys.UserHighScoreOver1), store.GetInt(PreferenceKeys.UserHighScoreOver2), store.GetInt(PreferenceKeys.UserHighScoreOver3)));
+        // A number and a string of digits read alike. A best score only goes up: the device's 50 for
+        // three overs, which the service does not hold yet, is kept and posted.
+        Assert.Equal((12, 30, 50), (launch.Manager.UserHightScore_Ov_1, launch.Manager.UserHightScore_Ov_2, launch.Manager.UserHightScore_Ov_3));
+        Assert.Equal((12, 30, 50), (store.GetInt(PreferenceKeys.UserHighScoreOver1), store.GetInt(PreferenceKeys.UserHighScoreOver2), store.GetInt(PreferenceKeys.UserHighScoreOver3)));
+        var posted = Assert.Single(launch.Service.RequestsTo(ServiceAddresses.HighScore));
+        Assert.Equal(("u-42", "12", "30", "50"), (posted.Field("user_id"), posted.Field("score_1"), posted.Field("score_2"), posted.Field("score_3")));
         var ask = Assert.Single(launch.Service.RequestsTo(ServiceAddresses.LeaderBoard));
         Assert.Equal(new[] { "game_id", "user_id" }, ask.FieldNames);
         Assert.Equal(("ventora", "u-42"), (ask.Field("game_id"), ask.Field("user_id")));
@@ -160,11 +163,23 @@ public class WebApiTests
         Assert.Equal(ServiceAddresses.Login, Assert.Single(second.Service.Requests).Url);
     }
 
+    public static TheoryData<string, string> BadLoginReplies => new()
+    {
+        { """{"en": "login", "data": {"user_name": "Kofi", "unique_id": "9", "user_id": "u-1", "score": {"over_1": 3, "over_2": "x", "over_3": 1}}}""", "'over_2'" },
+        { """{"en": "login", "data": {"user_name": "Kofi"}}""", "'unique_id'" },
+        { """{"en": "login", "data": {"user_name": "Kofi", "unique_id": "9", "user_id": {"id": 5}, "score": {"over_1": 0, "over_2": 0, "over_3": 0}}}""", "'user_id'" },
+        { """{"en": "login", "data": {"user_name": "Kofi", "unique_id": [9], "user_id": "u-1", "score": {"over_1": 0, "over_2": 0, "over_3": 0}}}""", "'unique_id'" },
+        { """{"en": "login", "data": {"user_name": "Kofi", "unique_id": "9", "user_id": true, "score": {"over_1": 0, "over_2": 0, "over_3": 0}}}""", "'user_id'" },
+        { """{"en": "login", "data": {"user_name": 42, "unique_id": "9", "user_id": "u-1", "score": {"over_1": 0, "over_2": 0, "over_3": 0}}}""", "'user_name'" },
+        { """{"en": "login", "en": "getleaderData", "data": {}}""", "not valid JSON" },
+        { """{"en": "login", "data": {"user_name": "Kofi", "user_name": "Eve", "unique_id": "9", "user_id": "u-1", "score": {"over_1": 0, "over_2": 0, "over_3": 0}}}""", "not valid JSON" },
+        { """{"en": "log\uD83Cin", "data": {}}""", "surrogate" },
+        { """{"en": "login", "data": {"user_name": "K\uDC00", "unique_id": "9", "user_id": "u-1", "score": {"over_1": 0, "over_2": 0, "over_3": 0}}}""", "surrogate" },
+    };
+
     [Theory]
-    [InlineData("""{"en": "login", "data": {"user_name": "Kofi", "unique_id": "9", "user_id": "u-1", "score": {"over_1": 3, "over_2": "x", "over_3": 1}}}""", "Kofi", "u-1")]
-    [InlineData("""{"en": "login", "data": {"user_name": "Kofi"}}""", "Kofi", "")]
-    [InlineData("""{"en": "getleaderData", "data": {"over_1": []}}""", "", "")]
-    public void A_reply_that_fails_part_way_keeps_what_was_written_and_goes_no_further(string text, string name, string userId)
+    [MemberData(nameof(BadLoginReplies))]
+    public void A_login_reply_with_anything_wrong_stores_nothing_and_the_login_is_tried_again(string text, string reason)
     {
         var launch = new SplashLaunch();
         launch.Service.Reply(ServiceAddresses.Login, text);
@@ -172,12 +187,18 @@ public class WebApiTests
         launch.Start();
         launch.Test.Frames(2);
 
-        Assert.Contains(launch.Errors, e => e.StartsWith("ERROR in Event Respone"));
-        Assert.Equal(1, launch.Preferences.GetInt(PreferenceKeys.IsFirstTime));
-        Assert.Equal((name, userId), (launch.Preferences.GetString(PreferenceKeys.UserName), launch.Preferences.GetString(PreferenceKeys.UserId)));
-        Assert.False(launch.Preferences.HasKey(PreferenceKeys.UserHighScoreOver1));
+        Assert.Empty(launch.Errors);
+        Assert.Contains(launch.Test.LogLines.Lines, l => l.Message.Contains("could not be read") && l.Message.Contains(reason));
+        Assert.Equal(0, launch.Preferences.GetInt(PreferenceKeys.IsFirstTime));
+        Assert.False(launch.Preferences.HasKey(PreferenceKeys.UserId));
+        Assert.False(launch.Preferences.HasKey(PreferenceKeys.UserName));
         Assert.Empty(launch.Service.RequestsTo(ServiceAddresses.LeaderBoard));
-        Assert.Equal(0, launch.CricketLoads);
+
+        launch.Service.Reply(ServiceAddresses.Login, SplashLaunch.LoginReply());
+        launch.Test.Seconds(WebAPI.RetryDelay(0) + 0.1f);
+
+        Assert.Equal(2, launch.Service.RequestsTo(ServiceAddresses.Login).Count);
+        Assert.Equal("u-42", launch.Preferences.GetString(PreferenceKeys.UserId));
     }
 
     [Fact]

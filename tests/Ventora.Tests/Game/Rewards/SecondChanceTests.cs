@@ -48,6 +48,42 @@ public class SecondChanceTests
     }
 
     [Fact]
+    public void A_second_chance_taken_while_ahead_lets_the_innings_go_on_with_the_batsman_reset()
+    {
+        var scene = new MenuScene(online: true);
+        scene.StartPlay();
+        var innings = GamePlayManager.inst;
+        GameManager.inst.OppenetScore = 10;
+        innings.UserTotalScore = 14;
+        (innings.BallCount, innings.LastBallCount, innings.Run) = (2, 2, "W");
+        var template = scene.Engine.Resources.Load<Prefab>(GamePlayManager.BALL)!;
+        var wicketBall = scene.Engine.World.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        wicketBall.Name = "OGBall";
+        var batsman = Ventora.Game.Batting.Batsman.inst;
+        batsman.timetoShort = 0.9f;
+        batsman.isHited = true;
+
+        wicketBall.GetComponent<Ventora.Game.Bowling.Ball>()!.WicketDelay();
+        scene.Test.Frames(1);
+        Assert.True(MenuScene.Shown(scene.Ui.RewardedPopUpPanel!));
+        Assert.Equal("You Win !!", innings.OverFinishtxt!.Text);
+
+        scene.Click("RewardedPopUp/Box/ShowRewardVedio");
+        scene.Ads.WatchToEnd();
+        scene.Test.Frames(1);
+        Assert.False(innings.isWinOrLossCheck);
+        Assert.Equal("", innings.OverFinishtxt.Text);
+        Assert.False(innings.AllLight!.ActiveSelf);
+
+        scene.Test.Seconds(1.2f);
+        Assert.Equal("", string.Join("\n", scene.Test.LogLines.Lines.Where(l => l.Level == Ventora.Platform.Diagnostics.LogLevel.Error).Select(l => l.Message)));
+        // Booked as "W" and the next ball prepared: the batsman stands reset, no stroke left over.
+        Assert.Equal((0f, false), (batsman.timetoShort, batsman.isHited));
+        Assert.True(Ventora.Game.Bowling.PitchMark.inst.IsInvoking(nameof(Ventora.Game.Bowling.PitchMark.stratBallAfterPich)));
+        Assert.True(MenuScene.Hidden(WinnerScreen.inst.GameObject));
+    }
+
+    [Fact]
     public void A_video_closed_before_its_end_earns_nothing_leaves_the_popup_and_asks_for_a_new_video()
     {
         var scene = new MenuScene(online: true);

@@ -57,6 +57,51 @@ public class HttpFormsClientTests
     }
 
     [Fact]
+    public async Task A_reply_over_the_size_cap_gives_no_reply_and_one_warning()
+    {
+        await using var server = new LoopbackListener { ReplyBody = "{\"en\":\"getleaderData\",\"data\":\"" + new string('n', 20_000) + "\"}" };
+        using var http = new HttpFormsClient(new Log().AddSink(_log), TimeSpan.FromSeconds(5), maxReplyBytes: 10_000);
+
+        var request = http.Post(server.Url(), new HttpForm(), JsonHeader);
+
+        Assert.Equal("", await request.Completion);
+        Assert.Equal(0, request.Status);
+        AssertOneWarning("failed");
+    }
+
+    [Fact]
+    public async Task A_redirect_is_followed_only_when_it_keeps_the_method_and_the_host()
+    {
+        await using var elsewhere = new LoopbackListener();
+        await using var server = new LoopbackListener();
+        server.Respond = r => r.RequestLine switch
+        {
+            var l when l.StartsWith("POST /same") => new(307, "", "/api/final"),
+            var l when l.StartsWith("POST /other") => new(307, "", elsewhere.Url("/api/steal")),
+            var l when l.StartsWith("POST /get") => new(302, "", "/api/final"),
+            var l when l.StartsWith("POST /loop") => new(308, "", "/loop"),
+            _ => new(200, "{\"en\":\"final\"}"),
+        };
+        using var http = Client();
+        var form = new HttpForm().AddField("user_id", "secret-id-123");
+
+        string same = await http.Post(server.Url("/same"), form, JsonHeader).Completion;
+        string other = await http.Post(server.Url("/other"), form, JsonHeader).Completion;
+        string get = await http.Post(server.Url("/get"), form, JsonHeader).Completion;
+        string loop = await http.Post(server.Url("/loop"), form, JsonHeader).Completion;
+
+        Assert.Equal("{\"en\":\"final\"}", same);
+        Assert.Equal("user_id=secret-id-123", server.Requests.Single(r => r.RequestLine.StartsWith("POST /api/final")).Body);
+        Assert.Equal(("", "", ""), (other, get, loop));
+        Assert.Empty(elsewhere.Requests);
+        Assert.DoesNotContain(server.Requests, r => r.RequestLine.StartsWith("GET"));
+        Assert.Equal(1 + HttpFormsClient.MaxRedirects, server.Requests.Count(r => r.RequestLine.StartsWith("POST /loop")));
+        Assert.Contains(_log.Lines, l => l.Message.Contains("another host"));
+        Assert.Contains(_log.Lines, l => l.Message.Contains("another method"));
+        Assert.DoesNotContain(_log.Lines, l => l.Message.Contains("secret-id-123"));
+    }
+
+    [Fact]
     public async Task A_reply_slower_than_the_time_limit_gives_empty_text()
     {
         await using var server = new LoopbackListener { Delay = TimeSpan.FromSeconds(30) };

@@ -31,6 +31,12 @@ internal sealed class LoopbackListener : IAsyncDisposable
 
     public TimeSpan Delay { get; set; } = TimeSpan.Zero;
 
+    /// <summary>A reply chosen per request; when set, it stands in for <see cref="Status"/> and <see cref="ReplyBody"/>.</summary>
+    public Func<Received, ScriptedReply>? Respond { get; set; }
+
+    /// <summary>One scripted answer: status, body and, for a redirect, where it points.</summary>
+    public sealed record ScriptedReply(int Status, string Body, string? Location = null);
+
     public IReadOnlyList<Received> Requests
     {
         get { lock (_received) return _received.ToArray(); }
@@ -76,12 +82,15 @@ internal sealed class LoopbackListener : IAsyncDisposable
                 }
                 var body = new byte[headers.TryGetValue("Content-Length", out var length) ? int.Parse(length) : 0];
                 await stream.ReadExactlyAsync(body, _stop.Token);
+                var received = new Received(lines[0], headers, Encoding.UTF8.GetString(body));
                 lock (_received)
-                    _received.Add(new Received(lines[0], headers, Encoding.UTF8.GetString(body)));
+                    _received.Add(received);
 
                 await Task.Delay(Delay, _stop.Token);
-                var payload = Encoding.UTF8.GetBytes(ReplyBody);
-                var reply = $"HTTP/1.1 {Status} Scripted\r\nContent-Type: application/json; charset=utf-8\r\nContent-Length: {payload.Length}\r\nConnection: close\r\n\r\n";
+                var answer = Respond?.Invoke(received) ?? new ScriptedReply(Status, ReplyBody);
+                var payload = Encoding.UTF8.GetBytes(answer.Body);
+                string location = answer.Location is null ? "" : $"Location: {answer.Location}\r\n";
+                var reply = $"HTTP/1.1 {answer.Status} Scripted\r\n{location}Content-Type: application/json; charset=utf-8\r\nContent-Length: {payload.Length}\r\nConnection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(reply), _stop.Token);
                 await stream.WriteAsync(payload, _stop.Token);
             }

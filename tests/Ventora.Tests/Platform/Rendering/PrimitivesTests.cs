@@ -5,7 +5,7 @@ namespace Ventora.Tests.Platform.Rendering;
 
 public class PrimitivesTests
 {
-    public static TheoryData<string> Shapes => new() { "box", "sphere", "cylinder", "cone", "capsule", "torus", "plane", "quad", "disc", "ring" };
+    public static TheoryData<string> Shapes => new() { "box", "sphere", "cylinder", "cone", "capsule", "torus", "plane", "quad", "disc", "ring", "limb", "tube", "crescent" };
 
     /// <summary>Each shape with, for a surface point, the direction its normal must lean toward.</summary>
     private static (Mesh Mesh, Func<Vector3, Vector3> Outward) Make(string shape) => shape switch
@@ -21,8 +21,52 @@ public class PrimitivesTests
         "quad" => (Primitives.Quad(1f, 2f), _ => -Vector3.UnitZ),
         "disc" => (Primitives.Disc(1f, 16), _ => Vector3.UnitY),
         "ring" => (Primitives.Ring(0.5f, 1f, 16), _ => Vector3.UnitY),
+        // A tapering, squared-off limb from y = 0.4 down to -0.4, domed at the top, flat at the foot.
+        "limb" => (Limb(), p => p - new Vector3(0f, Math.Clamp(p.Y, -0.4f, 0.4f), 0f)),
+        // Away from the nearest point of its path, half a circle of radius 1 in the xz plane.
+        "tube" => (Arc(), p => p - NearestOn(ArcPath, p)),
+        // Away from the crescent's middle line, an arc of radius 0.95.
+        "crescent" => (Crescent(), p => p - Vector3.Normalize(p with { Y = 0f }) * 0.95f - p.Y * Vector3.UnitY),
         _ => throw new ArgumentException(shape),
     };
+
+    private static Mesh Limb() => Loft.Sections(new[]
+    {
+        LoftSection.Round(0.4f, 0.1f),
+        new LoftSection(0f, 0.12f, 0.09f, Squareness: 0.6f),
+        LoftSection.Round(-0.4f, 0.05f),
+    }, 12, domeFirst: 0.1f, name: "Limb");
+
+    private static readonly Vector3[] ArcPath =
+        Enumerable.Range(0, 9).Select(i => new Vector3(MathF.Cos(i * MathF.PI / 8f), 0f, MathF.Sin(i * MathF.PI / 8f))).ToArray();
+
+    private static Mesh Arc() => Loft.Tube(ArcPath, 0.05f, 6);
+
+    private static Vector3 NearestOn(Vector3[] path, Vector3 p)
+    {
+        var best = path[0];
+        for (int i = 0; i + 1 < path.Length; i++)
+        {
+            var d = path[i + 1] - path[i];
+            var q = path[i] + d * Math.Clamp(Vector3.Dot(p - path[i], d) / d.LengthSquared(), 0f, 1f);
+            if (Vector3.DistanceSquared(p, q) < Vector3.DistanceSquared(p, best))
+                best = q;
+        }
+        return best;
+    }
+
+    /// <summary>A thick arc round the y axis, concave on its inner side: a helmet's neck guard.</summary>
+    private static Mesh Crescent()
+    {
+        Vector3[] Ring(float y)
+        {
+            var outer = Enumerable.Range(0, 7).Select(i => Around(1f, y, i / 6f));
+            var inner = Enumerable.Range(0, 7).Select(i => Around(0.9f, y, 1f - i / 6f));
+            return outer.Concat(inner).ToArray();
+        }
+        static Vector3 Around(float r, float y, float t) => new(r * MathF.Cos(2f + 2f * t), y, r * MathF.Sin(2f + 2f * t));
+        return Loft.Rings(new[] { Ring(0.2f), Ring(0f), Ring(-0.2f) }, capFirst: true, capLast: true, name: "Crescent");
+    }
 
     [Theory]
     [MemberData(nameof(Shapes))]
@@ -60,7 +104,7 @@ public class PrimitivesTests
     {
         // Each edge of a watertight shape is shared by exactly two triangles, in opposite directions,
         // once vertices at the same place are taken as one.
-        foreach (var mesh in new[] { Primitives.Box(Vector3.One), Primitives.Sphere(1f, 10, 6), Primitives.Cylinder(1f, 1f, 8), Primitives.Torus(2f, 0.5f, 12, 6) })
+        foreach (var mesh in new[] { Primitives.Box(Vector3.One), Primitives.Sphere(1f, 10, 6), Primitives.Cylinder(1f, 1f, 8), Primitives.Torus(2f, 0.5f, 12, 6), Limb(), Arc(), Crescent() })
         {
             var key = new Dictionary<Vector3, int>();
             int Id(int i)

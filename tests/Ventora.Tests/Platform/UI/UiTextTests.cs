@@ -40,4 +40,30 @@ public class UiTextTests
         Assert.Equal(10f, shrunk.ShownFontSize);            // 9.7 character widths must fit in 100
         Assert.Equal(15f, lines[3].FontSize, 3);
     }
+
+    [Fact]
+    public void A_line_too_wide_even_shrunk_ends_in_an_ellipsis_after_whole_characters()
+    {
+        var f = new UiFixture();
+        // Characters are 11 wide at 20: eight and the ellipsis fit in 100.
+        var plain = f.Ui.Text(f.Canvas, "Plain", "Abcdefghijklmnopqrstuvwxyz", 20f, UiAlign.TopLeft, UiPlacement.At(UiPlacement.TopLeft, 0f, 0f, 100f, 30f));
+        var emoji = f.Ui.Text(f.Canvas, "Emoji", string.Concat(Enumerable.Repeat("\U0001F3CF", 20)), 20f, UiAlign.TopLeft, UiPlacement.At(UiPlacement.TopLeft, 0f, 40f, 100f, 30f));
+        var shrunk = f.Ui.Text(f.Canvas, "Shrunk", "Abcdefghijklmnopqrstuvwxyz", 20f, UiAlign.TopLeft, UiPlacement.At(UiPlacement.TopLeft, 0f, 80f, 100f, 30f));
+        var fits = f.Ui.Text(f.Canvas, "Fits", "Abc", 20f, UiAlign.TopLeft, UiPlacement.At(UiPlacement.TopLeft, 0f, 120f, 100f, 30f));
+        foreach (var label in new[] { plain, emoji, shrunk, fits })
+            label.Ellipsis = true;
+        shrunk.AutoShrink = true;
+        shrunk.MinFontSize = 10f;
+        f.Settle();
+
+        var lines = f.Draw().Where(c => c.Kind == UiDrawKind.Text).Select(c => c.Text).ToList();
+
+        Assert.Equal(new[]
+        {
+            "Abcdefgh\u2026",
+            string.Concat(Enumerable.Repeat("\U0001F3CF", 8)) + "\u2026",
+            "Abcdefghijklmnopq\u2026", // shrunk to 10 first (5.5 a character), then cut
+            "Abc",
+        }, lines);
+    }
 }
