@@ -91,7 +91,8 @@ internal static class MenuPanels
         var share = ui.Button(home, "ShareBtn", "Share", null, UiPlacement.At(UiPlacement.TopRight, -222f, 20f, 150f, 52f),
             picture: MenuArt.Face("ShareFace", new Color(60, 170, 90), new Color(24, 110, 56)));
 
-        var nets = ui.Button(home, "NetsBtn", "Nets", null, UiPlacement.At(UiPlacement.TopRight, -388f, 20f, 150f, 52f),
+        // Beside the opponents, as the other way to bat: practice without one.
+        var nets = ui.Button(list, "NetsBtn", "Nets practice", null, UiPlacement.At(UiPlacement.TopRight, -24f, 14f, 210f, 50f),
             picture: MenuArt.Face("NetsFace", new Color(40, 110, 190), new Color(20, 60, 130)));
 
         var dashboard = home.GameObject.AddComponent(new Dashboard

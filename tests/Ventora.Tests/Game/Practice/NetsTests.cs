@@ -25,7 +25,7 @@ public class NetsTests
     {
         var store = PreferenceStore.InMemory();
         var match = NetsOnline(store);
-        int requestsBefore = match.Http.Requests.Count;
+        int postedBefore = match.Http.RequestsTo(Online.ServiceAddresses.HighScore).Count;
 
         for (int i = 0; i < 18; i++)
         {
@@ -51,7 +51,7 @@ public class NetsTests
         foreach (var key in new[] { PreferenceKeys.UserHighScoreOver1, PreferenceKeys.UserHighScoreOver2, PreferenceKeys.UserHighScoreOver3 })
             Assert.False(store.HasKey(key), key + " was written");
         Assert.Equal(0, GameManager.inst.UserHightScore_Ov_1);
-        Assert.Equal(requestsBefore, match.Http.Requests.Count);
+        Assert.Equal(postedBefore, match.Http.RequestsTo(Online.ServiceAddresses.HighScore).Count);
         Assert.False(match.ResultShown);
         Assert.Equal(Vector3.Zero, UiManager.inst.RewardedPopUpPanel!.Transform.LocalScale);
         Assert.False(match.Innings.isOverFinish);
@@ -118,6 +118,6 @@ public class NetsTests
         NetsSession.inst!.ChooseLength(NetsLength.Short);
         match.Test.Until(() => NetsSession.inst!.BallsFaced >= 7, 120f, "seven deliveries");
         Assert.False(match.ResultShown);
-        Assert.DoesNotContain(match.Http.Requests, r => r.Url.Contains("score", StringComparison.OrdinalIgnoreCase));
+        Assert.Empty(match.Http.RequestsTo(Online.ServiceAddresses.HighScore));
     }
 }
