@@ -62,9 +62,11 @@ public sealed class LatencyCalibration : Component
         UiManager.inst.AddintoList(GameObject);
     }
 
-    /// <summary>Starts the metronome.</summary>
+    /// <summary>Starts the metronome; while it runs, a click on Start is a press like any other.</summary>
     public void Begin()
     {
+        if (Running)
+            return;
         Running = true;
         Elapsed = 0f;
         _lastBeat = -1;

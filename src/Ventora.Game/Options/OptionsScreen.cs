@@ -59,8 +59,10 @@ public sealed class OptionsScreen : Component
 
     protected override void Update()
     {
-        // Full screen also changes by F11 and Alt+Enter while the panel is up.
-        if (GameObject.Transform.LocalScale.X != 0f && FullscreenButton is { } button && Label(button) != OnOff(Options.Fullscreen))
+        // Full screen also changes by F11 and Alt+Enter, and the delay by the tap test over this panel.
+        if (GameObject.Transform.LocalScale.X == 0f)
+            return;
+        if (Label(FullscreenButton!) != OnOff(Options.Fullscreen) || LatencyValue!.Text != LatencyText(Options.LatencyMs))
             Refresh();
     }
 

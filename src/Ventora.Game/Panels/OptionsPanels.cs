@@ -38,7 +38,7 @@ internal static class OptionsPanels
         (UiSlider, UiText) Volume(string name, string text)
         {
             Caption(text);
-            var slider = ui.Slider(box, name, Control(240f), 0f, 100f, 0f, draggable: true);
+            var slider = ui.Slider(box, name, Control(216f), 0f, 100f, 0f, draggable: true);
             var value = ui.Text(box, name + "Value", "", ui.Theme.BodySize, UiAlign.Right,
                 UiPlacement.At(UiPlacement.TopLeft, 680f, RowTop + row * RowStep, 80f, 48f), Gold);
             row++;

@@ -7,6 +7,12 @@ namespace Ventora.Tests.Game.Options;
 [Collection(GameStateCollection.Name)]
 public class LatencyCalibrationTests
 {
+    private static System.Numerics.Vector2 StartButtonCentre(LatencyCalibration test)
+    {
+        var bounds = test.StartButton!.GetComponent<Ventora.Platform.UI.UiRect>()!.CanvasBounds;
+        return bounds.Center;
+    }
+
     private static float Beat(int k) => LatencyCalibration.FirstBeat + k * LatencyCalibration.BeatInterval;
 
     [Theory]
@@ -25,7 +31,10 @@ public class LatencyCalibrationTests
     {
         var match = new CricketMatch();
         match.Test.Frames(2);
-        var test = UiManager.inst.SettingPanel!.Transform.Parent!.FindChild("CalibrationPanel")!.GameObject.GetComponent<LatencyCalibration>()!;
+        var canvas = UiManager.inst.SettingPanel!.Transform.Parent!;
+        var options = canvas.FindChild("OptionsPanel")!.GameObject.GetComponent<OptionsScreen>()!;
+        var test = canvas.FindChild("CalibrationPanel")!.GameObject.GetComponent<LatencyCalibration>()!;
+        options.Open();
         test.Open();
         test.Begin();
         match.Engine.Clock.TimeScale = 0f;
@@ -37,14 +46,26 @@ public class LatencyCalibrationTests
             float after = test.Elapsed;
             if (pressed < LatencyCalibration.Presses && after >= Beat(pressed) + 0.05f)
             {
-                match.Test.Input.Key(Key.Space);
+                // Half the presses are clicks on the Start button itself: they count, and restart nothing.
+                if (pressed % 2 == 0)
+                    match.Test.Input.Key(Key.Space);
+                else
+                    match.Test.Input.Click(StartButtonCentre(test));
                 pressed++;
             }
             match.Test.Frames(1);
         }
         Assert.False(test.Running);
+        Assert.Equal(LatencyCalibration.Presses, test.PressTimes.Count);
         Assert.InRange(GameOptions.inst!.LatencyMs, 50, 50 + (int)(frame * 1000f) + 1);
         Assert.Equal(GameOptions.inst.LatencyMs, match.Engine.Preferences.GetInt(Ventora.Game.Match.PreferenceKeys.InputLatencyMs));
         Assert.Contains("taken off every stroke", test.Result!.Text);
+
+        // The settings panel under the test shows the new delay, and Reset forgets it.
+        test.Close();
+        match.Test.Frames(1);
+        Assert.Equal(OptionsScreen.LatencyText(GameOptions.inst.LatencyMs), options.LatencyValue!.Text);
+        options.ResetLatency();
+        Assert.Equal(("none", 0), (options.LatencyValue.Text, match.Engine.Preferences.GetInt(Ventora.Game.Match.PreferenceKeys.InputLatencyMs)));
     }
 }
