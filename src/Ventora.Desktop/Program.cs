@@ -1,4 +1,5 @@
 using Ventora.Desktop.Audio;
+using Ventora.Desktop.Device;
 using Ventora.Desktop.Host;
 using Ventora.Desktop.Startup;
 using Ventora.Autoplay;
@@ -18,7 +19,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        // First of all, so that nothing after it can end the program with a bare stack trace: a
+        // Before anything writes: a windowed Windows build borrows the terminal it was started from.
+        ParentConsole.Borrow();
+        // Next, so that nothing after it can end the program with a bare stack trace: a
         // crash leaves a report and the player one sentence saying where it is.
         var reporter = new CrashReporter(CrashFolder(null), DescribeBuild);
         reporter.HookUnhandledExceptions(Console.Error, CrashExitCode);
@@ -47,6 +50,11 @@ public static class Program
             Console.Write(LaunchOptionsParser.HelpText());
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Ventora Cricket {BuildVersion.Name}");
+            return 0;
+        }
         if (options.WriteSoundsDirectory is { } folder)
             return SoundExport.WriteAll(folder, Console.Out);
         reporter.MoveTo(CrashFolder(options.DataDirectory));
@@ -57,5 +65,5 @@ public static class Program
         DataFolders.Resolve(dataDirectory, Environment.GetEnvironmentVariable).CrashReports;
 
     private static string DescribeBuild() =>
-        "Ventora Cricket " + (typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "") + " on " + Environment.OSVersion;
+        "Ventora Cricket " + BuildVersion.Name + " on " + Environment.OSVersion;
 }

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Ventora.Platform.Device;
 using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Settings;
@@ -24,9 +23,8 @@ public sealed class DesktopDevice : IDevice
         _opener = new SystemOpener(log);
         _reachability = new ReachabilityProbe(settings.ServiceUrls, forcedOffline);
         DeviceId = DeviceIdentity.LoadOrCreate(folders.Data, log);
-        var assembly = typeof(DesktopDevice).Assembly;
-        VersionName = ReadVersionName(assembly);
-        VersionCode = ReadVersionCode(assembly);
+        VersionName = BuildVersion.Name;
+        VersionCode = BuildVersion.Code;
     }
 
     public string PlatformName =>
@@ -65,24 +63,4 @@ public sealed class DesktopDevice : IDevice
         "mailto:" + Uri.EscapeDataString(recipient.Trim()).Replace("%40", "@", StringComparison.Ordinal)
         + "?subject=" + Uri.EscapeDataString(subject)
         + "&body=" + Uri.EscapeDataString(body);
-
-    private static string ReadVersionName(Assembly assembly)
-    {
-        string? informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        if (!string.IsNullOrEmpty(informational))
-        {
-            // The build appends "+<source revision>"; players see the plain version.
-            int plus = informational.IndexOf('+');
-            return plus >= 0 ? informational[..plus] : informational;
-        }
-        return assembly.GetName().Version?.ToString(3) ?? "0.0.0";
-    }
-
-    private static int ReadVersionCode(Assembly assembly)
-    {
-        foreach (var meta in assembly.GetCustomAttributes<AssemblyMetadataAttribute>())
-            if (meta.Key == "VersionCode" && int.TryParse(meta.Value, out int code))
-                return code;
-        return 0;
-    }
 }

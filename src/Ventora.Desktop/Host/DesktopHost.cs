@@ -117,6 +117,7 @@ public sealed class DesktopHost
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
+        WindowIcon.Apply();
         // The game's clock runs on real frame times. Where vertical sync does not hold the loop back
         // (a virtual screen, some drivers) it would spin hundreds of frames a second, so it is paced
         // to the monitor's rate as well.

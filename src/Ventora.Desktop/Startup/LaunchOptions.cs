@@ -10,6 +10,8 @@ public sealed class LaunchOptions
 
     public bool ShowHelp { get; set; }
 
+    public bool ShowVersion { get; set; }
+
     /// <summary>Plays offline whatever the settings say.</summary>
     public bool Offline { get; set; }
 

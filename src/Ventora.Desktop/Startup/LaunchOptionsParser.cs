@@ -16,6 +16,7 @@ public static class LaunchOptionsParser
     private static readonly Row[] Rows =
     {
         new("--help", null, "show this help and exit", (o, _) => o.ShowHelp = true),
+        new("--version", null, "print the version and exit", (o, _) => o.ShowVersion = true),
         new("--offline", null, "play offline whatever the settings say", (o, _) => o.Offline = true),
         new("--settings", "FILE", "read deployment settings from FILE (over the ones beside the program)", (o, v) => o.SettingsFile = v),
         new("--data-dir", "DIR", "keep preferences, device id, crash reports and logs in DIR", ApplyDataDirectory),

@@ -92,7 +92,7 @@ public sealed class ShotManager : Component
     private static void Add(JsonArray list, string name, float ballX, float ballY, float ballZ,
         float shortX, float shortY, float shortZ, float frame, string hitPoint)
     {
-        list.Add(new JsonObject
+        list.Add((JsonNode)new JsonObject
         {
             ["Name"] = name,
             ["ballpointX"] = ballX,

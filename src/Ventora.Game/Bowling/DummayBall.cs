@@ -110,7 +110,7 @@ public sealed class DummayBall : Component
     {
         float t = totalSecFixedUpdate;
         var machine = BowlingMachine.inst;
-        machine.ballPoint.Add(new JsonObject
+        machine.ballPoint.Add((JsonNode)new JsonObject
         {
             ["pointX"] = p.X,
             ["pointY"] = p.Y,

@@ -168,14 +168,14 @@ internal static class BattingEnd
     private static UiSlider BuildTimingBar(Engine engine, GameObject playPanel)
     {
         var ui = new UiBuilder(engine);
-        var bar = ui.Panel(playPanel, "TimingBar", UiPlacement.At(UiPlacement.BottomCenter, 0f, -14f, 420f, 58f), new Color(0, 0, 0, 150));
+        var bar = ui.Panel(playPanel, "TimingBar", UiPlacement.At(UiPlacement.BottomCenter, 0f, -14f, 300f, 58f), new Color(0, 0, 0, 150));
         ui.Text(bar, "Early", "EARLY", 11f, UiAlign.Left, UiPlacement.Inset(8f, 0f, 0f, 42f));
         ui.Text(bar, "Late", "LATE", 11f, UiAlign.Right, UiPlacement.Inset(0f, 0f, 8f, 42f));
-        var bands = TimingBarBands.Build(ui, bar, 404f);
+        var bands = TimingBarBands.Build(ui, bar, 284f);
         var marker = ui.Slider(bar, "TimingMarker", UiPlacement.Inset(8f, 38f, 8f, 6f), 0f, 1f, 0f);
         marker.FillColor = new Color(40, 180, 90);
         marker.HandleSize = new Vector2(8f, 0f);
-        var backing = ui.Panel(playPanel, "TimingReadout", UiPlacement.At(UiPlacement.BottomCenter, 0f, -80f, 520f, 44f), new Color(0, 0, 0, 190), 12f);
+        var backing = ui.Panel(playPanel, "StrokeReadout", UiPlacement.At(UiPlacement.BottomCenter, 0f, -80f, 520f, 44f), new Color(0, 0, 0, 190), 12f);
         backing.RaycastTarget = false;
         var readout = ui.Text(backing, "Text", "", ui.Theme.BodySize, UiAlign.Center, UiPlacement.Inset(10f, 2f, 10f, 2f));
         readout.AutoShrink = true;

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Ventora.Platform.Scene;
 
 /// <summary>Which per-frame hooks a component type overrides. Most components of a scene (interface
@@ -15,30 +13,24 @@ internal enum TickHooks
 /// <summary>Finds, once per component type, the per-frame hooks it overrides.</summary>
 internal sealed class TickHookTable
 {
-    private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private readonly Dictionary<Type, TickHooks> _byType = new();
 
-    public TickHooks Of(Type type)
+    public TickHooks Of(Component component)
     {
+        var type = component.GetType();
         if (_byType.TryGetValue(type, out var hooks))
             return hooks;
         hooks = TickHooks.None;
-        if (Overrides(type, nameof(Component.Update)))
+        if (Overrides(component.Update))
             hooks |= TickHooks.Update;
-        if (Overrides(type, nameof(Component.FixedUpdate)))
+        if (Overrides(component.FixedUpdate))
             hooks |= TickHooks.FixedUpdate;
         _byType[type] = hooks;
         return hooks;
     }
 
-    // Anything that is not plainly the base's empty method counts as an override, so a type that
-    // hides or redeclares the hook is still ticked.
-    private static bool Overrides(Type type, string name)
-    {
-        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
-            foreach (var m in t.GetMethods(Instance | BindingFlags.DeclaredOnly))
-                if (m.Name == name && m.GetParameters().Length == 0)
-                    return true;
-        return false;
-    }
+    // A delegate bound to the virtual hook resolves to the method the loop would call, so this asks
+    // the runtime instead of searching the type's methods by name, which a trimmed build cannot do
+    // safely (the trimmer cannot see which methods a name search needs).
+    private static bool Overrides(Action hook) => hook.Method.DeclaringType != typeof(Component);
 }

@@ -114,7 +114,7 @@ public sealed class World
     {
         _components.Add(c);
         _starting.Add(c);
-        var hooks = _tickHooks.Of(c.GetType());
+        var hooks = _tickHooks.Of(c);
         if ((hooks & TickHooks.Update) != 0)
             _updating.Add(c);
         if ((hooks & TickHooks.FixedUpdate) != 0)

@@ -39,13 +39,6 @@ public sealed class DeploymentSettings
         ("VENTORA_REWARDED_AD_UNIT_ID", (s, v) => s.RewardedAdUnitId = v),
     };
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     /// <summary>Loads the layered settings. A file that is missing is skipped; one that cannot be
     /// read is reported in the log and skipped, so the game still starts (offline if need be).</summary>
     public static DeploymentSettings Load(string executableFolder, string? overrideFile, IReadOnlyDictionary<string, string?> environment, Log log)
@@ -79,7 +72,7 @@ public sealed class DeploymentSettings
         }
         try
         {
-            var read = JsonSerializer.Deserialize<DeploymentSettings>(File.ReadAllText(path), JsonOptions)
+            var read = JsonSerializer.Deserialize(File.ReadAllText(path), DeploymentSettingsJson.Default.DeploymentSettings)
                 ?? throw new JsonException("the file is empty");
             foreach (var property in typeof(DeploymentSettings).GetProperties())
             {

@@ -134,7 +134,8 @@ public sealed class PreferenceStore
             Directory.CreateDirectory(dir);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, Document(), new JsonSerializerOptions { WriteIndented = true });
+                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                    Document().WriteTo(writer);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, _path, overwrite: true);

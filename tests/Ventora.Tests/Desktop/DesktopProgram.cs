@@ -15,15 +15,19 @@ public static class DesktopProgram
         var testDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         string framework = testDir.Name;
         string configuration = testDir.Parent!.Name;
-        var root = testDir;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Ventora.sln")))
-            root = root.Parent;
-        if (root is null)
-            throw new FileNotFoundException("The solution folder was not found above " + AppContext.BaseDirectory);
-        string dll = Path.Combine(root.FullName, "src", "Ventora.Desktop", "bin", configuration, framework, "Ventora.dll");
+        string dll = Path.Combine(SolutionFolder(), "src", "Ventora.Desktop", "bin", configuration, framework, "Ventora.dll");
         if (!File.Exists(dll))
             throw new FileNotFoundException("The desktop program was not built", dll);
         return dll;
+    }
+
+    /// <summary>The folder holding Ventora.sln, above the tests' output folder.</summary>
+    public static string SolutionFolder()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Ventora.sln")))
+            root = root.Parent;
+        return root?.FullName ?? throw new FileNotFoundException("The solution folder was not found above " + AppContext.BaseDirectory);
     }
 
     /// <summary>Runs the program with <paramref name="args"/>, under xvfb-run when asked; gives its exit code and output.</summary>

@@ -19,9 +19,10 @@ public sealed class PngPicture
 
     public byte[] Rgba { get; }
 
-    public static PngPicture Read(string path)
+    public static PngPicture Read(string path) => Decode(File.ReadAllBytes(path));
+
+    public static PngPicture Decode(byte[] data)
     {
-        var data = File.ReadAllBytes(path);
         byte[] signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
         if (!data.AsSpan(0, 8).SequenceEqual(signature))
             throw new InvalidDataException("not a PNG file");

@@ -23,7 +23,20 @@ public class CommandLineTests
     {
         var (code, output) = DesktopProgram.Run(false, TimeSpan.FromSeconds(60), "--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--offline", "--settings", "--data-dir", "--size", "--fullscreen", "--seed", "--frames", "--screenshot", "--nets" })
+        foreach (var option in new[] { "--version", "--offline", "--settings", "--data-dir", "--size", "--fullscreen", "--seed", "--frames", "--screenshot", "--nets" })
             Assert.Contains(option, output);
+    }
+
+    [Fact]
+    public void Version_prints_the_version_stamped_from_the_build_properties_and_exits_0()
+    {
+        string props = File.ReadAllText(Path.Combine(DesktopProgram.SolutionFolder(), "Directory.Build.props"));
+        string version = System.Text.RegularExpressions.Regex.Match(props, "<Version>([^<]+)</Version>").Groups[1].Value;
+        Assert.NotEmpty(version);
+
+        var (code, output) = DesktopProgram.Run(false, TimeSpan.FromSeconds(60), "--version");
+
+        Assert.Equal(0, code);
+        Assert.Equal($"Ventora Cricket {version}", output.Trim());
     }
 }

@@ -79,6 +79,23 @@ public class NetsTests
         Assert.Equal(6, match.Engine.Preferences.GetInt(PreferenceKeys.UserHighScoreOver1));
     }
 
+    [Fact]
+    public void Home_from_the_pause_ends_the_nets_and_hides_the_length_buttons()
+    {
+        var match = NetsOnline();
+        match.Ball("6");
+        var ui = UiManager.inst;
+        ui.PauseBtn();
+        ui.AddintoList(ui.SettingPanel!);
+        Setting.inst.Home();
+        match.Test.Frames(2);
+
+        Assert.False(NetsSession.IsPractising);
+        Assert.Equal(Vector3.Zero, NetsSession.inst!.LengthStrip!.Transform.LocalScale);
+        Assert.Empty(ui.AllPanel);
+        Assert.Equal(0, match.Engine.Preferences.GetInt(PreferenceKeys.UserHighScoreOver1));
+    }
+
     [Theory]
     [InlineData(NetsLength.Full, PitchMark.MinZ, PitchMark.MinZ + (PitchMark.MaxZ - PitchMark.MinZ) / 3f)]
     [InlineData(NetsLength.Good, PitchMark.MinZ + (PitchMark.MaxZ - PitchMark.MinZ) / 3f, PitchMark.MaxZ - (PitchMark.MaxZ - PitchMark.MinZ) / 3f)]
