@@ -122,7 +122,7 @@ public sealed class DesktopHost
         // (a virtual screen, some drivers) it would spin hundreds of frames a second, so it is paced
         // to the monitor's rate as well.
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(refresh is > 0 and <= 360 ? refresh : 60);
+        Raylib.SetTargetFPS(_options.FrameRate ?? (refresh is > 0 and <= 360 ? refresh : 60));
         if (_options.Fullscreen && !Raylib.IsWindowFullscreen())
             Raylib.ToggleFullscreen();
         log.Info($"Window open: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}.");
@@ -136,6 +136,8 @@ public sealed class DesktopHost
         // The audio device belongs to the window's library: opened after the window, closed before it.
         using var audio = new RaylibAudioBackend(log);
         using var http = new HttpFormsClient(log);
+        // The window's input owns a sampling thread: made here so that it ends with the loop.
+        using var windowInput = _options.Autoplay is null ? new RaylibInputSource() : null;
         var engine = new Engine(new EngineOptions
         {
             Audio = audio,
@@ -147,7 +149,7 @@ public sealed class DesktopHost
             Window = new RaylibWindowMode(),
             Settings = settings,
             CrashReportFolder = folders.CrashReports,
-            Input = _options.Autoplay is { } skill ? e => new PlayerBot(e, skill) : _ => new RaylibInputSource(),
+            Input = _options.Autoplay is { } skill ? e => new PlayerBot(e, skill) : _ => windowInput!,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
             // The desktop has no ad network: rewarded videos are a local sponsor clip.

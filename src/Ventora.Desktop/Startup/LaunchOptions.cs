@@ -30,6 +30,9 @@ public sealed class LaunchOptions
     /// <summary>Seed of the game's one random source; a fixed seed replays a match exactly.</summary>
     public int Seed { get; set; } = Environment.TickCount & int.MaxValue;
 
+    /// <summary>Frames a second to hold the loop at; null follows the monitor.</summary>
+    public int? FrameRate { get; set; }
+
     /// <summary>End after this many frames (for checks); null runs until the window closes.</summary>
     public int? Frames { get; set; }
 

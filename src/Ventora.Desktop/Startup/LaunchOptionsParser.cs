@@ -23,6 +23,7 @@ public static class LaunchOptionsParser
         new("--size", "WxH", "window size in pixels (default 1280x720)", ApplySize),
         new("--fullscreen", null, "start in full screen", (o, _) => o.Fullscreen = true),
         new("--seed", "N", "seed of the game's random source, for a repeatable match", (o, v) => o.Seed = ParseInt(v, "--seed", 0)),
+        new("--fps", "N", "hold the frame rate at N frames a second (default: the monitor's)", (o, v) => o.FrameRate = ParseInt(v, "--fps", 1)),
         new("--frames", "N", "end after N frames and print the frame times", (o, v) => o.Frames = ParseInt(v, "--frames", 1)),
         new("--screenshot", "FILE", "write the last frame to FILE as a PNG", (o, v) => o.ScreenshotFile = v),
         new("--write-sounds", "DIR", "write every sound of the game to DIR as WAV files, list their loudness and exit", (o, v) => o.WriteSoundsDirectory = v),

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ventora.Game.Bowling;
 using Ventora.Game.Match;
 using Ventora.Game.Options;
+using Ventora.Platform.Input;
 using Ventora.Platform.Physics;
 using Ventora.Platform.Scene;
 
@@ -76,6 +77,8 @@ public sealed class BattingTapDetector : Component
     public int HittingAreaLayerMask = PhysicsWorld.LayerMask(BattingLayers.HittingAreas);
 
     private Action? _getDir;
+    private Vector2 _pointer;
+    private float _sinceLastFrame;
 
     protected override void Awake() => inst = this;
 
@@ -93,16 +96,41 @@ public sealed class BattingTapDetector : Component
 
     protected override void OnDestroy() => OnDisable();
 
+    /// <summary>Runs the touch phase once per pointer change since the last frame, in order and at
+    /// the place it happened, so that a flick pressed, dragged and released between two frames
+    /// still counts; a frame without changes runs the phase of the frame's pointer state.</summary>
     protected override void Update()
     {
         var input = Engine.Input;
-        if (input.PointerDown)
-            mousestate = MouseState.MouseDown;
-        else if (input.PointerHeld)
-            mousestate = MouseState.MouseDrag;
-        else if (input.PointerUp)
-            mousestate = MouseState.MouseUp;
+        var events = input.PointerEvents;
+        if (events.Count == 0)
+        {
+            if (input.PointerDown)
+                mousestate = MouseState.MouseDown;
+            else if (input.PointerHeld)
+                mousestate = MouseState.MouseDrag;
+            else if (input.PointerUp)
+                mousestate = MouseState.MouseUp;
+            RunPhase(input.PointerPosition, 0f);
+            return;
+        }
+        for (int i = 0; i < events.Count; i++)
+        {
+            var change = events[i];
+            mousestate = change.Kind switch
+            {
+                PointerEventKind.Down => MouseState.MouseDown,
+                PointerEventKind.Move => MouseState.MouseDrag,
+                _ => MouseState.MouseUp,
+            };
+            RunPhase(change.Position, change.Time);
+        }
+    }
 
+    private void RunPhase(Vector2 pointer, float sinceLastFrame)
+    {
+        _pointer = pointer;
+        _sinceLastFrame = sinceLastFrame;
         switch (mousestate)
         {
             case MouseState.MouseDown:
@@ -118,7 +146,7 @@ public sealed class BattingTapDetector : Component
     }
 
     private bool CastTouchRay(out RaycastHit hit) =>
-        Engine.Physics.RaycastFromScreen(Cam!, Engine.Input.PointerPosition, RayLength, out hit, TouchLayerMask);
+        Engine.Physics.RaycastFromScreen(Cam!, _pointer, RayLength, out hit, TouchLayerMask);
 
     private void TouchDown()
     {
@@ -149,6 +177,24 @@ public sealed class BattingTapDetector : Component
         mousestate = MouseState.None;
     }
 
+    /// <summary>The ball's clock at the pointer change being handled. This input ticks before the
+    /// live ball, which is created later, so <see cref="BallTime"/> still holds the clock at the
+    /// previous frame's poll; the change came that much game time after it.</summary>
+    private float BallTimeAtPointer()
+    {
+        float since = Math.Clamp(_sinceLastFrame, 0f, Clock.UnscaledDeltaTime);
+        return BallTime + since * Clock.TimeScale;
+    }
+
+    /// <summary>A stroke the keyboard made, from <paramref name="startPos"/> to <paramref name="curPos"/>
+    /// as a swipe would run: keys carry no time of their own, so it is timed at this frame's poll,
+    /// as a swipe seen only in the frame's state is.</summary>
+    public void KeyStroke(Vector3 startPos, Vector3 curPos)
+    {
+        _sinceLastFrame = 0f;
+        getDragDir(startPos, curPos);
+    }
+
     /// <summary>Turns the swipe from <paramref name="startPos"/> to <paramref name="curPos"/>
     /// (world points) into the stroke, once per ball.</summary>
     public void getDragDir(Vector3 startPos, Vector3 curPos)
@@ -159,7 +205,7 @@ public sealed class BattingTapDetector : Component
         var dir = curPos - startPos;
         ShortFinder_Obj!.Transform.Forward = dir;
         // The player's measured input delay comes off, so the grade is of the moment meant.
-        Batsman.inst.SwapTime = BallTime - GameOptions.StrokeDelay;
+        Batsman.inst.SwapTime = BallTimeAtPointer() - GameOptions.StrokeDelay;
         GetDir();
     }
 

@@ -55,20 +55,22 @@ public sealed class KeyboardBatting : Component
             || !physics.RaycastFromScreen(cam, end, BattingTapDetector.RayLength, out var to, swipe.TouchLayerMask))
             return;
         // Both ends at one height, as the swipe measures them.
-        swipe.getDragDir(new Vector3(from.Point.X, 50f, from.Point.Z), new Vector3(to.Point.X, 50f, to.Point.Z));
+        swipe.KeyStroke(new Vector3(from.Point.X, 50f, from.Point.Z), new Vector3(to.Point.X, 50f, to.Point.Z));
     }
 
-    /// <summary>The direction the held keys aim at on the screen; zero when none is held.</summary>
+    /// <summary>The direction the held keys, and those pressed in this frame, aim at on the screen
+    /// (a key tapped within one frame is no longer held by its end); zero when there are none.</summary>
     public static Vector2 HeldDirection(InputState input)
     {
+        bool Down(Key a, Key b) => input.IsHeld(a) || input.IsHeld(b) || input.WasPressed(a) || input.WasPressed(b);
         var aim = Vector2.Zero;
-        if (input.IsHeld(Key.Up) || input.IsHeld(Key.W))
+        if (Down(Key.Up, Key.W))
             aim.Y -= 1f;
-        if (input.IsHeld(Key.Down) || input.IsHeld(Key.S))
+        if (Down(Key.Down, Key.S))
             aim.Y += 1f;
-        if (input.IsHeld(Key.Left) || input.IsHeld(Key.A))
+        if (Down(Key.Left, Key.A))
             aim.X -= 1f;
-        if (input.IsHeld(Key.Right) || input.IsHeld(Key.D))
+        if (Down(Key.Right, Key.D))
             aim.X += 1f;
         return aim;
     }

@@ -13,7 +13,8 @@ using Ventora.Platform.UI;
 namespace Ventora.Game.Ends;
 
 /// <summary>
-/// Builds the batting end: the camera behind the batsman, the batsman with his stroke targets,
+/// Builds the batting end: the view camera behind the batsman (which follows a struck ball) and
+/// the batting view the swipes are read through, the batsman with his stroke targets,
 /// the swipe surface and the hitting areas the swipe input casts against, and the timing bar.
 /// </summary>
 internal static class BattingEnd
@@ -42,7 +43,12 @@ internal static class BattingEnd
 
     public static void Build(Engine engine, CricketPanels panels)
     {
-        var camera = BuildCamera(engine);
+        var camera = BuildCamera(engine, "Main Camera");
+        camera.GameObject.AddComponent<BroadcastCamera>();
+        // The swipes are read through a camera that never leaves the batting view, whatever the
+        // view camera does after a stroke; it draws nothing.
+        var battingView = BuildCamera(engine, "BattingView");
+        battingView.Enabled = false;
         var target1 = new GameObject(engine, "Target_1");
         var target2 = new GameObject(engine, "Target_2");
         var batsman = BuildBatsman(engine, target1, target2);
@@ -52,12 +58,12 @@ internal static class BattingEnd
         var boundaryTarget = new GameObject(engine, "BoundaryTarget");
         Marker(engine, "123", new Vector3(-31f, 1f, -10f));
         Marker(engine, "456", new Vector3(31f, 1f, -10f));
-        BuildSwipeSurface(engine, camera.Transform);
+        BuildSwipeSurface(engine, battingView.Transform);
         BuildHittingAreas(engine, batsman.Transform.TransformPoint(ShortFinderOnBatsman));
 
         new GameObject(engine, "BattingTapDetector").AddComponent(new BattingTapDetector
         {
-            Cam = camera,
+            Cam = battingView,
             ShortFinder_Obj = finder,
             BoundaryTarget = boundaryTarget.Transform,
         });
@@ -72,9 +78,9 @@ internal static class BattingEnd
         new GameObject(engine, "ShotManager").AddComponent<ShotManager>();
     }
 
-    private static Camera BuildCamera(Engine engine)
+    private static Camera BuildCamera(Engine engine, string name)
     {
-        var eye = new GameObject(engine, "Main Camera");
+        var eye = new GameObject(engine, name);
         eye.Transform.Position = CameraPosition;
         eye.Transform.LookAt(CameraLookAt);
         var camera = eye.AddComponent<Camera>();

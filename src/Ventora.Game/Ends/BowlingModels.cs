@@ -84,7 +84,7 @@ internal static class BowlingModels
     public static GameObject BallModel(Engine engine, Transform ball, float radius)
     {
         var model = Part(engine, "BallModel", ball, Primitives.Sphere(radius, 20, 14), Leather, Vector3.Zero);
-        Part(engine, "Seam", model.Transform, Primitives.Torus(radius, radius * 0.09f, 40, 6), Seam, Vector3.Zero,
+        Part(engine, "Seam", model.Transform, Primitives.Torus(radius, radius * 0.14f, 40, 6), Seam, Vector3.Zero,
             MathUtil.Euler(0f, 0f, 90f));
         return model;
     }

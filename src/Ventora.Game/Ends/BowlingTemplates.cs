@@ -36,15 +36,16 @@ internal static class BowlingTemplates
         });
         ball.AddComponent(new TrailRenderer
         {
-            Time = 0.3f,
-            StartWidth = 0.06f,
-            StartColor = new Color(255, 250, 235, 190),
+            Time = 0.45f,
+            StartWidth = 0.07f,
+            StartColor = new Color(255, 250, 235, 220),
             EndColor = new Color(255, 250, 235, 0),
             Emitting = false,
         });
         BowlingModels.BallModel(engine, ball.Transform, Rigidbody.DefaultRadius);
         ball.AddComponent<Ball>();
         ball.AddComponent<BallSoundWatch>();
+        ball.AddComponent(new BallVisibility { Radius = Rigidbody.DefaultRadius });
         return ball;
     }
 

@@ -165,20 +165,25 @@ internal static class MatchPanels
         return play;
     }
 
-    /// <summary>A run effect, hidden: a banner with its text, and for the big ones the object the
-    /// firework burst appears under.</summary>
+    /// <summary>A run effect, hidden: the effect object the rules show and hide (with, for the big
+    /// ones, the object the firework burst appears under) and beside it the pill with its text,
+    /// which stays up long enough to read.</summary>
     private static GameObject Banner(UiBuilder ui, GameObject play, string name, string? burstParent, string text, Color colour, float size)
     {
-        var effect = ui.Group(play, name, UiPlacement.Centered(560f * size, 150f * size, 0f, -10f)).GameObject;
+        var placement = UiPlacement.Centered(560f * size, 150f * size, 0f, -10f);
+        var effect = ui.Group(play, name, placement).GameObject;
         effect.SetScale(0f);
         if (burstParent is not null)
             ui.Group(effect, burstParent, UiPlacement.Fill);
-        var banner = ui.Panel(effect, "Banner", UiPlacement.Fill, colour.WithAlpha(235), 75f * size);
+        var pill = ui.Group(play, name + "Pill", placement).GameObject;
+        pill.SetScale(0f);
+        var banner = ui.Panel(pill, "Banner", UiPlacement.Fill, colour.WithAlpha(235), 75f * size);
         banner.RaycastTarget = false;
         ui.Panel(banner, "Shine", UiPlacement.TopBand(60f * size, 8f), Color.White.WithAlpha(40), 60f * size).RaycastTarget = false;
         ui.Text(banner, "Shadow", text, 96f * size, UiAlign.Center, UiPlacement.Inset(4f, 8f, -4f, 0f), new Color(0, 0, 0, 120));
         ui.Text(banner, "Label", text, 96f * size, UiAlign.Center, null, Color.White);
-        effect.AddComponent(new BannerPop { Banner = banner.Transform });
+        pill.AddComponent(new BannerPop { Banner = banner.Transform });
+        effect.AddComponent(new RunEffectPill { Pill = pill });
         return effect;
     }
 

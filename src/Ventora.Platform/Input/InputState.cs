@@ -5,12 +5,17 @@ namespace Ventora.Platform.Input;
 /// <summary>
 /// What the player did in this frame: the primary pointer (left mouse button or first touch) in
 /// screen pixels, the wheel, typed text and keys. Filled by an <see cref="IInputSource"/> at the
-/// start of every frame; read by components during the frame.
+/// start of every frame; read by components during the frame (on the update thread).
 /// </summary>
+/// <remarks>A source that sees the pointer's changes between frames records them with
+/// <see cref="AddPointerEvent"/>: then a press, a drag and a release all made within one frame
+/// still reach the game in order, each with its time. The per-frame flags sum them up for readers
+/// that only need the frame's outcome.</remarks>
 public sealed class InputState
 {
     private readonly List<Key> _keys = new(8);
     private readonly List<Key> _held = new(8);
+    private readonly List<PointerEvent> _pointerEvents = new(16);
     private readonly System.Text.StringBuilder _typed = new(16);
 
     /// <summary>Pointer position in screen pixels, origin top-left.</summary>
@@ -24,6 +29,28 @@ public sealed class InputState
 
     /// <summary>The pointer went up in this frame.</summary>
     public bool PointerUp { get; set; }
+
+    /// <summary>The pointer's changes since the previous frame, oldest first; empty when the source
+    /// reports only the frame's state.</summary>
+    public IReadOnlyList<PointerEvent> PointerEvents => _pointerEvents;
+
+    /// <summary>Records one pointer change and updates the frame's flags and position to match.</summary>
+    public void AddPointerEvent(PointerEvent pointerEvent)
+    {
+        _pointerEvents.Add(pointerEvent);
+        PointerPosition = pointerEvent.Position;
+        switch (pointerEvent.Kind)
+        {
+            case PointerEventKind.Down:
+                PointerDown = true;
+                PointerHeld = true;
+                break;
+            case PointerEventKind.Up:
+                PointerUp = true;
+                PointerHeld = false;
+                break;
+        }
+    }
 
     /// <summary>Wheel movement this frame, in notches (positive: away from the player).</summary>
     public float Wheel { get; set; }
@@ -71,5 +98,6 @@ public sealed class InputState
         _keys.Clear();
         _held.Clear();
         _typed.Clear();
+        _pointerEvents.Clear();
     }
 }

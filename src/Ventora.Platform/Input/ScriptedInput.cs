@@ -66,6 +66,21 @@ public sealed class ScriptedInput : IInputSource
         return Release();
     }
 
+    /// <summary>A flick made entirely between two frames: pressed at <paramref name="from"/>,
+    /// dragged in <paramref name="steps"/> moves to <paramref name="to"/> and released there, all
+    /// reaching the game in one frame as timed events spread from <paramref name="start"/> to
+    /// <paramref name="end"/> (real seconds after the previous frame's poll).</summary>
+    public ScriptedInput Flick(Vector2 from, Vector2 to, float start, float end, int steps = 3) => Then(s =>
+    {
+        s.AddPointerEvent(new PointerEvent(PointerEventKind.Down, from, start));
+        for (int i = 1; i <= steps; i++)
+        {
+            float k = i / (float)steps;
+            s.AddPointerEvent(new PointerEvent(PointerEventKind.Move, Vector2.Lerp(from, to, k), start + (end - start) * k));
+        }
+        s.AddPointerEvent(new PointerEvent(PointerEventKind.Up, to, end));
+    });
+
     /// <summary>Presses a key.</summary>
     public ScriptedInput Key(Key key) => Then(s => s.Press(key));
 

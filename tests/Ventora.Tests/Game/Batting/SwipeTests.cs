@@ -111,4 +111,54 @@ public class SwipeTests
         Assert.Equal(1.05f - 10f / 24f, scene.Batsman.timetoShort, 5);
         Assert.Equal(30f, scene.Batsman.shortAngle);
     }
+
+    [Fact]
+    public void A_flick_made_between_two_frames_counts_at_the_moment_it_crossed_the_threshold()
+    {
+        var scene = new BattingScene();
+        scene.InFlight(ballTime: 1.1f);
+        var from = scene.ScreenCentre;
+        var to = from + new Vector2(0f, -200f);
+        const int steps = 4;
+        const float start = 0.004f, end = 0.028f;
+
+        // The first move whose drag on the swipe surface reaches the threshold fixes the moment.
+        var down = scene.SurfacePoint(from);
+        float crossing = float.NaN;
+        for (int i = 1; i <= steps && float.IsNaN(crossing); i++)
+        {
+            var p = scene.SurfacePoint(Vector2.Lerp(from, to, i / (float)steps));
+            if (new Vector2(p.X - down.X, p.Z - down.Z).Length() >= BattingTapDetector.SwipeThreshold)
+                crossing = start + (end - start) * i / steps;
+        }
+        Assert.False(float.IsNaN(crossing));
+
+        scene.Match.Test.Input.Flick(from, to, start, end, steps);
+        scene.Match.Engine.Step(1f / 30f);
+
+        Assert.True(scene.Input.isSwapDerived);
+        Assert.Equal("Straight", scene.Input.hitPointName);
+        Assert.Equal(1.1f + crossing, scene.Batsman.SwapTime, 4);
+        // The grade and its marker are set in the same frame.
+        Assert.True(scene.Batsman.timetoShort > 0f);
+        Assert.Equal(0.5f, BattingController.inst.timingMarker!.Value);
+    }
+
+    [Fact]
+    public void A_paused_game_adds_no_time_to_a_flick_and_a_flick_shorter_than_the_threshold_plays_nothing()
+    {
+        var scene = new BattingScene();
+        scene.InFlight(ballTime: 1.1f);
+        var from = scene.ScreenCentre;
+        scene.Match.Test.Input.Flick(from, from + new Vector2(0f, -60f), 0.002f, 0.02f);
+        scene.Match.Engine.Step(1f / 30f);
+        Assert.False(scene.Input.isSwapDerived);
+
+        scene.Match.Engine.Clock.TimeScale = 0f;
+        float clock = scene.Input.BallTime;
+        scene.Match.Test.Input.Flick(from, from + new Vector2(0f, -200f), 0.002f, 0.02f);
+        scene.Match.Engine.Step(1f / 30f);
+        Assert.True(scene.Input.isSwapDerived);
+        Assert.Equal(clock, scene.Batsman.SwapTime);
+    }
 }

@@ -70,6 +70,31 @@ public class InPlayDisplayTests
     }
 
     [Fact]
+    public void A_six_booked_a_second_and_a_quarter_after_it_showed_keeps_its_pill_up_long_enough_to_read()
+    {
+        var screens = new MatchScreens();
+        var display = GamePlayUi.inst;
+        var pill = screens.Match.Engine.World.Find("SixPill")!;
+        display.Four_Wicket_Six_Animation(display.Six!, "SixImg");
+        screens.Test.Seconds(1.25f);
+        // The booking's batting reset hides the effect.
+        display.Six!.SetScale(0f);
+        screens.Test.Frames(1);
+        Assert.Equal(Vector3.One, pill.Transform.LocalScale);
+        screens.Test.Seconds(Ventora.Game.Panels.RunEffectPill.MinSeconds - 1.25f - 0.1f);
+        Assert.Equal(Vector3.One, pill.Transform.LocalScale);
+        screens.Test.Seconds(0.2f);
+        Assert.Equal(Vector3.Zero, pill.Transform.LocalScale);
+
+        // Shown longer than that, the pill goes with its effect.
+        display.IsSingleDoubleTriple("Double");
+        screens.Test.Seconds(2f);
+        display.Double!.SetScale(0f);
+        screens.Test.Frames(2);
+        Assert.Equal(Vector3.Zero, screens.Match.Engine.World.Find("DoublePill")!.Transform.LocalScale);
+    }
+
+    [Fact]
     public void The_countdown_shows_four_to_one_then_lets_go_never_zero_and_starts_the_first_delivery()
     {
         var screens = new MatchScreens();

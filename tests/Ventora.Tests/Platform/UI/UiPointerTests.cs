@@ -119,4 +119,22 @@ public class UiPointerTests
         Assert.Equal(new[] { "second" }, log);
         Assert.Contains(f.Test.LogLines.Lines, l => l.Message.Contains("Save") && l.Message.Contains("boom"));
     }
+
+    [Fact]
+    public void A_click_pressed_and_released_between_two_frames_still_clicks_once()
+    {
+        var f = new UiFixture();
+        int clicks = 0;
+        f.Ui.Button(f.Canvas, "Play", "Play", () => clicks++, UiPlacement.Centered(200f, 80f));
+        f.Settle();
+        var centre = new Vector2(640f, 360f);
+        f.Test.Input.Then(s =>
+        {
+            s.AddPointerEvent(new Ventora.Platform.Input.PointerEvent(Ventora.Platform.Input.PointerEventKind.Down, centre, 0.004f));
+            s.AddPointerEvent(new Ventora.Platform.Input.PointerEvent(Ventora.Platform.Input.PointerEventKind.Up, centre, 0.006f));
+        });
+        f.Settle();
+        Assert.Equal(1, clicks);
+        Assert.False(f.Test.Engine.Input.PointerHeld);
+    }
 }

@@ -1,0 +1,95 @@
+using System.Runtime.InteropServices;
+
+namespace Ventora.Desktop.Input;
+
+/// <summary>
+/// The X Input 2 raw presses and releases of the left button, read from the sampler's own
+/// connection. The server queues every one of them, so a click shorter than the sampling step is
+/// still seen; pointer states read between samples would miss it.
+/// </summary>
+internal sealed unsafe partial class X11RawButtons
+{
+    private const string InputLibrary = "libXi.so.6";
+    private const int GenericEvent = 35;
+    private const int RawButtonPress = 15;
+    private const int RawButtonRelease = 16;
+    private const int AllMasterDevices = 1;
+    private const int XEventSize = 192;
+
+    // Offsets in the 64-bit layouts of XGenericEventCookie and XIRawEvent.
+    private const int CookieExtension = 32;
+    private const int CookieEventType = 36;
+    private const int CookieData = 48;
+    private const int RawDetail = 56;
+
+    private readonly IntPtr _display;
+    private readonly int _opcode;
+    private readonly byte[] _event = new byte[XEventSize];
+
+    private X11RawButtons(IntPtr display, int opcode)
+    {
+        _display = display;
+        _opcode = opcode;
+    }
+
+    /// <summary>Asks for the raw button events on <paramref name="root"/>; null where the server or
+    /// the system lacks X Input 2.</summary>
+    public static X11RawButtons? TrySelect(IntPtr display, nuint root)
+    {
+        if (!NativeLibrary.TryLoad(InputLibrary, out var library))
+            return null;
+        NativeLibrary.Free(library);
+        if (Xlib.XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0)
+            return null;
+        // From version 2.1 on, raw events reach us while the game's window holds the implicit grab
+        // of a press; announced as 2.0 the releases would never come.
+        int major = 2, minor = 2;
+        if (XIQueryVersion(display, ref major, ref minor) != 0 || major < 2 || (major == 2 && minor < 1))
+            return null;
+        byte* bits = stackalloc byte[4];
+        for (int i = 0; i < 4; i++)
+            bits[i] = 0;
+        bits[RawButtonPress >> 3] |= (byte)(1 << (RawButtonPress & 7));
+        bits[RawButtonRelease >> 3] |= (byte)(1 << (RawButtonRelease & 7));
+        var mask = new EventMask { DeviceId = AllMasterDevices, MaskLength = 4, Mask = bits };
+        if (XISelectEvents(display, root, &mask, 1) != 0)
+            return null;
+        return new X11RawButtons(display, opcode);
+    }
+
+    /// <summary>Reads the queued events and adds each left-button change to <paramref name="changes"/>
+    /// (true: pressed), in order. Other events are dropped.</summary>
+    public void Read(List<bool> changes)
+    {
+        fixed (byte* xEvent = _event)
+        {
+            while (Xlib.XPending(_display) > 0)
+            {
+                Xlib.XNextEvent(_display, xEvent);
+                if (*(int*)xEvent != GenericEvent || *(int*)(xEvent + CookieExtension) != _opcode)
+                    continue;
+                int type = *(int*)(xEvent + CookieEventType);
+                if (type is not (RawButtonPress or RawButtonRelease) || Xlib.XGetEventData(_display, xEvent) == 0)
+                    continue;
+                byte* data = *(byte**)(xEvent + CookieData);
+                if (data != null && *(int*)(data + RawDetail) == 1)
+                    changes.Add(type == RawButtonPress);
+                Xlib.XFreeEventData(_display, xEvent);
+            }
+        }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct EventMask
+    {
+        public int DeviceId;
+        public int MaskLength;
+        public byte* Mask;
+    }
+
+    [LibraryImport(InputLibrary)]
+    private static partial int XIQueryVersion(IntPtr display, ref int major, ref int minor);
+
+    [LibraryImport(InputLibrary)]
+    private static partial int XISelectEvents(IntPtr display, nuint window, EventMask* masks, int count);
+}
