@@ -158,7 +158,7 @@ public sealed class BattingTapDetector : Component
 
     private void TouchDrag()
     {
-        if (Ball.inst is not { } ball || ball._state != BallState.throwd)
+        if (Ball.inst is not { } ball || ball._state != BallState.throwd || ball.HasEnded)
             return;
         if (!CastTouchRay(out var hit))
             return;

@@ -107,6 +107,10 @@ public sealed class Ball : Component
     /// <summary>The ball touched the pads while a stroke that can reach it was on its way.</summary>
     internal bool padTouchWaiting;
 
+    /// <summary>The ball has hit the stumps or the pads, though it is not yet booked: a swipe now
+    /// is too late to count, and must not write runs over the outcome.</summary>
+    internal bool HasEnded => isOut || Batsman.inst.isBallHitOnLeg_;
+
     protected override void Awake()
     {
         inst = this;
@@ -177,7 +181,9 @@ public sealed class Ball : Component
             && IsinBatRange(Transform)
             && batsman._timingType != BatsmanHitTimingType.Late
             && batsman._timingType != BatsmanHitTimingType.ToEarly
-            && !shoot;
+            && !shoot
+            // A ball that has hit the stumps is out; the bat coming round after it changes nothing.
+            && !isOut;
     }
 
     /// <summary>With the bat's face in the scene: whether it came within <see cref="StrikeReach"/> of

@@ -44,6 +44,8 @@ public class SceneDeliveryTests
             bool legStillFlying = false;
             for (int frame = 0; frame < 240 && ending.Length == 0; frame++)
             {
+                // Taken before the frame: a pad contact stops the leg in the frame it happens.
+                legStillFlying = BowlingMachine.inst.BallSimulation_Routine!.IsRunning;
                 scene.Match.Test.Frames(1);
                 for (int i = 0; i < 5; i++)
                     if (arrival[i] == 0f && ball.Transform.Position.Z <= Depths[i])
@@ -54,7 +56,6 @@ public class SceneDeliveryTests
                     : Batsman.inst.isBallHitOnLeg_ ? "pads"
                     : ball.IsInvoking(nameof(Ball.InvokeSetForNewBall)) ? "keeper"
                     : "";
-                legStillFlying = BowlingMachine.inst.BallSimulation_Routine!.IsRunning;
             }
 
             Assert.True(ending.Length > 0, $"delivery {n} to {PitchMark.inst.Transform.Position} ended nowhere");
