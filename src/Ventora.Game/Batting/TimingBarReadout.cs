@@ -9,7 +9,7 @@ namespace Ventora.Game.Batting;
 /// The words beside the timing bar after each stroke: the grade's mark and name and how far the
 /// stroke was from the middle of the perfect band ("* Perfect  38 ms early"), in the grade's
 /// colour, which also fills the bar's marker. The mark and the words carry the grade on their
-/// own, so the colours only help. Kept until the next stroke.
+/// own, so the colours only help. Shown from the stroke until the ball is booked.
 /// </summary>
 public sealed class TimingBarReadout : Component
 {
@@ -36,6 +36,9 @@ public sealed class TimingBarReadout : Component
         var swipe = BattingTapDetector.inst;
         if (swipe is null || !swipe.isSwapDerived)
         {
+            // The ball was booked: its readout goes with it, so an unplayed ball shows none.
+            if (_shown)
+                Backing?.SetScale(0f);
             _shown = false;
             return;
         }

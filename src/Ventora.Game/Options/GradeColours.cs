@@ -7,7 +7,8 @@ namespace Ventora.Game.Options;
 /// The colours of the timing grades on the timing bar and its readout, and the mark that goes with
 /// each grade so that no grade is told apart by its colour alone. <see cref="Current"/> is the set
 /// the displays draw with; the colour-blind setting switches it to <see cref="ColourBlindSafe"/>,
-/// whose colours stay apart for red-green and blue-yellow colour vision alike (the Okabe-Ito set).
+/// whose colours stay apart for red-green and blue-yellow colour vision alike (most from the
+/// Okabe-Ito set, a violet for the far early end).
 /// </summary>
 public sealed class GradeColours
 {
@@ -29,11 +30,12 @@ public sealed class GradeColours
         Late = new Color(225, 60, 60),
     };
 
-    /// <summary>Blue, sky blue and bluish green before the middle, yellow on it, orange and
-    /// vermilion after it; they also differ in lightness, so they part in grey as well.</summary>
+    /// <summary>Violet, sky blue and bluish green before the middle, yellow on it, orange and
+    /// vermilion after it. Seen as a protanope, a deuteranope or a tritanope sees them, every two
+    /// still lie well apart; all are light enough to read on the dark plates they are drawn on.</summary>
     public static GradeColours ColourBlindSafe { get; } = new()
     {
-        TooEarly = new Color(0, 114, 178),
+        TooEarly = new Color(170, 90, 240),
         Early = new Color(86, 180, 233),
         Good = new Color(0, 158, 115),
         Perfect = new Color(240, 228, 66),
