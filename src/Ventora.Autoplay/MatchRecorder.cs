@@ -3,6 +3,7 @@ using System.Numerics;
 using Ventora.Game.Batting;
 using Ventora.Game.Figures;
 using Ventora.Game.Bowling;
+using Ventora.Game.Insight;
 using Ventora.Game.Match;
 using Ventora.Platform.Core;
 using Ventora.Platform.Scene;
@@ -206,10 +207,22 @@ internal sealed class MatchRecorder
             Result = total > opponent ? "win" : total == opponent ? "tie" : "loss",
         };
         match.Balls.AddRange(_currentBalls);
+        if (ScreenShown.Live(InningsLog.inst, _engine) is { } log)
+            match.Figures.AddRange(log.Balls.Select(Figures));
         _currentBalls = new List<string>();
         _report.Matches.Add(match);
         _lastProgress = now;
     }
+
+    private static BallFigures Figures(BallEntry ball) => new()
+    {
+        Ball = ball.Name,
+        Outcome = ball.Outcome,
+        Grade = ball.Grade?.ToString() ?? "",
+        OffsetMs = ball.OffsetMs,
+        Stroke = ball.Stroke,
+        Landing = ball.Landing is { } p ? (p.X, p.Z) : null,
+    };
 
     private void Idle(double now)
     {

@@ -11,6 +11,7 @@ using Ventora.Desktop.UI;
 using Ventora.Game.App;
 using Ventora.Game.Menus;
 using Ventora.Game.Practice;
+using Ventora.Platform.Input;
 using Ventora.Platform.Ads;
 using Ventora.Platform.Core;
 using Ventora.Platform.Diagnostics;
@@ -137,7 +138,7 @@ public sealed class DesktopHost
         using var audio = new RaylibAudioBackend(log);
         using var http = new HttpFormsClient(log);
         // The window's input owns a sampling thread: made here so that it ends with the loop.
-        using var windowInput = _options.Autoplay is null ? new RaylibInputSource() : null;
+        using var windowInput = _options.Autoplay is null || _options.HandOver ? new RaylibInputSource() : null;
         var engine = new Engine(new EngineOptions
         {
             Audio = audio,
@@ -149,7 +150,7 @@ public sealed class DesktopHost
             Window = new RaylibWindowMode(),
             Settings = settings,
             CrashReportFolder = folders.CrashReports,
-            Input = _options.Autoplay is { } skill ? e => new PlayerBot(e, skill) : _ => windowInput!,
+            Input = Input(_options, windowInput),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
             // The desktop has no ad network: rewarded videos are a local sponsor clip.
@@ -223,6 +224,14 @@ public sealed class DesktopHost
 
     /// <summary>How long the player waited for a picture: from the process's start (as the system
     /// recorded it) to the end of the first frame's buffer swap.</summary>
+    /// <summary>The window's mouse and keys, the player bot, or the bot handing over to them.</summary>
+    private static Func<Engine, IInputSource> Input(LaunchOptions options, RaylibInputSource? window) => options switch
+    {
+        { Autoplay: { } skill, HandOver: true } => e => new HandOverInput(e, new PlayerBot(e, skill, options.Overs), window!),
+        { Autoplay: { } skill } => e => new PlayerBot(e, skill, options.Overs),
+        _ => _ => window!,
+    };
+
     private static void LogFirstFrame(Log log)
     {
         double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;

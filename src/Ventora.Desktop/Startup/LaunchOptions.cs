@@ -47,4 +47,11 @@ public sealed class LaunchOptions
 
     /// <summary>Let the player bot play matches by itself, with this skill; null: the player plays.</summary>
     public BotSkill? Autoplay { get; set; }
+
+    /// <summary>With <see cref="Autoplay"/>: the innings length the bot chooses; null leaves the game's.</summary>
+    public int? Overs { get; set; }
+
+    /// <summary>With <see cref="Autoplay"/>: the bot stops at its first result screen and the
+    /// window's input takes over.</summary>
+    public bool HandOver { get; set; }
 }

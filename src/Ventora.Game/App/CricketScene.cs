@@ -2,6 +2,7 @@ using System.Numerics;
 using Ventora.Game.Effects;
 using Ventora.Game.Ends;
 using Ventora.Game.Ground;
+using Ventora.Game.Insight;
 using Ventora.Game.Match;
 using Ventora.Game.Panels;
 using Ventora.Game.Rewards;
@@ -44,6 +45,7 @@ public static class CricketScene
         MenuPanels.BuildHome(engine, panels);
         MatchPanels.Build(engine, panels);
         StackPanels(panels);
+        InsightPanels.Build(engine, panels);
         MenuPanels.BuildOverlays(engine, panels);
         NetsPanels.Build(engine, panels);
 
@@ -66,5 +68,7 @@ public static class CricketScene
             AllLight = CelebrationEffects.DressAllLight(allLight),
             Particel_Trans = lightsParent.Transform,
         });
+        // Last, so that its frame tick sees what every part of the match did in theirs.
+        new GameObject(engine, "InningsLog").AddComponent<InningsLog>();
     }
 }

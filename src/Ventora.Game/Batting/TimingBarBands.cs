@@ -1,4 +1,5 @@
-using Ventora.Game.Options;
+using Ventora.Game.Insight;
+using Ventora.Platform.Rendering;
 using Ventora.Platform.Scene;
 using Ventora.Platform.UI;
 
@@ -7,7 +8,8 @@ namespace Ventora.Game.Batting;
 /// <summary>
 /// The strip of grade bands along the timing bar: one band per grade around the place the marker
 /// stops for it, in the grade's colour, with the grade's mark on it, so the bar reads without
-/// telling colours apart. The colours follow the colour setting as it changes.
+/// telling colours apart; the marker's fill takes the colour of the band it stops in. The colours
+/// follow the grade palette as the colour setting changes it.
 /// </summary>
 public sealed class TimingBarBands : Component
 {
@@ -24,12 +26,38 @@ public sealed class TimingBarBands : Component
 
     public List<UiImage> Bands = new();
 
+    /// <summary>The timing bar's marker.</summary>
+    public UiSlider? Marker;
+
     protected override void Update()
     {
-        var colours = GradeColours.Current;
+        var palette = GradePalette.Current;
         for (int i = 0; i < Bands.Count && i < Order.Length; i++)
-            Bands[i].Color = colours.Of(Order[i]).WithAlpha(200);
+            Bands[i].Color = palette.Of(Order[i]).WithAlpha(200);
+        if (Marker is not null)
+            Marker.FillColor = palette.Of(GradeAt(Marker.NormalizedValue));
     }
+
+    /// <summary>The grade whose band holds <paramref name="value"/> (0 to 1) along the bar.</summary>
+    public static BatsmanHitTimingType GradeAt(float value)
+    {
+        for (int i = 0; i < Order.Length; i++)
+            if (value < Edges[i + 1])
+                return Order[i];
+        return Order[^1];
+    }
+
+    /// <summary>The grade's mark on its band: arrows point the way the stroke was off, doubled
+    /// where it misses; the perfect middle is a star.</summary>
+    public static string MarkOf(BatsmanHitTimingType grade) => grade switch
+    {
+        BatsmanHitTimingType.ToEarly => "<<",
+        BatsmanHitTimingType.Early => "<",
+        BatsmanHitTimingType.Good => "+",
+        BatsmanHitTimingType.Perfect => "*",
+        BatsmanHitTimingType.LGood => ">",
+        _ => ">>",
+    };
 
     /// <summary>Builds the bands under <paramref name="bar"/>, <paramref name="width"/> canvas units
     /// wide, and returns the component to add to the bar.</summary>
@@ -41,9 +69,9 @@ public sealed class TimingBarBands : Component
         {
             float from = Edges[i] * width, to = Edges[i + 1] * width;
             var band = ui.Panel(bar, "Band" + i, UiPlacement.At(UiPlacement.TopCenter, left + (from + to) / 2f, 16f, to - from - 2f, 20f),
-                GradeColours.Current.Of(Order[i]), 3f);
+                GradePalette.Current.Of(Order[i]), 3f);
             band.RaycastTarget = false;
-            ui.Text(band, "Mark", GradeColours.MarkOf(Order[i]), 14f, UiAlign.Center, null, new Ventora.Platform.Rendering.Color(10, 14, 24));
+            ui.Text(band, "Mark", MarkOf(Order[i]), 14f, UiAlign.Center, null, new Color(10, 14, 24));
             bands.Bands.Add(band);
         }
         return bands;

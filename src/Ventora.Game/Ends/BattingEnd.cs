@@ -170,7 +170,7 @@ internal static class BattingEnd
     }
 
     /// <summary>The timing bar along the bottom edge: too early at the left (0), late at the right
-    /// (1), over a band per grade with the grade's mark, and the readout of the last stroke above it.</summary>
+    /// (1), over a band per grade with the grade's mark.</summary>
     private static UiSlider BuildTimingBar(Engine engine, GameObject playPanel)
     {
         var ui = new UiBuilder(engine);
@@ -179,13 +179,8 @@ internal static class BattingEnd
         ui.Text(bar, "Late", "LATE", 11f, UiAlign.Right, UiPlacement.Inset(0f, 0f, 8f, 42f));
         var bands = TimingBarBands.Build(ui, bar, 284f);
         var marker = ui.Slider(bar, "TimingMarker", UiPlacement.Inset(8f, 38f, 8f, 6f), 0f, 1f, 0f);
-        marker.FillColor = new Color(40, 180, 90);
         marker.HandleSize = new Vector2(8f, 0f);
-        var backing = ui.Panel(playPanel, "StrokeReadout", UiPlacement.At(UiPlacement.BottomCenter, 0f, -80f, 520f, 44f), new Color(0, 0, 0, 190), 12f);
-        backing.RaycastTarget = false;
-        var readout = ui.Text(backing, "Text", "", ui.Theme.BodySize, UiAlign.Center, UiPlacement.Inset(10f, 2f, 10f, 2f));
-        readout.AutoShrink = true;
-        bar.GameObject.AddComponent(new TimingBarReadout { Label = readout, Marker = marker, Backing = backing.GameObject });
+        bands.Marker = marker;
         bar.GameObject.AddComponent(bands);
         return marker;
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Ventora.Game.Insight;
 using Ventora.Game.Match;
 using Ventora.Game.Practice;
 using Ventora.Game.Sound;
@@ -81,6 +82,17 @@ public sealed class UiManager : Component
 
     private void BackKey()
     {
+        // The innings card and the replay stand in for the result screen: back returns to it.
+        if (BallReplay.inst is { Playing: true } replay && !replay.IsDestroyed)
+        {
+            replay.Stop();
+            return;
+        }
+        if (InningsCard.inst is { } card && !card.IsDestroyed && card.Transform.LocalScale.X != 0f)
+        {
+            card.Back();
+            return;
+        }
         // The match is over: there is nothing left to quit, so back goes home as the result's own Home does.
         if (WinnerScreen.inst is { } result && !result.IsDestroyed && result.Transform.LocalScale.X != 0f)
         {

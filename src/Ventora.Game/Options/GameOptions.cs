@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ventora.Game.Insight;
 using Ventora.Game.Match;
 using Ventora.Platform.Input;
 using Ventora.Platform.Scene;
@@ -70,7 +71,7 @@ public sealed class GameOptions : Component
         LeftHanded = store.GetInt(PreferenceKeys.LeftHanded, 0) == 1;
         LatencyMs = Math.Clamp(store.GetInt(PreferenceKeys.InputLatencyMs, 0), -MaxLatencyMs, MaxLatencyMs);
         ApplyVolumes();
-        GradeColours.Current = ColourBlindGrades ? GradeColours.ColourBlindSafe : GradeColours.Standard;
+        GradePalette.Current = ColourBlindGrades ? GradePalette.ColourBlindSafe : GradePalette.Standard;
         // A command line that asked for full screen wins over the stored window.
         if (Engine.Window.Fullscreen)
             Fullscreen = true;
@@ -128,7 +129,7 @@ public sealed class GameOptions : Component
     public void SetColourBlindGrades(bool on)
     {
         ColourBlindGrades = on;
-        GradeColours.Current = on ? GradeColours.ColourBlindSafe : GradeColours.Standard;
+        GradePalette.Current = on ? GradePalette.ColourBlindSafe : GradePalette.Standard;
         Engine.Preferences.SetInt(PreferenceKeys.ColourBlindGrades, on ? 1 : 0);
     }
 

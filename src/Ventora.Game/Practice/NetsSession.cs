@@ -120,11 +120,13 @@ public sealed class NetsSession : Component
     }
 
     /// <summary>Called by the booking when an over's sixth ball is in: the indicators clear for
-    /// the next six and the nets go on.</summary>
+    /// the next six and the nets go on. The ball count starts again too, so the innings log keeps
+    /// one over of recordings rather than every ball of an endless session.</summary>
     public void CloseOver()
     {
         var innings = GamePlayManager.inst;
         innings.CounterOver = 0;
+        innings.LastBallCount = 0;
         innings.Invoke(innings.DelayInResetOverData, 0.7f);
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ventora.Game.Batting;
+using Ventora.Game.Insight;
 using Ventora.Game.Options;
+using Ventora.Game.Practice;
 using Ventora.Platform.Rendering;
 
 namespace Ventora.Tests.Game.Batting;
@@ -40,7 +42,7 @@ public class GradeDisplayTests
             Encoded(m[6] * r + m[7] * g + m[8] * b));
     }
 
-    private static float ClosestPair(GradeColours colours, float[] m)
+    private static float ClosestPair(GradePalette colours, float[] m)
     {
         float closest = float.MaxValue;
         for (int i = 0; i < Grades.Length; i++)
@@ -53,39 +55,53 @@ public class GradeDisplayTests
     [MemberData(nameof(Deficiencies))]
     public void Every_two_grades_stay_apart_in_the_colour_blind_colours_as_each_deficiency_sees_them(string deficiency, float[] matrix)
     {
-        float closest = ClosestPair(GradeColours.ColourBlindSafe, matrix);
+        float closest = ClosestPair(GradePalette.ColourBlindSafe, matrix);
         Assert.True(closest > 55f, $"{deficiency}: two grades lie only {closest:F1} apart");
     }
 
     [Fact]
     public void The_standard_colours_do_not_so_the_setting_is_needed_and_every_grade_has_its_own_mark_and_word()
     {
-        Assert.Contains(Deficiencies, row => ClosestPair(GradeColours.Standard, (float[])row[1]) < 30f);
-        Assert.Equal(Grades.Length, Grades.Select(GradeColours.MarkOf).Distinct().Count());
-        Assert.Equal(Grades.Length, Grades.Select(GradeColours.WordOf).Distinct().Count());
+        Assert.Contains(Deficiencies, row => ClosestPair(GradePalette.Standard, (float[])row[1]) < 30f);
+        Assert.Equal(Grades.Length, Grades.Select(TimingBarBands.MarkOf).Distinct().Count());
+        Assert.Equal(Grades.Length, Grades.Select(TimingReadout.GradeWord).Distinct().Count());
     }
 
     [Fact]
-    public void A_stroke_shows_its_mark_grade_and_offset_until_the_ball_is_booked_in_the_chosen_colours()
+    public void In_the_nets_a_real_stroke_reads_beside_the_bar_in_the_chosen_colours_and_no_score_is_chased()
     {
-        var scene = new BattingScene();
+        var match = new CricketMatch();
+        NetsOnLaunch.Add(match.Engine);
         GameOptions.inst!.SetColourBlindGrades(true);
-        var ball = scene.InFlight(1.162f);
-        ball.Enabled = false;
-        scene.Swipe(new Vector2(0f, -200f));
+        match.Test.Until(() => Ventora.Game.Bowling.Ball.inst is { _state: Ventora.Game.Bowling.BallState.throwd } ball && ball.totaltime >= 1.1f,
+            30f, "the first delivery of the nets to reach the batsman");
+        var centre = new Vector2(640f, 360f);
+        match.Test.Input.Swipe(centre, centre + new Vector2(0f, -200f));
+        match.Test.Frames(10);
 
-        var plate = scene.Match.Engine.World.Find("StrokeReadout")!;
-        var text = plate.Transform.FindChild("Text")!.GameObject.GetComponent<Ventora.Platform.UI.UiText>()!;
-        Assert.Equal("* Perfect  38 ms early", text.Text);
-        Assert.Equal(GradeColours.ColourBlindSafe.Perfect, text.Color);
-        Assert.Equal(Vector3.One, plate.Transform.LocalScale);
-        var bands = scene.Match.Engine.World.FindComponent<TimingBarBands>()!;
-        Assert.Equal(GradeColours.ColourBlindSafe.TooEarly.WithAlpha(200), bands.Bands[0].Color);
-
-        scene.Match.Innings.Run = "6";
-        scene.Match.Innings.SetForNewBall();
-        scene.Match.Test.Frames(2);
-        Assert.Equal(Vector3.Zero, plate.Transform.LocalScale);
+        var world = match.Engine.World;
+        var readout = world.Find("TimingReadout")!;
+        var word = readout.Transform.FindChild("Grade")!.GameObject.GetComponent<Ventora.Platform.UI.UiText>()!;
+        var grade = Ventora.Game.Batting.Batsman.inst._timingType;
+        Assert.Equal(Vector3.One, readout.Transform.LocalScale);
+        Assert.Equal(TimingReadout.GradeWord(grade), word.Text);
+        Assert.Equal(GradePalette.ColourBlindSafe.Of(grade), word.Color);
+        var bands = world.FindComponent<TimingBarBands>()!;
+        Assert.Equal(GradePalette.ColourBlindSafe.TooEarly.WithAlpha(200), bands.Bands[0].Color);
+        Assert.Equal(GradePalette.ColourBlindSafe.Of(grade), bands.Marker!.FillColor);
+        var chase = world.Find("ChaseLine")!.Transform.FindChild("Text")!.GameObject.GetComponent<Ventora.Platform.UI.UiText>()!;
+        Assert.Equal(ChaseLineDisplay.NetsText, chase.Text);
         GameOptions.inst.SetColourBlindGrades(false);
+    }
+
+    [Fact]
+    public void The_nets_keep_one_over_of_recordings_however_long_they_run()
+    {
+        var match = new CricketMatch();
+        NetsOnLaunch.Add(match.Engine);
+        match.Test.Until(() => NetsSession.IsPractising, 5f, "the nets");
+        match.Test.Until(() => NetsSession.inst!.BallsFaced >= 8, 150f, "eight deliveries");
+        Assert.InRange(match.Innings.LastBallCount, 0, 6);
+        Assert.InRange(InningsLog.inst.Balls.Count, 1, 6);
     }
 }

@@ -1,5 +1,6 @@
 using Ventora.Game;
 using Ventora.Game.App;
+using Ventora.Game.Insight;
 using Ventora.Game.Match;
 using Ventora.Game.Options;
 using Ventora.Game.Practice;
@@ -44,7 +45,7 @@ public class GameOptionsTests
         first.Engine.Preferences.SetInt(PreferenceKeys.NetsLength, (int)NetsLength.Short);
         Assert.False(first.Engine.Preferences.HasKey(PreferenceKeys.SoundKey));
 
-        GradeColours.Current = GradeColours.Standard;
+        GradePalette.Current = GradePalette.Standard;
         var (second, window) = Launch(file);
         var again = GameOptions.inst!;
         Assert.NotSame(options, again);
@@ -54,12 +55,12 @@ public class GameOptionsTests
         Assert.Equal(0.6f, second.Engine.Audio.Effects.Volume, 3);
         Assert.True(window.Fullscreen);
         Assert.False(window.VerticalSync);
-        Assert.Same(GradeColours.ColourBlindSafe, GradeColours.Current);
+        Assert.Same(GradePalette.ColourBlindSafe, GradePalette.Current);
         Assert.Equal(0.042f, GameOptions.StrokeDelay, 5);
         Assert.Equal((int)NetsLength.Short, second.Engine.Preferences.GetInt(PreferenceKeys.NetsLength));
         // The sound switch is its own key: the volumes never wrote it.
         Assert.False(second.Engine.Preferences.HasKey(PreferenceKeys.SoundKey));
-        GradeColours.Current = GradeColours.Standard;
+        GradePalette.Current = GradePalette.Standard;
     }
 
     [Fact]
