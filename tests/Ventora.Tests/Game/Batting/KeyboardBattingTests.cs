@@ -139,6 +139,19 @@ public class KeyboardBattingTests
     }
 
     [Fact]
+    public void A_left_handers_wagon_wheel_shows_a_ball_on_the_side_his_picture_sent_it()
+    {
+        var scene = new BattingScene();
+        var offSide = new System.Numerics.Vector2(30f, 10f);
+        Assert.True(Ventora.Game.Insight.WagonWheel.InView(offSide).X > 0.5f);
+        GameOptions.inst!.SetLeftHanded(true);
+        scene.Match.Test.Frames(1);
+        Assert.True(Ventora.Game.Insight.WagonWheel.InView(offSide).X < 0.5f);
+        // The struck ball itself goes where the right-hander's would: the picture is what turns.
+        Assert.True(scene.Camera.WorldToScreenPoint(new System.Numerics.Vector3(30f, 0f, 10f), scene.Match.Engine.Screen).X < 640f);
+    }
+
+    [Fact]
     public void A_left_hander_is_moved_toward_the_side_of_the_screen_he_is_dragged_to()
     {
         var scene = new BattingScene();
