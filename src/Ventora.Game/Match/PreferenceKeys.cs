@@ -43,6 +43,36 @@ public static class PreferenceKeys
     /// <summary>Number of offline opponents; written, never read.</summary>
     public static readonly PreferenceKey<int> InventoryCount = new("InventoryCount", 0);
 
+    // The player's own settings, added beside the table above; none of the keys above changes meaning.
+
+    /// <summary>Integer: music volume, percent (0 to 100). Absent: 80.</summary>
+    public const string MusicVolume = "settings_music_volume";
+
+    /// <summary>Integer: effects volume, percent (0 to 100). Absent: 100.</summary>
+    public const string EffectsVolume = "settings_effects_volume";
+
+    /// <summary>Integer: 1 full screen, 0 a window. Absent: 0.</summary>
+    public const string Fullscreen = "settings_fullscreen";
+
+    /// <summary>Integer: 1 frames wait for vertical sync, 0 not. Absent: 1.</summary>
+    public const string VerticalSync = "settings_vsync";
+
+    /// <summary>Integer: what makes the keyboard stroke's moment: 0 Space, 1 the direction key's press. Absent: 0.</summary>
+    public const string KeyboardStroke = "settings_keyboard_stroke";
+
+    /// <summary>Integer: 1 the colour-blind-safe grade colours, 0 the standard ones. Absent: 0.</summary>
+    public const string ColourBlindGrades = "settings_colour_blind";
+
+    /// <summary>Integer: 1 the batsman bats left-handed. Absent: 0.</summary>
+    public const string LeftHanded = "settings_left_handed";
+
+    /// <summary>Integer: the player's measured input-and-display delay, milliseconds, taken off
+    /// every stroke's moment. Absent: 0.</summary>
+    public const string InputLatencyMs = "settings_latency_ms";
+
+    /// <summary>Integer: the length the nets bowl (<c>NetsLength</c>: 0 random, 1 full, 2 good, 3 short). Absent: 0.</summary>
+    public const string NetsLength = "settings_nets_length";
+
     /// <summary>The best-score key for an innings of <paramref name="overs"/> overs (1, 2 or 3); null for any other count.</summary>
     public static PreferenceKey<int>? UserHighScoreForOvers(int overs) => overs switch
     {
