@@ -9,6 +9,7 @@ using Ventora.Desktop.Startup;
 using Ventora.Desktop.UI;
 using Ventora.Game;
 using Ventora.Game.App;
+using Ventora.Game.Practice;
 using Ventora.Platform.Ads;
 using Ventora.Platform.Core;
 using Ventora.Platform.Diagnostics;
@@ -145,6 +146,7 @@ public sealed class DesktopHost
             Seed = _options.Seed,
             Preferences = new PreferenceStore(folders.PreferencesFile, log),
             Device = device,
+            Window = new RaylibWindowMode(),
             Settings = settings,
             CrashReportFolder = folders.CrashReports,
             Input = Input(_options, windowInput),
@@ -165,6 +167,8 @@ public sealed class DesktopHost
         // Made on worker threads while the splash shows; the playing scene waits for them.
         var assets = new GeneratedAssets().Start();
         CricketGame.Install(engine, assets);
+        if (_options.Nets)
+            NetsOnLaunch.Add(engine);
         engine.Scenes.LoadNow(SceneNames.Splash);
 
         int? frameLimit = _options.Frames;

@@ -70,8 +70,8 @@ public sealed class SceneRenderer : IDisposable
         // Any camera will do here: BeginMode3D saves the 2D matrices and enables depth; ours replace its own.
         Raylib.BeginMode3D(new Camera3D(eye, eye + Vector3.UnitZ, Vector3.UnitY, view.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(ViewMatrices.Projection(view.FieldOfView, aspect, near, far));
-        Rlgl.SetMatrixModelView(ViewMatrices.View(eye, rotation));
-        Rlgl.SetCullFace(CullFront);
+        Rlgl.SetMatrixModelView(ViewMatrices.View(eye, rotation, view.MirrorX));
+        Rlgl.SetCullFace(view.MirrorX ? CullBack : CullFront);
         _shader.SetFrame(env, eye);
 
         DrawMeshes(engine.World, transparent: false);

@@ -42,6 +42,9 @@ public sealed class LaunchOptions
     /// <summary>Write every sound to this folder as WAV files and exit, without a window.</summary>
     public string? WriteSoundsDirectory { get; set; }
 
+    /// <summary>Go straight into the nets (endless practice deliveries) after the splash.</summary>
+    public bool Nets { get; set; }
+
     /// <summary>Let the player bot play matches by itself, with this skill; null: the player plays.</summary>
     public BotSkill? Autoplay { get; set; }
 

@@ -47,7 +47,8 @@ public static class CricketScene
         MatchPanels.Build(engine, panels);
         StackPanels(panels);
         InsightPanels.Build(engine, panels);
-        MenuPanels.BuildOverlays(engine, panels);
+        MenuPanels.BuildOverlays(engine, panels, assets.Sounds);
+        NetsPanels.Build(engine, panels);
 
         BowlingEnd.Build(engine);
         BattingEnd.Build(engine, panels);

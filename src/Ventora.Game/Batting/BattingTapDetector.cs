@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ventora.Game.Bowling;
 using Ventora.Game.Match;
+using Ventora.Game.Options;
 using Ventora.Platform.Input;
 using Ventora.Platform.Physics;
 using Ventora.Platform.Scene;
@@ -187,6 +188,15 @@ public sealed class BattingTapDetector : Component
         return BallTime + since * Clock.TimeScale;
     }
 
+    /// <summary>A stroke the keyboard made, from <paramref name="startPos"/> to <paramref name="curPos"/>
+    /// as a swipe would run: keys carry no time of their own, so it is timed at this frame's poll,
+    /// as a swipe seen only in the frame's state is.</summary>
+    public void KeyStroke(Vector3 startPos, Vector3 curPos)
+    {
+        _sinceLastFrame = 0f;
+        getDragDir(startPos, curPos);
+    }
+
     /// <summary>Turns the swipe from <paramref name="startPos"/> to <paramref name="curPos"/>
     /// (world points) into the stroke, once per ball.</summary>
     public void getDragDir(Vector3 startPos, Vector3 curPos)
@@ -196,7 +206,8 @@ public sealed class BattingTapDetector : Component
         isSwapDerived = true;
         var dir = curPos - startPos;
         ShortFinder_Obj!.Transform.Forward = dir;
-        Batsman.inst.SwapTime = BallTimeAtPointer();
+        // The player's measured input delay comes off, so the grade is of the moment meant.
+        Batsman.inst.SwapTime = BallTimeAtPointer() - GameOptions.StrokeDelay;
         GetDir();
     }
 

@@ -5,6 +5,7 @@ using Ventora.Game.Batting;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
 using Ventora.Game.Online;
+using Ventora.Game.Practice;
 using Ventora.Game.Rewards;
 using Ventora.Game.Sound;
 using Ventora.Platform.Animation;
@@ -427,6 +428,12 @@ public sealed class Ball : Component
     /// second chance when a video is ready and the device is online.</summary>
     public void WicketDelay()
     {
+        // In the nets a wicket only knocks the stumps over: nothing is decided or kept.
+        if (NetsSession.IsPractising)
+        {
+            NetsSession.inst!.StandAfterWicket();
+            return;
+        }
         var innings = GamePlayManager.inst;
         var ads = RewardedVideoAds.Inst;
         if (innings.LastBallCount == innings.NumberofOver * 6 || ads.isOneWicketDown)

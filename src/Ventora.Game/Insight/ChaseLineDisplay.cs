@@ -1,5 +1,6 @@
 using Ventora.Game.Bowling;
 using Ventora.Game.Match;
+using Ventora.Game.Practice;
 using Ventora.Platform.Scene;
 using Ventora.Platform.UI;
 
@@ -10,13 +11,17 @@ namespace Ventora.Game.Insight;
 /// opponent's either way.</summary>
 public sealed class ChaseLineDisplay : Component
 {
+    /// <summary>The line in the nets.</summary>
+    public const string NetsText = "Nets practice: no score to beat";
+
     public UiText? Label;
 
     protected override void Update()
     {
         if (Label is null || GamePlayManager.inst is not { } innings || GameManager.inst is not { } manager)
             return;
-        string text = ChaseLine.Text(manager.OppenetScore, innings.UserTotalScore, BallsLeft(innings));
+        // The nets have no score to beat.
+        string text = NetsSession.IsPractising ? NetsText : ChaseLine.Text(manager.OppenetScore, innings.UserTotalScore, BallsLeft(innings));
         if (Label.Text != text)
             Label.Text = text;
     }

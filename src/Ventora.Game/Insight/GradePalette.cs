@@ -41,6 +41,24 @@ public sealed class GradePalette
         Runs = new Color(235, 240, 245),
     };
 
+    /// <summary>For colour-blind players: violet, sky blue and bluish green before the middle,
+    /// yellow on it, orange and vermilion after it (most from the Okabe-Ito set). Seen as a
+    /// protanope, a deuteranope or a tritanope sees them, every two grades still lie well apart,
+    /// and all are light enough to read on the dark plates they are drawn on.</summary>
+    public static GradePalette ColourBlindSafe { get; } = new()
+    {
+        TooEarly = new Color(170, 90, 240),
+        Early = new Color(86, 180, 233),
+        Good = new Color(0, 158, 115),
+        Perfect = new Color(240, 228, 66),
+        SlightlyLate = new Color(230, 159, 0),
+        Late = new Color(213, 94, 0),
+        NoStroke = new Color(160, 170, 180),
+        Six = new Color(240, 228, 66),
+        Four = new Color(86, 180, 233),
+        Runs = new Color(235, 240, 245),
+    };
+
     // Per thread, like the components' published instances: engines side by side keep their own.
     [ThreadStatic]
     private static GradePalette? _current;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ventora.Game.Ground;
+using Ventora.Game.Options;
 
 namespace Ventora.Game.Insight;
 
@@ -44,9 +45,11 @@ public static class WagonWheel
         return x * x + z * z <= 1f;
     }
 
-    /// <summary>A world point (x, z) in the frame of a square view (0..1, top-left origin).</summary>
+    /// <summary>A world point (x, z) in the frame of a square view (0..1, top-left origin). For a
+    /// left-hander, whose picture is drawn mirrored, across is mirrored too, so the wheel shows
+    /// each ball on the side the player saw it go.</summary>
     public static Vector2 InView(Vector2 point) => new(
-        0.5f + (point.X - StadiumOutline.Centre.X) / (2f * HalfView),
+        0.5f + (GameOptions.IsLeftHanded ? -1f : 1f) * (point.X - StadiumOutline.Centre.X) / (2f * HalfView),
         0.5f - (point.Y - StadiumOutline.Centre.Z) / (2f * HalfView));
 
     /// <summary>The rope's whole width and length in the view's frame (0..1 of its side).</summary>

@@ -4,6 +4,7 @@ using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
 using Ventora.Game.Menus;
 using Ventora.Game.Online;
+using Ventora.Game.Practice;
 using Ventora.Game.Rewards;
 using Ventora.Game.Sound;
 using Ventora.Platform.Animation;
@@ -145,7 +146,11 @@ public sealed class GamePlayManager : Component
                 if (BallCount == 6)
                 {
                     CounterOver++;
-                    NumberOfOverCheck(CounterOver);
+                    // The nets never run out of overs.
+                    if (NetsSession.IsPractising)
+                        NetsSession.inst!.CloseOver();
+                    else
+                        NumberOfOverCheck(CounterOver);
                     BallCount = 0;
                 }
             }
@@ -164,6 +169,9 @@ public sealed class GamePlayManager : Component
                 Log.Error("BallReset", e);
                 throw;
             }
+
+            if (NetsSession.IsPractising)
+                NetsSession.inst!.Booked();
 
             BattingTapDetector.inst.ResetBattingTapDetector();
             BattingController.inst.ResetBattingController();

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
 using Ventora.Game.Match;
+using Ventora.Game.Practice;
 using Ventora.Game.Sound;
 using Ventora.Platform.Rendering;
 using Ventora.Platform.Scene;
@@ -100,6 +101,7 @@ public sealed class Setting : Component
 
             WinnerScreen.ShowBestScoreOnHome();
             SoundManager.inst.StopSoundCrowd();
+            NetsSession.inst?.End();
         }
         catch (Exception e)
         {

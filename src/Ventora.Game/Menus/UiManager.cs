@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Ventora.Game.Insight;
 using Ventora.Game.Match;
+using Ventora.Game.Practice;
 using Ventora.Game.Sound;
 using Ventora.Platform.Scene;
 using Ventora.Platform.Time;
@@ -106,6 +107,12 @@ public sealed class UiManager : Component
             return;
         }
         var top = AllPanel[^1];
+        // The nets have nothing to lose, so the back key goes straight home without asking.
+        if (top.Name == PlayPanelName && NetsSession.IsPractising)
+        {
+            NetsSession.inst!.LeaveToHome();
+            return;
+        }
         if (top.Name == PlayPanelName)
         {
             Clock.TimeScale = 0f;

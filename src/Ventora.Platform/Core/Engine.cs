@@ -35,6 +35,7 @@ public sealed class Engine
         BotRandom = new GameRandom(GameRandom.DerivedSeed(options.Seed, 2));
         Preferences = options.Preferences ?? PreferenceStore.InMemory();
         Device = options.Device;
+        Window = options.Window ?? new HeadlessWindowMode();
         Settings = options.Settings;
         Http = options.Http;
         CrashReportFolder = options.CrashReportFolder;
@@ -66,6 +67,9 @@ public sealed class Engine
     public PreferenceStore Preferences { get; }
 
     public IDevice Device { get; }
+
+    /// <summary>Full screen and vertical sync of the window the game is drawn in.</summary>
+    public IWindowMode Window { get; }
 
     public DeploymentSettings Settings { get; }
 

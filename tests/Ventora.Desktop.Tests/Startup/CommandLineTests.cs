@@ -24,7 +24,7 @@ public class CommandLineTests
     {
         var (code, output) = DesktopProgram.Run(false, TimeSpan.FromSeconds(60), "--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--version", "--offline", "--settings", "--data-dir", "--size", "--fullscreen", "--seed", "--frames", "--screenshot", "--overs", "--hand-over" })
+        foreach (var option in new[] { "--version", "--offline", "--settings", "--data-dir", "--size", "--fullscreen", "--seed", "--frames", "--screenshot", "--overs", "--hand-over", "--nets" })
             Assert.Contains(option, output);
     }
 

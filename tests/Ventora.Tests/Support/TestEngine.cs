@@ -25,6 +25,7 @@ public sealed class TestEngine
             Input = _ => Input,
             Preferences = options?.Preferences,
             Device = options?.Device ?? new Ventora.Platform.Device.HeadlessDevice(),
+            Window = options?.Window,
             Settings = options?.Settings ?? new Ventora.Platform.Settings.DeploymentSettings(),
             Http = options?.Http ?? new Ventora.Platform.Net.OfflineHttpForms(),
         });
