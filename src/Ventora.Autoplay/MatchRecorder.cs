@@ -34,6 +34,11 @@ internal sealed class MatchRecorder
     private double _releasedAt;
     private bool _struck;
     private bool _graded;
+    private int _gradeIndex;
+    private float _swipedAt;
+
+    /// <summary>Seconds since release at which the ball first touched the stumps or the pads; 0 while it has not.</summary>
+    private float _endedAt;
     private string _lastRun = "0";
     private GamePlayManager? _scene;
     private StrikeWatch? _watch;
@@ -89,6 +94,7 @@ internal sealed class MatchRecorder
         _releasedAt = now;
         _struck = false;
         _graded = false;
+        _endedAt = 0f;
         _lastRun = innings.Run;
         _watch!.Ball = ball.Transform;
         _lastProgress = now;
@@ -121,7 +127,9 @@ internal sealed class MatchRecorder
         if (batsman is not null && !_graded && batsman.timetoShort > 0f)
         {
             _graded = true;
-            _report.Grades[Array.IndexOf(MatchReport.GradeOrder, batsman._timingType)]++;
+            _gradeIndex = Array.IndexOf(MatchReport.GradeOrder, batsman._timingType);
+            _swipedAt = batsman.SwapTime;
+            _report.Grades[_gradeIndex]++;
             if (ScreenShown.Live(ShotFinder.inst, _engine) is { } finder)
             {
                 string name = finder.shortName.Trim('"');
@@ -130,6 +138,9 @@ internal sealed class MatchRecorder
         }
         if (batsman is not null && !batsman.isHited)
             MeasureStep();
+        if (_endedAt == 0f && ScreenShown.Live(Ball.inst, _engine) is { } live
+            && (live.isOut || live.padTouchWaiting || batsman?.isBallHitOnLeg_ == true))
+            _endedAt = MathF.Max(live.totalSec, 1e-3f);
         if (batsman is not null && !_struck && batsman.isHited)
         {
             _struck = true;
@@ -184,6 +195,10 @@ internal sealed class MatchRecorder
         _report.Balls++;
         if (!_graded)
             _report.NoStroke++;
+        else if (_struck)
+            _report.StruckByGrade[_gradeIndex]++;
+        else if (_endedAt > 0f && _endedAt < _swipedAt + StrokeBend.MinSwing)
+            _report.EndedBeforeBatByGrade[_gradeIndex]++;
         int index = Array.IndexOf(MatchReport.OutcomeOrder, outcome);
         if (index >= 0)
             _report.Outcomes[index]++;

@@ -41,6 +41,17 @@ public static class MatchReportJson
             json.WriteNumber("NoStroke", report.NoStroke);
             json.WriteEndObject();
 
+            json.WriteStartObject("struckByGrade");
+            for (int i = 0; i < MatchReport.GradeOrder.Length; i++)
+            {
+                json.WriteStartObject(MatchReport.GradeOrder[i].ToString());
+                json.WriteNumber("graded", report.Grades[i]);
+                json.WriteNumber("struck", report.StruckByGrade[i]);
+                json.WriteNumber("stumpsOrPadsFirst", report.EndedBeforeBatByGrade[i]);
+                json.WriteEndObject();
+            }
+            json.WriteEndObject();
+
             json.WriteStartObject("outcomes");
             for (int i = 0; i < MatchReport.OutcomeOrder.Length; i++)
                 json.WriteNumber(MatchReport.OutcomeOrder[i], report.Outcomes[i]);

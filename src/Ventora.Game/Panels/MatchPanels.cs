@@ -192,8 +192,8 @@ internal static class MatchPanels
         hint.RaycastTarget = false;
         ui.Image(hint, "Arrow", UiPlacement.At(UiPlacement.MiddleLeft, 24f, 0f, 96f, 96f), HudPictures.Arrow("Hint/Up", 0, -1, Gold)).RaycastTarget = false;
         ui.Text(hint, "Title", "SWIPE TO PLAY A SHOT", ui.Theme.BodySize, UiAlign.Left, UiPlacement.Inset(140f, 24f, 20f, 74f), Gold);
-        var body = ui.Text(hint, "Body", "Swipe as the ball reaches you for a six, a moment sooner for a four. Up plays straight, up and to a side plays to that side. "
-            + "Or aim with the arrow keys or W A S D and press Space.",
+        var body = ui.Text(hint, "Body", "Swipe just before the ball reaches you for a six, sooner for a four; a late swipe meets it beside you. "
+            + "Up plays straight, up and to a side to that side. Or aim with the arrow keys or W A S D and press Space.",
             ui.Theme.SmallSize, UiAlign.TopLeft, UiPlacement.Inset(140f, 72f, 20f, 14f), Color.White);
         body.Wrap = true;
         return hint.GameObject;
