@@ -5,7 +5,9 @@ using Ventora.Game.Online;
 using Ventora.Game.Sound.Synth;
 using Ventora.Platform.Audio;
 using Ventora.Platform.Core;
+using Ventora.Platform.Rendering;
 using Ventora.Platform.Scene;
+using Ventora.Platform.UI;
 
 namespace Ventora.Game.App;
 
@@ -45,6 +47,18 @@ public static class SplashScene
         var emblem = new GameObject(engine, "SplashEmblem");
         emblem.Transform.Position = new System.Numerics.Vector3(0f, 1.5f, 0f);
         emblem.AddComponent<Rotate>();
+        BuildTitle(engine);
+    }
+
+    /// <summary>The game's badge and name in the middle of the screen: without them the three
+    /// seconds of the splash are an empty sky, which reads as a game that failed to start.</summary>
+    private static void BuildTitle(Engine engine)
+    {
+        var ui = new UiBuilder(engine);
+        var canvas = ui.Canvas("SplashCanvas");
+        ui.Image(canvas, "Badge", UiPlacement.Centered(240f, 240f, 0f, -70f), GameIcon.Paint(256), preserveAspect: true);
+        ui.Text(canvas, "Title", "VENTORA CRICKET", ui.Theme.TitleSize, UiAlign.Center,
+            UiPlacement.Centered(900f, 80f, 0f, 110f), new Color(14, 28, 70));
     }
 
     /// <summary>Creates the player state and the web client unless they already survive from an

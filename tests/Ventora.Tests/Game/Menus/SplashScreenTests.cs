@@ -6,6 +6,7 @@ using Ventora.Game.Online;
 using Ventora.Game.Sound.Synth;
 using Ventora.Platform.Scene;
 using Ventora.Platform.Storage;
+using Ventora.Platform.UI;
 using Ventora.Tests.Game.Online;
 
 namespace Ventora.Tests.Game.Menus;
@@ -20,6 +21,8 @@ public class SplashScreenTests
 
         launch.Test.Seconds(2.9f);
         Assert.Equal(SceneNames.Splash, launch.Scene);
+        // The wait shows the game's name, not an empty sky.
+        Assert.Equal("VENTORA CRICKET", launch.Engine.World.Find("Title")?.GetComponent<UiText>()?.Text);
         launch.Test.Seconds(0.2f);
 
         Assert.True(launch.Logged("OFFLINE ---->"));
@@ -62,6 +65,8 @@ public class SplashScreenTests
 
         launch.Test.Seconds(2.9f);
         Assert.Equal(SceneNames.Splash, launch.Scene);
+        // The wait shows the game's name, not an empty sky.
+        Assert.Equal("VENTORA CRICKET", launch.Engine.World.Find("Title")?.GetComponent<UiText>()?.Text);
         launch.Test.Seconds(0.2f);
 
         Assert.Equal(SceneNames.Cricket, launch.Scene);
