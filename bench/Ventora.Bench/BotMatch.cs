@@ -1,5 +1,5 @@
-using Ventora.Game;
 using Ventora.Autoplay;
+using Ventora.Game;
 using Ventora.Game.Bowling;
 using Ventora.Platform.Core;
 

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Ventora.Game.Batting;
-using Ventora.Game.Figures;
 using Ventora.Game.Bowling;
+using Ventora.Game.Figures;
+using Ventora.Game.Insight;
 using Ventora.Game.Match;
 using Ventora.Platform.Core;
 using Ventora.Platform.Scene;
@@ -203,13 +204,30 @@ internal sealed class MatchRecorder
             OpponentScore = opponent,
             Overs = innings.NumberofOver,
             Total = total,
-            Result = total > opponent ? "win" : total == opponent ? "tie" : "loss",
+            Result = InningsEnd.Result(total, opponent) switch
+            {
+                MatchResult.Win => "win",
+                MatchResult.Tie => "tie",
+                _ => "loss",
+            },
         };
         match.Balls.AddRange(_currentBalls);
+        if (ScreenShown.Live(InningsLog.inst, _engine) is { } log)
+            match.Figures.AddRange(log.Balls.Select(Figures));
         _currentBalls = new List<string>();
         _report.Matches.Add(match);
         _lastProgress = now;
     }
+
+    private static BallFigures Figures(BallEntry ball) => new()
+    {
+        Ball = ball.Name,
+        Outcome = ball.Outcome,
+        Grade = ball.Grade?.ToString() ?? "",
+        OffsetMs = ball.OffsetMs,
+        Stroke = ball.Stroke,
+        Landing = ball.Landing is { } p ? (p.X, p.Z) : null,
+    };
 
     private void Idle(double now)
     {

@@ -16,6 +16,7 @@ public sealed class Batsman : Component
     public const float MinX = -2f;
     public const float MaxX = 1.45f;
 
+    [ThreadStatic]
     public static Batsman inst = null!;
 
     /// <summary>The batsman's animation controller, taken from his own object at creation.</summary>
@@ -71,6 +72,10 @@ public sealed class Batsman : Component
         _Placement = Transform;
     }
 
+    /// <summary>Blend into a stroke from the pose on screen, seconds: the bat goes on from wherever
+    /// the pick-up has brought it instead of jumping.</summary>
+    public const float StrokeBlend = 0.12f;
+
     /// <summary>Plays the chosen stroke's animation; called by the live ball at the start time.</summary>
     public void StartHitAction()
     {
@@ -79,7 +84,7 @@ public sealed class Batsman : Component
         animator.ResetTrigger("isTakeStance");
         animator.ResetTrigger("isBattingStance");
         Log.Error("Stroke " + name + " on " + animator.GameObject.Name);
-        animator.Play(name);
+        animator.CrossFade(name, StrokeBlend);
     }
 
     /// <summary>The stroke meets the ball: the struck ball's flight toward <see cref="Target_1"/> begins.</summary>

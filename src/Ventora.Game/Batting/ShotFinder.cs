@@ -17,6 +17,7 @@ public sealed class ShotFinder : Component
     /// <summary>Added to the batsman's x to place a catalogue contact point in the world.</summary>
     public const float ContactOffsetX = 0.45f;
 
+    [ThreadStatic]
     public static ShotFinder inst = null!;
 
     /// <summary>The batsman's start position, copied by the live ball when it is struck.</summary>
@@ -28,7 +29,7 @@ public sealed class ShotFinder : Component
     public int[] shortIndex = Array.Empty<int>();
     public int[] ballIndex = Array.Empty<int>();
 
-    /// <summary>Smallest distance found so far; 0 means none yet.</summary>
+    /// <summary>Smallest distance found so far in the current search; 0 means none yet.</summary>
     public float minDis;
     public int sIndex;
     public int bIndex;
@@ -88,6 +89,11 @@ public sealed class ShotFinder : Component
         Log.Info("Strokes " + shortList.Count + " ball points " + points.Count);
         shortIndex = new int[shortList.Count];
         ballIndex = new int[shortList.Count];
+        // Each search starts afresh: a match left at a wicket is never booked, so the last
+        // search's nearest distance would otherwise outbid every stroke of the next match's first ball.
+        minDis = 0f;
+        sIndex = 0;
+        bIndex = 0;
         for (int i = 0; i < shortList.Count; i++)
         {
             for (int j = 0; j < points.Count; j++)

@@ -27,7 +27,7 @@ internal static class BatsmanAnimations
         animator.AddState(BattingStance, Hold("Stance", BatsmanPoses.Stance, BatsmanPoses.StanceTap, 20), loop: true);
         animator.AddState(MoveLeft, Hold(MoveLeft, BatsmanPoses.Stance, BatsmanPoses.Shuffle(-1f), 8), loop: false);
         animator.AddState(MoveRight, Hold(MoveRight, BatsmanPoses.Stance, BatsmanPoses.Shuffle(1f), 8), loop: false);
-        animator.AddState(LookAtBall, Hold(LookAtBall, BatsmanPoses.Stance, BatsmanPoses.Watching, 12), loop: false);
+        animator.AddState(LookAtBall, PickUp(), loop: false);
         animator.AddState(Winning, Hold(Winning, BatsmanPoses.Idle, BatsmanPoses.Winning, 14), loop: false);
         animator.AddState(Lose, Hold(Lose, BatsmanPoses.Idle, BatsmanPoses.Losing, 20), loop: false);
         animator.AddState(IdealPosition0, Hold(IdealPosition0, BatsmanPoses.Idle, BatsmanPoses.Idle, 12), loop: false);
@@ -46,6 +46,22 @@ internal static class BatsmanAnimations
             contactFrames.Add(name, frame);
         }
         return contactFrames;
+    }
+
+    /// <summary>Frames after the release at which the bat is at the top of the backlift, about as
+    /// the ball pitches: a stroke then has only its downswing to play.</summary>
+    public const float PickedUpFrame = 21f;
+
+    /// <summary>Watching the ball leave the machine, then picking the bat up as it comes, so every
+    /// stroke starts from the top of the backlift; held there when the ball is left alone.</summary>
+    private static AnimationClip PickUp()
+    {
+        var clip = new AnimationClip(LookAtBall, (int)PickedUpFrame);
+        BatsmanPoseSolver.AddKeys(clip, 0f, BatsmanPoses.Stance);
+        BatsmanPoseSolver.AddKeys(clip, 10f, BatsmanPoses.Watching);
+        BatsmanPoseSolver.AddKeys(clip, 13f, BatsmanPoses.Watching);
+        BatsmanPoseSolver.AddKeys(clip, PickedUpFrame, BatsmanPoses.Backlift(StrokeStyle.Drive));
+        return clip;
     }
 
     /// <summary>A clip moving from <paramref name="from"/> to <paramref name="to"/> over

@@ -45,6 +45,25 @@ internal static class BatsmanPoses
             : pose;
     }
 
+    /// <summary>Late in the downswing: the front foot down, hips and hands most of the way to the
+    /// contact, the bat still trailing back toward the keeper with its face open.</summary>
+    public static BatsmanPose Downswing(StrokeStyle style, BatsmanPose from, BatsmanPose to)
+    {
+        const float share = 0.6f;
+        var across = style is StrokeStyle.Pull or StrokeStyle.Helicopter;
+        return to with
+        {
+            Hips = Vector3.Lerp(from.Hips, to.Hips, share),
+            HipsTurn = from.HipsTurn + (to.HipsTurn - from.HipsTurn) * share,
+            TorsoTurn = from.TorsoTurn + (to.TorsoTurn - from.TorsoTurn) * share,
+            Lean = from.Lean + (to.Lean - from.Lean) * share,
+            Grip = Vector3.Lerp(from.Grip, to.Grip, 0.7f) + new Vector3(-0.05f, 0.1f, -0.05f),
+            BatDir = across ? new Vector3(0.35f, 0.3f, -1f) : new Vector3(0.05f, 0.15f, -1f),
+            Face = new Vector3(1f, 0f, 0.3f),
+            BackFoot = from.BackFoot,
+        };
+    }
+
     /// <summary>The pose at the moment of contact, the bat's face on <paramref name="contact"/>.</summary>
     public static BatsmanPose AtContact(StrokeStyle style, Vector3 contact, float lean)
     {

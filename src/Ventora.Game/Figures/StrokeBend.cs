@@ -9,27 +9,43 @@ namespace Ventora.Game.Figures;
 
 /// <summary>
 /// Makes the playing stroke meet the live ball. When a stroke starts it finds, on the delivery's
-/// recorded path, when the ball reaches the batsman's hitting depth, and times the clip so that its
-/// contact frame falls then (holding the stance a moment, or hurrying a late downswing). After each
-/// pose of the clip it reaches the arms, and when they fall short the hips, so that the middle of
-/// the bat's face lands on the ball at the contact frame; the feet stay where the clip plants them.
+/// recorded path, when the ball reaches the batsman's hitting depth, and times the clip to it: the
+/// bat waits at the top of the backlift, comes down over a natural downswing and meets the ball at
+/// the contact frame, then follows through at the clip's own pace. A late swipe meets the ball
+/// deeper, as far back as square of the body, and gets the longest downswing still possible; one
+/// too late for that is played but not bent onto the ball, so the ball goes past. After each pose
+/// of the clip it reaches the arms, and when they fall short the hips, so that the middle of the
+/// bat's face lands on the ball at the contact frame; the feet stay where the clip plants them.
 /// </summary>
 public sealed class StrokeBend : Component
 {
     /// <summary>How far in front of the batsman's root, toward the bowler, the bat meets the ball, metres.</summary>
     public const float ContactAhead = 1.0f;
 
-    /// <summary>The quickest downswing, seconds: a later swipe meets the ball deeper, nearer the body.</summary>
+    /// <summary>The deepest the bat meets a late ball, metres in front of the batsman's root: square
+    /// of his body. A ball already past there is not reached.</summary>
+    public const float DeepestContact = 0f;
+
+    /// <summary>The downswing at its natural pace, seconds from the top of the backlift to the ball.</summary>
+    public const float NaturalSwing = 0.25f;
+
+    /// <summary>A swipe leaving less than this before the ball reaches the stride is met deeper, so
+    /// the downswing still reads, seconds.</summary>
+    public const float ReadableSwing = 0.2f;
+
+    /// <summary>The quickest downswing, seconds: a swipe that leaves less cannot reach the ball.</summary>
     public const float MinSwing = 0.05f;
 
-    /// <summary>Clip seconds from the backlift to the contact: what a late start skips to at most.</summary>
-    private const float DownswingSeconds = 5.5f / AnimationClip.FramesPerSecond;
+    /// <summary>Clip seconds from the top of the backlift to the contact.</summary>
+    internal const float DownswingSeconds = StrokeClips.DownswingFrames / AnimationClip.FramesPerSecond;
 
-    private const float MaxSpeedUp = 4f;
     private const float EaseOffSeconds = 8f / AnimationClip.FramesPerSecond;
 
     /// <summary>The highest the bat meets the ball without reaching farther forward, metres.</summary>
     private const float HighestContact = 2.0f;
+
+    /// <summary>The highest a late ball is still reached, metres: the bat held above the head.</summary>
+    private const float HighestReach = 2.6f;
 
     /// <summary>How much farther forward than <see cref="ContactAhead"/> a high ball may be met, metres.</summary>
     private const float MaxForward = 0.8f;
@@ -43,14 +59,16 @@ public sealed class StrokeBend : Component
     internal Dictionary<string, float> ContactFrames = new();
 
     private Animator? _animator;
-    private Transform? _hips, _rightUpper, _rightFore, _rightGlove, _leftUpper, _leftFore, _leftGlove, _face;
+    private Transform? _body, _hips, _rightUpper, _rightFore, _rightGlove, _leftUpper, _leftFore, _leftGlove, _face;
     private Transform? _leftThigh, _leftShin, _leftShoe, _rightThigh, _rightShin, _rightShoe;
 
     private string _bentState = "";
     private bool _planned;
     private float _contactClip;
     private float _contactTime;
+    private float _downswingFrom;
     private Vector3 _contactPoint;
+    private Vector3 _clipContact;
     private bool _met;
     private Vector3 _offsetAtContact;
 
@@ -64,6 +82,7 @@ public sealed class StrokeBend : Component
     {
         _animator = GetComponent<Animator>();
         var root = Transform;
+        _body = Under(root, Body);
         _hips = Under(root, Hips);
         _rightUpper = Under(root, RightUpperArm);
         _rightFore = Under(root, RightForearm);
@@ -101,7 +120,10 @@ public sealed class StrokeBend : Component
         float dt = Clock.DeltaTime;
         float now = ball.totalSec + dt;
         float clip = animator.ClipTime;
-        animator.SpeedScale = NextSpeed(_contactClip - clip, _contactTime - now, dt);
+        // Past the contact the clip plays as made (the struck ball's clock stops, so it cannot lead).
+        animator.SpeedScale = dt > 0f && clip < _contactClip
+            ? MathF.Max(0f, (ClipAt(now + dt, _downswingFrom, _contactTime, _contactClip) - clip) / dt)
+            : 1f;
         Reach(ball, clip, now);
     }
 
@@ -115,30 +137,85 @@ public sealed class StrokeBend : Component
         var finder = ShotFinder.inst;
         if (finder is null || !ContactFrames.TryGetValue(state, out float frame) || finder.shortName.Trim('"') != state)
             return;
-        if (Ball.inst is not { } ball || BowlingMachine.inst is not { } machine)
+        if (Ball.inst is not { } ball || BowlingMachine.inst is not { } machine || Batsman.inst is not { } batsman)
+            return;
+        // A swipe graded too early or late misses whatever the bat does: it swings at its own pace.
+        if (batsman._timingType is BatsmanHitTimingType.ToEarly or BatsmanHitTimingType.Late)
             return;
         var path = machine.probePath;
         float dt = Clock.DeltaTime;
         float now = ball.totalSec + dt;
-        if (!TryContact(path, Transform.Position.Z, out float arrival, out _))
+        if (!TryPlan(path, Transform.Position.Z, now, dt, out _contactTime, out float swing))
             return;
         _contactClip = frame / AnimationClip.FramesPerSecond;
-        // Land the contact on a frame: then the pose of that frame has the ball exactly where it is.
-        float left = MathF.Max(arrival - now, MinSwing);
-        if (dt > 0f)
-            left = MathF.Max(1f, MathF.Round(left / dt)) * dt;
-        _contactTime = now + left;
+        _downswingFrom = _contactTime - swing;
         _contactPoint = path.At(_contactTime);
+        // Where the clip's own bat meets the ball at its contact frame (world, metres).
+        var inBody = StrokeClips.ContactInBody(finder.shortPointY);
+        _clipContact = _body is not null ? _body.TransformPoint(inBody) : Transform.TransformPoint(inBody);
         _planned = true;
-        Batsman.inst.contactTime = _contactTime;
+        batsman.contactTime = _contactTime;
+    }
 
-        float need = _contactClip - animator.ClipTime;
-        if (need > left && animator.CurrentState is { Length: > 0f } playing)
+    /// <summary>When a stroke starting at <paramref name="now"/> meets the ball and how long its
+    /// downswing takes: at the stride in front of the batsman when the swipe leaves time for a
+    /// downswing that reads, deeper (down to <see cref="DeepestContact"/>, never above the bat's
+    /// reach) for a later one, landed on a frame. False when even the quickest downswing would
+    /// arrive after the ball has gone past where the bat can meet it.</summary>
+    /// <param name="home">The batsman's depth (his root's z).</param>
+    /// <param name="dt">The frame time: the contact falls on a frame, so its pose has the ball where it is.</param>
+    public static bool TryPlan(DeliveryPath path, float home, float now, float dt, out float contact, out float swing)
+    {
+        contact = 0f;
+        swing = 0f;
+        if (!TryContact(path, home, out float arrival, out var stride))
+            return false;
+        float latest = Deepest(path, home, arrival, stride.Z - home);
+        float at = Math.Clamp(now + ReadableSwing, arrival, latest);
+        if (dt > 0f)
         {
-            // A late swipe skips the pick-up, not the downswing.
-            float skipTo = _contactClip - MathF.Max(left, MathF.Min(need, DownswingSeconds));
-            animator.Play(state, skipTo / playing.Length);
+            // The frame on or before the chosen moment, unless that leaves less than the quickest swing.
+            float frames = MathF.Floor((at - now) / dt + 1e-3f);
+            if (frames * dt < MinSwing - 1e-4f)
+                frames = MathF.Ceiling(MinSwing / dt - 1e-3f);
+            at = now + MathF.Max(1f, frames) * dt;
         }
+        else
+        {
+            at = MathF.Max(at, now + MinSwing);
+        }
+        if (at > latest + 1e-4f)
+            return false;
+        contact = at;
+        swing = MathF.Min(NaturalSwing, at - now);
+        return true;
+    }
+
+    /// <summary>The last moment the bat can meet the ball: when it reaches the deepest contact,
+    /// or earlier where it would first rise past the bat's reach on the way there.</summary>
+    private static float Deepest(DeliveryPath path, float home, float arrival, float arrivalAhead)
+    {
+        float latest = arrival;
+        for (float ahead = arrivalAhead - 0.1f; ahead >= DeepestContact - 1e-4f; ahead -= 0.1f)
+        {
+            if (!path.TryReach(home + ahead, out float then, out var point) || point.Y > HighestReach || then < latest)
+                break;
+            latest = then;
+        }
+        return latest;
+    }
+
+    /// <summary>Where the stroke's clip should be at <paramref name="time"/> (seconds since
+    /// release): waiting at the top of the backlift until the downswing, down it so that the
+    /// contact frame falls at <paramref name="contact"/>, and on at the clip's own pace after.</summary>
+    internal static float ClipAt(float time, float downswingFrom, float contact, float contactClip)
+    {
+        float top = MathF.Max(0f, contactClip - DownswingSeconds);
+        if (time >= contact)
+            return contactClip + (time - contact);
+        if (time <= downswingFrom)
+            return top;
+        return top + (contactClip - top) * (time - downswingFrom) / (contact - downswingFrom);
     }
 
     /// <summary>When the ball reaches the depth the bat meets it: a stride in front of the batsman,
@@ -158,20 +235,6 @@ public sealed class StrokeBend : Component
         return true;
     }
 
-    /// <summary>Clip speed for the next frame so that the clip reaches its contact frame exactly when
-    /// the ball arrives: hold while there is time to spare, hurry when late, as made after contact.</summary>
-    internal static float NextSpeed(float clipToContact, float timeToContact, float dt)
-    {
-        if (clipToContact <= 0f || dt <= 0f)
-            return 1f;
-        if (timeToContact <= dt * 0.5f)
-            return Math.Clamp(clipToContact / dt, 0f, MaxSpeedUp * 2f);
-        float speed = clipToContact >= timeToContact
-            ? clipToContact / timeToContact
-            : (clipToContact - timeToContact + dt) / dt;
-        return Math.Clamp(speed, 0f, MaxSpeedUp);
-    }
-
     /// <summary>Moves the bat's face from where the clip put it toward the ball: all the way at the
     /// contact frame, growing through the downswing, easing off through the follow-through.</summary>
     private void Reach(Ball ball, float clip, float now)
@@ -186,7 +249,9 @@ public sealed class StrokeBend : Component
             var target = _contactPoint + (live - BowlingMachine.inst.probePath.At(now));
             float t = Math.Clamp(1f - (_contactClip - clip) / DownswingSeconds, 0f, 1f);
             float weight = t * t * (3f - 2f * t);
-            wanted = Vector3.Lerp(animated, FaceTarget(target), weight);
+            // Shift the whole downswing by where the ball is against where the clip meets it, so
+            // the bat keeps the clip's pace through the ball instead of settling on the spot.
+            wanted = animated + (FaceTarget(target) - _clipContact) * weight;
         }
         else
         {

@@ -7,14 +7,18 @@ using Ventora.Platform.Animation;
 namespace Ventora.Game.Figures;
 
 /// <summary>
-/// The 28 stroke animations, one per catalogue record: stance, backlift, the bat on the
-/// record's contact point at its contact frame, follow-through and finish. The shape of each
-/// comes from its name (drive, lofted, off, on, inside-out, push, pull, helicopter, long-on).
+/// The 28 stroke animations, one per catalogue record: the bat held at the top of the backlift
+/// (the batsman has picked it up as the ball came), the downswing onto the record's contact point
+/// at its contact frame, follow-through and finish. The shape of each comes from its name (drive,
+/// lofted, off, on, inside-out, push, pull, helicopter, long-on).
 /// </summary>
 internal static class StrokeClips
 {
     /// <summary>Frames the clip runs on after the contact, the finish held at the end.</summary>
     private const float FramesAfterContact = 16f;
+
+    /// <summary>Frames from the top of the backlift to the contact.</summary>
+    public const float DownswingFrames = 5.5f;
 
     /// <summary>Every stroke of the catalogue with its clip, in catalogue order.</summary>
     public static IEnumerable<(string Name, AnimationClip Clip, float ContactFrame)> All()
@@ -66,11 +70,15 @@ internal static class StrokeClips
         float lift = 0.05f * Math.Clamp(height, 0, 2);
 
         var clip = new AnimationClip(name, (int)MathF.Ceiling(contactFrame + FramesAfterContact));
-        var stance = BatsmanPoses.Stance;
-        BatsmanPoseSolver.AddKeys(clip, 0f, stance);
-        BatsmanPoseSolver.AddKeys(clip, MathF.Max(1f, contactFrame - 5.5f), BatsmanPoses.Backlift(style));
+        // Still until the downswing, so the stroke can wait there for the ball as long as it needs.
+        var backlift = BatsmanPoses.Backlift(style);
+        BatsmanPoseSolver.AddKeys(clip, 0f, backlift);
+        BatsmanPoseSolver.AddKeys(clip, MathF.Max(1f, contactFrame - DownswingFrames), backlift);
 
         var strike = BatsmanPoses.AtContact(style, contact, lean);
+        // Halfway down the bat trails behind the hands along the line of the ball, so it comes
+        // down through the ball instead of wheeling out sideways between the two poses.
+        BatsmanPoseSolver.AddKeys(clip, contactFrame - DownswingFrames * 0.4f, BatsmanPoses.Downswing(style, backlift, strike));
         BatsmanPoseSolver.AddKeys(clip, contactFrame, strike);
 
         var (midGrip, midBat, endGrip, endBat) = FollowThrough(style);

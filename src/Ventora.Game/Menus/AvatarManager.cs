@@ -55,7 +55,7 @@ public sealed class AvatarManager : Component
             }
             var manager = GameManager.inst;
             manager.User_AvatarNumber = AvatarNumber + 1;
-            Engine.Preferences.SetInt(PreferenceKeys.UserAvatarNumber, manager.User_AvatarNumber);
+            Engine.Preferences.Set(PreferenceKeys.UserAvatarNumber, manager.User_AvatarNumber);
             manager.UserProfile = ItemImage(i).Picture;
             marker.SetActive(true);
             UserProFilePic!.Picture = manager.UserProfile;

@@ -23,6 +23,9 @@ public sealed class EngineOptions
 
     public IDevice Device { get; init; } = new HeadlessDevice();
 
+    /// <summary>The window's full-screen and vertical-sync switches; the default only records them.</summary>
+    public IWindowMode? Window { get; init; }
+
     public DeploymentSettings Settings { get; init; } = new();
 
     /// <summary>Form posts; the default answers every request with empty text.</summary>

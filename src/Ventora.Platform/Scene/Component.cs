@@ -84,7 +84,8 @@ public abstract class Component
 
     // ---- delayed calls -------------------------------------------------------------------------
 
-    /// <summary>Runs <paramref name="method"/> after <paramref name="delay"/> game seconds, keyed by the method's name.</summary>
+    /// <summary>Runs <paramref name="method"/> after <paramref name="delay"/> game seconds, keyed by
+    /// the method's name; a lambda is refused (see <see cref="Scheduler.Schedule"/>). The handle cancels this one call.</summary>
     public DelayedCall Invoke(Action method, float delay) =>
         Engine.Scheduler.Schedule(this, method.Method.Name, method, delay);
 
@@ -93,7 +94,8 @@ public abstract class Component
     public DelayedCall InvokeRepeating(Action method, float delay, float repeatEvery) =>
         Engine.Scheduler.Schedule(this, method.Method.Name, method, delay, repeatEvery);
 
-    /// <summary>Cancels every pending delayed call of this component with that operation name.</summary>
+    /// <summary>Cancels every pending delayed call of this component with that operation name
+    /// (write it with <c>nameof</c>).</summary>
     public void CancelInvoke(string methodName) => Engine.Scheduler.Cancel(this, methodName);
 
     /// <summary>Cancels every pending delayed call of this component.</summary>

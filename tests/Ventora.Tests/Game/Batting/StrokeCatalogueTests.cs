@@ -4,7 +4,6 @@ using Ventora.Game.Online;
 
 namespace Ventora.Tests.Game.Batting;
 
-[Collection(GameStateCollection.Name)]
 public class StrokeCatalogueTests
 {
     private static string[] Names(System.Text.Json.Nodes.JsonArray list) =>
@@ -51,6 +50,24 @@ public class StrokeCatalogueTests
         }
         Assert.Equal(new[] { "03_Stroke_StrightDrive_C4R0", "04_Stroke_OffDrive_C4R1", "22_Lofted_OnDrive_E4R11", "47_Stroke_Pull_B3R11",
             "50_Stroke_OffDrive_B4R1", "95_Lofted_StrightDrive_C5R0", "99_Lofted_HelicopterShot_C5R11" }, chosen.Order().ToArray());
+    }
+
+    [Fact]
+    public void A_search_without_a_reset_before_it_still_chooses_by_its_own_distances()
+    {
+        // A match that ends at a wicket is never booked, so nothing clears the last search before
+        // the next match's first ball. That ball must not inherit the old nearest distance.
+        var scene = new BattingScene();
+        float x = scene.Batsman.Transform.Position.X + 0.45f;
+        scene.RecordPath((new Vector3(x + 0.8f, 0.9f, -16.001f), 1f));
+        scene.Finder.FindShort("PointArea");
+        Assert.Equal("\"50_Stroke_OffDrive_B4R1\"", scene.Finder.shortName);
+
+        scene.RecordPath((new Vector3(x + 0.8f, 1.6f, -16.4f), 1.1f));
+        scene.Finder.FindShort("Straight");
+        Assert.Equal("\"95_Lofted_StrightDrive_C5R0\"", scene.Finder.shortName);
+        Assert.Equal(1, scene.Finder.sIndex);
+        Assert.Equal(1.1f - 10f / 24f, scene.Batsman.timetoShort, 5);
     }
 
     [Fact]

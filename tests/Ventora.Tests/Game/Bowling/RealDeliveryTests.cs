@@ -1,15 +1,12 @@
-using Ventora.Game.Figures;
 using System.Numerics;
-using Ventora.Game.App;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
-using Ventora.Game.Match;
+using Ventora.Game.Figures;
 
 namespace Ventora.Tests.Game.Bowling;
 
 /// <summary>Whole deliveries on the real scene: bowled by the machine, swiped at by the pointer,
 /// struck or missed, and booked.</summary>
-[Collection(GameStateCollection.Name)]
 public class RealDeliveryTests
 {
     private readonly Xunit.Abstractions.ITestOutputHelper _output;
@@ -44,13 +41,52 @@ public class RealDeliveryTests
         var match = new CricketMatch(seed: 7);
         match.StartMatch(overs: 1, opponentScore: 30);
         var ball = Bowl(match);
-        SwipeAt(match, ball, 1.3f, new Vector2(dx, dy));
+        Assert.True(StrokeBend.TryContact(BowlingMachine.inst.probePath, Batsman.inst.Transform.Position.Z, out float arrival, out _));
+        SwipeAt(match, ball, arrival - 0.2f, new Vector2(dx, dy));
 
         match.Test.Until(() => Batsman.inst.isHited, 3f, "the strike");
         Assert.Equal(BatsmanHitTimingType.Perfect, Batsman.inst._timingType);
         Assert.Equal(BallState.isHitted, ball._state);
         match.Test.Until(() => match.Innings.UserTotalScore == 6, 15f, "the six to be booked");
         Assert.Equal("6", match.Indicators()[0]);
+    }
+
+    [Theory]
+    [InlineData(-16.5f)]
+    [InlineData(-15.5f)]
+    [InlineData(-14.6f)]
+    public void A_swipe_once_the_ball_is_past_the_batsman_misses_however_it_is_graded(float markZ)
+    {
+        // The bat comes round in time only for a ball still in front of the batsman's body; a swipe
+        // later than that, still inside the Perfect band, swings at nothing and the ball goes on.
+        var match = new CricketMatch(seed: 5);
+        match.StartMatch(overs: 1, opponentScore: 30);
+        var (ball, arrival) = BowlAt(match, markZ);
+        SwipeAt(match, ball, arrival + 0.1f, new Vector2(0f, -1f));
+
+        match.Test.Until(() => match.Indicators()[0] != "" || match.Innings.Run == "W", 10f, "the ball to end");
+        Assert.Equal(BatsmanHitTimingType.Perfect, Batsman.inst._timingType);
+        Assert.False(Batsman.inst.isHited);
+        Assert.Contains(match.Innings.Run == "W" ? "W" : match.Indicators()[0], new[] { "0", "W" });
+    }
+
+    [Fact]
+    public void A_swipe_after_the_ball_has_hit_the_stumps_or_pads_writes_no_runs_over_it()
+    {
+        var match = new CricketMatch(seed: 5);
+        match.StartMatch(overs: 1, opponentScore: 30);
+        var (ball, _) = BowlAt(match, -16.25f, markX: -0.42f);
+        match.Test.Until(() => ball.isOut || Batsman.inst.isBallHitOnLeg_, 3f, "the stumps or the pads");
+        string outcome = match.Innings.Run;
+        Assert.InRange(ball.totalSec, 1.0f, 1.38f);
+
+        // Still inside the Perfect band, which would otherwise write "6" over the ball's outcome.
+        SwipeAt(match, ball, ball.totalSec + 0.02f, new Vector2(0f, -1f));
+        match.Test.Frames(6);
+
+        Assert.Equal(outcome, match.Innings.Run);
+        Assert.Equal(0f, Batsman.inst.timetoShort);
+        Assert.False(Batsman.inst.isHited);
     }
 
     /// <summary>Bowls a ball pitched at depth <paramref name="markZ"/> and returns it with the

@@ -1,7 +1,6 @@
-using Ventora.Game.Figures;
-using Ventora.Game.App;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
+using Ventora.Game.Figures;
 using Ventora.Platform.Animation;
 using Xunit.Abstractions;
 
@@ -10,7 +9,6 @@ namespace Ventora.Tests.Game.Bowling;
 /// <summary>What the bowling end's release point, swing target and pace must achieve, over many
 /// random pitch marks: the ball reaches the bat when a swipe grades Perfect, and every unstruck
 /// ball ends somewhere (a ball that ends nowhere stalls the match).</summary>
-[Collection(GameStateCollection.Name)]
 public class SceneDeliveryTests
 {
     private const int Deliveries = 240;
@@ -44,6 +42,8 @@ public class SceneDeliveryTests
             bool legStillFlying = false;
             for (int frame = 0; frame < 240 && ending.Length == 0; frame++)
             {
+                // Taken before the frame: a pad contact stops the leg in the frame it happens.
+                legStillFlying = BowlingMachine.inst.BallSimulation_Routine!.IsRunning;
                 scene.Match.Test.Frames(1);
                 for (int i = 0; i < 5; i++)
                     if (arrival[i] == 0f && ball.Transform.Position.Z <= Depths[i])
@@ -54,7 +54,6 @@ public class SceneDeliveryTests
                     : Batsman.inst.isBallHitOnLeg_ ? "pads"
                     : ball.IsInvoking(nameof(Ball.InvokeSetForNewBall)) ? "keeper"
                     : "";
-                legStillFlying = BowlingMachine.inst.BallSimulation_Routine!.IsRunning;
             }
 
             Assert.True(ending.Length > 0, $"delivery {n} to {PitchMark.inst.Transform.Position} ended nowhere");

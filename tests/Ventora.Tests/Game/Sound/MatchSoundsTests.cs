@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
+using Ventora.Game.Figures;
 using Ventora.Game.Match;
 using Ventora.Game.Sound;
 using Ventora.Game.Sound.Synth;
@@ -10,13 +11,12 @@ using Ventora.Platform.Storage;
 namespace Ventora.Tests.Game.Sound;
 
 /// <summary>Whole deliveries on the real scene with sound on, heard through the headless backend.</summary>
-[Collection(GameStateCollection.Name)]
 public class MatchSoundsTests
 {
     private static CricketMatch SoundOn(int seed)
     {
         var store = PreferenceStore.InMemory();
-        store.SetInt(PreferenceKeys.SoundKey, 1);
+        store.Set(PreferenceKeys.SoundKey, 1);
         var match = new CricketMatch(preferences: store, seed: seed);
         match.StartMatch(overs: 1, opponentScore: 30);
         return match;
@@ -45,7 +45,8 @@ public class MatchSoundsTests
     {
         var match = SoundOn(seed: 7);
         var ball = Bowl(match);
-        match.Test.Until(() => ball.totalSec >= 1.3f - 1.5f / 60f, 5f, "the swipe moment");
+        Assert.True(StrokeBend.TryContact(BowlingMachine.inst.probePath, Batsman.inst.Transform.Position.Z, out float arrival, out _));
+        match.Test.Until(() => ball.totalSec >= arrival - 0.2f - 1.5f / 60f, 5f, "the swipe moment");
         var centre = new Vector2(match.Engine.Screen.Width / 2f, match.Engine.Screen.Height * 0.6f);
         match.Test.Input.Press(centre);
         match.Test.Input.Then(s => { s.PointerPosition = centre + new Vector2(0f, -240f); s.PointerHeld = true; });

@@ -2,29 +2,30 @@ using Ventora.Platform.Rendering;
 
 namespace Ventora.Game.Art;
 
-/// <summary>Simple pictures drawn by code, standing in until the artwork is generated properly.</summary>
-public static class PlaceholderPictures
+/// <summary>Small pictures drawn by code: the discs of the ball indicators and colours spread evenly round the wheel.</summary>
+public static class SimplePictures
 {
     /// <summary>A filled disc of <paramref name="fill"/> with a darker rim on a clear square of
     /// <paramref name="size"/> pixels.</summary>
     public static Picture Disc(string name, int size, Color fill)
     {
-        var picture = new Picture(name, size, size);
-        var rim = fill.Lerp(Color.Black, 0.35f);
-        float radius = size / 2f;
-        float rimWidth = MathF.Max(1f, size / 16f);
-        for (int y = 0; y < size; y++)
+        return new Picture(name, size, size, picture =>
         {
-            for (int x = 0; x < size; x++)
+            var rim = fill.Lerp(Color.Black, 0.35f);
+            float radius = size / 2f;
+            float rimWidth = MathF.Max(1f, size / 16f);
+            for (int y = 0; y < size; y++)
             {
-                float dx = x + 0.5f - radius;
-                float dy = y + 0.5f - radius;
-                float distance = MathF.Sqrt(dx * dx + dy * dy);
-                if (distance <= radius)
-                    picture.SetPixel(x, y, distance >= radius - rimWidth ? rim : fill);
+                for (int x = 0; x < size; x++)
+                {
+                    float dx = x + 0.5f - radius;
+                    float dy = y + 0.5f - radius;
+                    float distance = MathF.Sqrt(dx * dx + dy * dy);
+                    if (distance <= radius)
+                        picture.SetPixel(x, y, distance >= radius - rimWidth ? rim : fill);
+                }
             }
-        }
-        return picture;
+        });
     }
 
     /// <summary>A saturated colour spread around the colour wheel, step <paramref name="index"/> of <paramref name="count"/>.</summary>

@@ -1,4 +1,4 @@
-namespace Ventora.Tests.Desktop.Host;
+namespace Ventora.Desktop.Tests.Host;
 
 public class WindowSmokeTest
 {

@@ -1,4 +1,4 @@
-namespace Ventora.Tests.Desktop;
+namespace Ventora.Desktop.Tests;
 
 /// <summary>A test that needs a screen: it runs when a display is set or xvfb-run can make one,
 /// and is skipped with the reason otherwise.</summary>

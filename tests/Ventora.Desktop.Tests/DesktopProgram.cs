@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Ventora.Tests.Desktop;
+namespace Ventora.Desktop.Tests;
 
 /// <summary>Runs the built desktop program (Ventora.dll, built beside the tests) as a child process.</summary>
 public static class DesktopProgram
@@ -11,7 +11,7 @@ public static class DesktopProgram
     /// <summary>The program's dll in the desktop project's output of the same configuration as the tests.</summary>
     public static string DllPath()
     {
-        // The tests run from tests/Ventora.Tests/bin/<Configuration>/<framework>/.
+        // The tests run from tests/Ventora.Desktop.Tests/bin/<Configuration>/<framework>/.
         var testDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         string framework = testDir.Name;
         string configuration = testDir.Parent!.Name;

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using Ventora.Game.Art;
 
-namespace Ventora.Tests.Desktop.Icon;
+namespace Ventora.Desktop.Tests.Icon;
 
 /// <summary>The icon files beside the desktop program are generated from the game's painting and
 /// committed; these catch a painting changed without running scripts/make-icons, and a file that

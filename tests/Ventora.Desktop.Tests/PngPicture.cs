@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Ventora.Tests.Desktop;
+namespace Ventora.Desktop.Tests;
 
 /// <summary>Reads the 8-bit RGB or RGBA, non-interlaced PNG files the game writes, enough to judge a screenshot.</summary>
 public sealed class PngPicture

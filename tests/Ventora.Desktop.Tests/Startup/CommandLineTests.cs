@@ -1,4 +1,4 @@
-namespace Ventora.Tests.Desktop.Startup;
+namespace Ventora.Desktop.Tests.Startup;
 
 /// <summary>The command line is checked before any window opens, so these run without a display.</summary>
 public class CommandLineTests
@@ -11,6 +11,7 @@ public class CommandLineTests
     [InlineData("--offline=yes", "--offline takes no value")]
     [InlineData("--frames 99999999999", "--frames is too large: 99999999999 is more than 2147483647")]
     [InlineData("--data-dir=", "--data-dir needs a folder name")]
+    [InlineData("--autoplay human --overs 4", "--overs takes 1, 2 or 3, not '4'")]
     public void A_bad_command_line_says_what_is_wrong_and_exits_2(string args, string message)
     {
         var (code, output) = DesktopProgram.Run(false, TimeSpan.FromSeconds(60), args.Split(' '));
@@ -23,7 +24,7 @@ public class CommandLineTests
     {
         var (code, output) = DesktopProgram.Run(false, TimeSpan.FromSeconds(60), "--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--version", "--offline", "--settings", "--data-dir", "--size", "--fullscreen", "--seed", "--frames", "--screenshot" })
+        foreach (var option in new[] { "--version", "--offline", "--settings", "--data-dir", "--size", "--fullscreen", "--seed", "--frames", "--screenshot", "--overs", "--hand-over", "--nets" })
             Assert.Contains(option, output);
     }
 
