@@ -43,18 +43,6 @@ public static class SplashScene
         var emblem = new GameObject(engine, "SplashEmblem");
         emblem.Transform.Position = new System.Numerics.Vector3(0f, 1.5f, 0f);
         emblem.AddComponent<Rotate>();
-        BuildTitle(engine);
-    }
-
-    /// <summary>The game's badge and name in the middle of the screen: without them the three
-    /// seconds of the splash are an empty sky, which reads as a game that failed to start.</summary>
-    private static void BuildTitle(Engine engine)
-    {
-        var ui = new UiBuilder(engine);
-        var canvas = ui.Canvas("SplashCanvas");
-        ui.Image(canvas, "Badge", UiPlacement.Centered(240f, 240f, 0f, -70f), GameIcon.Paint(256), preserveAspect: true);
-        ui.Text(canvas, "Title", "VENTORA CRICKET", ui.Theme.TitleSize, UiAlign.Center,
-            UiPlacement.Centered(900f, 80f, 0f, 110f), new Color(14, 28, 70));
     }
 
     /// <summary>The splash's look: the ground on match day filling the screen, the title over it and

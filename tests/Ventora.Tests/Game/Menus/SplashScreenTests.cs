@@ -6,7 +6,6 @@ using Ventora.Game.Online;
 using Ventora.Game.Sound.Synth;
 using Ventora.Platform.Scene;
 using Ventora.Platform.Storage;
-using Ventora.Platform.UI;
 using Ventora.Tests.Game.Online;
 
 namespace Ventora.Tests.Game.Menus;
@@ -20,8 +19,6 @@ public class SplashScreenTests
 
         launch.Test.Seconds(2.9f);
         Assert.Equal(SceneNames.Splash, launch.Scene);
-        // The wait shows the game's name, not an empty sky.
-        Assert.Equal("VENTORA CRICKET", launch.Engine.World.Find("Title")?.GetComponent<UiText>()?.Text);
         launch.Test.Seconds(0.2f);
 
         Assert.True(launch.Logged("OFFLINE ---->"));
@@ -64,8 +61,6 @@ public class SplashScreenTests
 
         launch.Test.Seconds(2.9f);
         Assert.Equal(SceneNames.Splash, launch.Scene);
-        // The wait shows the game's name, not an empty sky.
-        Assert.Equal("VENTORA CRICKET", launch.Engine.World.Find("Title")?.GetComponent<UiText>()?.Text);
         launch.Test.Seconds(0.2f);
 
         Assert.Equal(SceneNames.Cricket, launch.Scene);
