@@ -45,33 +45,33 @@ public static class PreferenceKeys
 
     // The player's own settings, added beside the table above; none of the keys above changes meaning.
 
-    /// <summary>Integer: music volume, percent (0 to 100). Absent: 80.</summary>
-    public const string MusicVolume = "settings_music_volume";
+    /// <summary>music volume, percent (0 to 100). Absent: 80.</summary>
+    public static readonly PreferenceKey<int> MusicVolume = new("settings_music_volume", 80);
 
-    /// <summary>Integer: effects volume, percent (0 to 100). Absent: 100.</summary>
-    public const string EffectsVolume = "settings_effects_volume";
+    /// <summary>effects volume, percent (0 to 100). Absent: 100.</summary>
+    public static readonly PreferenceKey<int> EffectsVolume = new("settings_effects_volume", 100);
 
-    /// <summary>Integer: 1 full screen, 0 a window. Absent: 0.</summary>
-    public const string Fullscreen = "settings_fullscreen";
+    /// <summary>1 full screen, 0 a window. Absent: 0.</summary>
+    public static readonly PreferenceKey<int> Fullscreen = new("settings_fullscreen", 0);
 
-    /// <summary>Integer: 1 frames wait for vertical sync, 0 not. Absent: 1.</summary>
-    public const string VerticalSync = "settings_vsync";
+    /// <summary>1 frames wait for vertical sync, 0 not. Absent: 1.</summary>
+    public static readonly PreferenceKey<int> VerticalSync = new("settings_vsync", 1);
 
-    /// <summary>Integer: what makes the keyboard stroke's moment: 0 Space, 1 the direction key's press. Absent: 0.</summary>
-    public const string KeyboardStroke = "settings_keyboard_stroke";
+    /// <summary>what makes the keyboard stroke's moment: 0 Space, 1 the direction key's press. Absent: 0.</summary>
+    public static readonly PreferenceKey<int> KeyboardStroke = new("settings_keyboard_stroke", 0);
 
-    /// <summary>Integer: 1 the colour-blind-safe grade colours, 0 the standard ones. Absent: 0.</summary>
-    public const string ColourBlindGrades = "settings_colour_blind";
+    /// <summary>1 the colour-blind-safe grade colours, 0 the standard ones. Absent: 0.</summary>
+    public static readonly PreferenceKey<int> ColourBlindGrades = new("settings_colour_blind", 0);
 
-    /// <summary>Integer: 1 the batsman bats left-handed. Absent: 0.</summary>
-    public const string LeftHanded = "settings_left_handed";
+    /// <summary>1 the batsman bats left-handed. Absent: 0.</summary>
+    public static readonly PreferenceKey<int> LeftHanded = new("settings_left_handed", 0);
 
-    /// <summary>Integer: the player's measured input-and-display delay, milliseconds, taken off
+    /// <summary>the player's measured input-and-display delay, milliseconds, taken off
     /// every stroke's moment. Absent: 0.</summary>
-    public const string InputLatencyMs = "settings_latency_ms";
+    public static readonly PreferenceKey<int> InputLatencyMs = new("settings_latency_ms", 0);
 
-    /// <summary>Integer: the length the nets bowl (<c>NetsLength</c>: 0 random, 1 full, 2 good, 3 short). Absent: 0.</summary>
-    public const string NetsLength = "settings_nets_length";
+    /// <summary>the length the nets bowl (<c>NetsLength</c>: 0 random, 1 full, 2 good, 3 short). Absent: 0.</summary>
+    public static readonly PreferenceKey<int> NetsLength = new("settings_nets_length", 0);
 
     /// <summary>The best-score key for an innings of <paramref name="overs"/> overs (1, 2 or 3); null for any other count.</summary>
     public static PreferenceKey<int>? UserHighScoreForOvers(int overs) => overs switch

@@ -63,14 +63,14 @@ public sealed class GameOptions : Component
         inst = this;
         Engine.DontDestroyOnLoad(GameObject);
         var store = Engine.Preferences;
-        MusicVolume = Percent(store.GetInt(PreferenceKeys.MusicVolume, DefaultMusicVolume));
-        EffectsVolume = Percent(store.GetInt(PreferenceKeys.EffectsVolume, DefaultEffectsVolume));
-        Fullscreen = store.GetInt(PreferenceKeys.Fullscreen, 0) == 1;
-        VerticalSync = store.GetInt(PreferenceKeys.VerticalSync, 1) != 0;
-        StrokeKey = store.GetInt(PreferenceKeys.KeyboardStroke, 0) == 1 ? StrokeKey.DirectionKey : StrokeKey.Space;
-        ColourBlindGrades = store.GetInt(PreferenceKeys.ColourBlindGrades, 0) == 1;
-        LeftHanded = store.GetInt(PreferenceKeys.LeftHanded, 0) == 1;
-        LatencyMs = Math.Clamp(store.GetInt(PreferenceKeys.InputLatencyMs, 0), -MaxLatencyMs, MaxLatencyMs);
+        MusicVolume = Percent(store.Get(PreferenceKeys.MusicVolume));
+        EffectsVolume = Percent(store.Get(PreferenceKeys.EffectsVolume));
+        Fullscreen = store.Get(PreferenceKeys.Fullscreen) == 1;
+        VerticalSync = store.Get(PreferenceKeys.VerticalSync) != 0;
+        StrokeKey = store.Get(PreferenceKeys.KeyboardStroke) == 1 ? StrokeKey.DirectionKey : StrokeKey.Space;
+        ColourBlindGrades = store.Get(PreferenceKeys.ColourBlindGrades) == 1;
+        LeftHanded = store.Get(PreferenceKeys.LeftHanded) == 1;
+        LatencyMs = Math.Clamp(store.Get(PreferenceKeys.InputLatencyMs), -MaxLatencyMs, MaxLatencyMs);
         ApplyVolumes();
         GradePalette.Current = ColourBlindGrades ? GradePalette.ColourBlindSafe : GradePalette.Standard;
         // A command line that asked for full screen wins over the stored window.
@@ -95,14 +95,14 @@ public sealed class GameOptions : Component
     public void SetMusicVolume(int percent)
     {
         MusicVolume = Percent(percent);
-        Engine.Preferences.SetInt(PreferenceKeys.MusicVolume, MusicVolume);
+        Engine.Preferences.Set(PreferenceKeys.MusicVolume, MusicVolume);
         ApplyVolumes();
     }
 
     public void SetEffectsVolume(int percent)
     {
         EffectsVolume = Percent(percent);
-        Engine.Preferences.SetInt(PreferenceKeys.EffectsVolume, EffectsVolume);
+        Engine.Preferences.Set(PreferenceKeys.EffectsVolume, EffectsVolume);
         ApplyVolumes();
     }
 
@@ -110,7 +110,7 @@ public sealed class GameOptions : Component
     {
         Fullscreen = on;
         Engine.Window.Fullscreen = on;
-        Engine.Preferences.SetInt(PreferenceKeys.Fullscreen, on ? 1 : 0);
+        Engine.Preferences.Set(PreferenceKeys.Fullscreen, on ? 1 : 0);
         Log.Info("Full screen " + (on ? "on" : "off") + "; the window reports " + (Engine.Window.Fullscreen ? "full screen" : "a window"));
     }
 
@@ -118,33 +118,33 @@ public sealed class GameOptions : Component
     {
         VerticalSync = on;
         Engine.Window.VerticalSync = on;
-        Engine.Preferences.SetInt(PreferenceKeys.VerticalSync, on ? 1 : 0);
+        Engine.Preferences.Set(PreferenceKeys.VerticalSync, on ? 1 : 0);
     }
 
     public void SetStrokeKey(StrokeKey key)
     {
         StrokeKey = key;
-        Engine.Preferences.SetInt(PreferenceKeys.KeyboardStroke, (int)key);
+        Engine.Preferences.Set(PreferenceKeys.KeyboardStroke, (int)key);
     }
 
     public void SetColourBlindGrades(bool on)
     {
         ColourBlindGrades = on;
         GradePalette.Current = on ? GradePalette.ColourBlindSafe : GradePalette.Standard;
-        Engine.Preferences.SetInt(PreferenceKeys.ColourBlindGrades, on ? 1 : 0);
+        Engine.Preferences.Set(PreferenceKeys.ColourBlindGrades, on ? 1 : 0);
     }
 
     public void SetLeftHanded(bool on)
     {
         LeftHanded = on;
-        Engine.Preferences.SetInt(PreferenceKeys.LeftHanded, on ? 1 : 0);
+        Engine.Preferences.Set(PreferenceKeys.LeftHanded, on ? 1 : 0);
     }
 
     /// <summary>Stores a measured delay, kept within ± <see cref="MaxLatencyMs"/>.</summary>
     public void SetLatencyMs(int ms)
     {
         LatencyMs = Math.Clamp(ms, -MaxLatencyMs, MaxLatencyMs);
-        Engine.Preferences.SetInt(PreferenceKeys.InputLatencyMs, LatencyMs);
+        Engine.Preferences.Set(PreferenceKeys.InputLatencyMs, LatencyMs);
     }
 
     private void ApplyVolumes()

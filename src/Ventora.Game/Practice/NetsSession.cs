@@ -55,7 +55,7 @@ public sealed class NetsSession : Component
 
     protected override void Start()
     {
-        Length = (NetsLength)Math.Clamp(Engine.Preferences.GetInt(PreferenceKeys.NetsLength, 0), 0, 3);
+        Length = (NetsLength)Math.Clamp(Engine.Preferences.Get(PreferenceKeys.NetsLength), 0, 3);
         ShowLength();
         LengthStrip?.SetScale(0f);
         Ready = true;
@@ -104,7 +104,7 @@ public sealed class NetsSession : Component
     {
         SoundManager.inst.OnClickBtnSound();
         Length = length;
-        Engine.Preferences.SetInt(PreferenceKeys.NetsLength, (int)length);
+        Engine.Preferences.Set(PreferenceKeys.NetsLength, (int)length);
         ShowLength();
     }
 

@@ -41,7 +41,7 @@ public class GameOptionsTests
         options.SetColourBlindGrades(true);
         options.SetLeftHanded(true);
         options.SetLatencyMs(42);
-        first.Engine.Preferences.SetInt(PreferenceKeys.NetsLength, (int)NetsLength.Short);
+        first.Engine.Preferences.Set(PreferenceKeys.NetsLength, (int)NetsLength.Short);
         Assert.False(first.Engine.Preferences.HasKey(PreferenceKeys.SoundKey));
 
         GradePalette.Current = GradePalette.Standard;
@@ -56,7 +56,7 @@ public class GameOptionsTests
         Assert.False(window.VerticalSync);
         Assert.Same(GradePalette.ColourBlindSafe, GradePalette.Current);
         Assert.Equal(0.042f, GameOptions.StrokeDelay, 5);
-        Assert.Equal((int)NetsLength.Short, second.Engine.Preferences.GetInt(PreferenceKeys.NetsLength));
+        Assert.Equal((int)NetsLength.Short, second.Engine.Preferences.Get(PreferenceKeys.NetsLength));
         // The sound switch is its own key: the volumes never wrote it.
         Assert.False(second.Engine.Preferences.HasKey(PreferenceKeys.SoundKey));
         GradePalette.Current = GradePalette.Standard;
@@ -68,9 +68,9 @@ public class GameOptionsTests
         using var folder = new TempFolder();
         string file = folder.File("preferences.json");
         var store = new PreferenceStore(file, Log.Silent());
-        store.SetInt(PreferenceKeys.MusicVolume, 500);
-        store.SetInt(PreferenceKeys.EffectsVolume, -3);
-        store.SetInt(PreferenceKeys.InputLatencyMs, 9000);
+        store.Set(PreferenceKeys.MusicVolume, 500);
+        store.Set(PreferenceKeys.EffectsVolume, -3);
+        store.Set(PreferenceKeys.InputLatencyMs, 9000);
         Launch(file);
         Assert.Equal((100, 0, GameOptions.MaxLatencyMs), (GameOptions.inst!.MusicVolume, GameOptions.inst.EffectsVolume, GameOptions.inst.LatencyMs));
 
@@ -91,10 +91,10 @@ public class GameOptionsTests
         test.Input.Key(Key.ToggleFullscreen);
         test.Frames(2);
         Assert.True(window.Fullscreen);
-        Assert.Equal(1, test.Engine.Preferences.GetInt(PreferenceKeys.Fullscreen));
+        Assert.Equal(1, test.Engine.Preferences.Get(PreferenceKeys.Fullscreen));
         test.Input.Key(Key.ToggleFullscreen);
         test.Frames(2);
         Assert.False(window.Fullscreen);
-        Assert.Equal(0, test.Engine.Preferences.GetInt(PreferenceKeys.Fullscreen));
+        Assert.Equal(0, test.Engine.Preferences.Get(PreferenceKeys.Fullscreen));
     }
 }

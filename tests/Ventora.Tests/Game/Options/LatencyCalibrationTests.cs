@@ -57,7 +57,7 @@ public class LatencyCalibrationTests
         Assert.False(test.Running);
         Assert.Equal(LatencyCalibration.Presses, test.PressTimes.Count);
         Assert.InRange(GameOptions.inst!.LatencyMs, 50, 50 + (int)(frame * 1000f) + 1);
-        Assert.Equal(GameOptions.inst.LatencyMs, match.Engine.Preferences.GetInt(Ventora.Game.Match.PreferenceKeys.InputLatencyMs));
+        Assert.Equal(GameOptions.inst.LatencyMs, match.Engine.Preferences.Get(Ventora.Game.Match.PreferenceKeys.InputLatencyMs));
         Assert.Contains("taken off every stroke", test.Result!.Text);
 
         // The settings panel under the test shows the new delay, and Reset forgets it.
@@ -65,6 +65,6 @@ public class LatencyCalibrationTests
         match.Test.Frames(1);
         Assert.Equal(OptionsScreen.LatencyText(GameOptions.inst.LatencyMs), options.LatencyValue!.Text);
         options.ResetLatency();
-        Assert.Equal(("none", 0), (options.LatencyValue.Text, match.Engine.Preferences.GetInt(Ventora.Game.Match.PreferenceKeys.InputLatencyMs)));
+        Assert.Equal(("none", 0), (options.LatencyValue.Text, match.Engine.Preferences.Get(Ventora.Game.Match.PreferenceKeys.InputLatencyMs)));
     }
 }

@@ -113,7 +113,7 @@ public class NetsTests
         }
         Assert.InRange(nearest, from - 1e-4f, from + 0.1f);
         Assert.InRange(farthest, to - 0.1f, to + 1e-4f);
-        Assert.Equal((int)length, match.Engine.Preferences.GetInt(PreferenceKeys.NetsLength));
+        Assert.Equal((int)length, match.Engine.Preferences.Get(PreferenceKeys.NetsLength));
     }
 
     [Fact]
