@@ -32,20 +32,26 @@ public static class DesktopProgram
 
     /// <summary>Runs the program with <paramref name="args"/>, under xvfb-run when asked; gives its exit code and output.</summary>
     public static (int ExitCode, string Output) Run(bool underVirtualScreen, TimeSpan timeout, params string[] args) =>
-        Run(underVirtualScreen, removeDisplay: false, timeout, args);
+        Run(underVirtualScreen, removeDisplay: false, DefaultScreen, timeout, args);
+
+    /// <summary>Runs the program under a virtual screen of <paramref name="screen"/> pixels ("WxH").</summary>
+    public static (int ExitCode, string Output) RunOnScreen(string screen, TimeSpan timeout, params string[] args) =>
+        Run(underVirtualScreen: true, removeDisplay: false, screen, timeout, args);
 
     /// <summary>Runs the program as if no display existed.</summary>
     public static (int ExitCode, string Output) RunWithoutDisplay(TimeSpan timeout, params string[] args) =>
-        Run(underVirtualScreen: false, removeDisplay: true, timeout, args);
+        Run(underVirtualScreen: false, removeDisplay: true, DefaultScreen, timeout, args);
 
-    private static (int ExitCode, string Output) Run(bool underVirtualScreen, bool removeDisplay, TimeSpan timeout, string[] args)
+    private const string DefaultScreen = "1280x720";
+
+    private static (int ExitCode, string Output) Run(bool underVirtualScreen, bool removeDisplay, string screen, TimeSpan timeout, string[] args)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (underVirtualScreen && XvfbRun is { } xvfb)
         {
             start.FileName = xvfb;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", dotnet })
+            foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}x24", dotnet })
                 start.ArgumentList.Add(a);
         }
         else

@@ -124,7 +124,15 @@ public sealed class DesktopHost
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(_options.FrameRate ?? (refresh is > 0 and <= 360 ? refresh : 60));
         if (_options.Fullscreen && !Raylib.IsWindowFullscreen())
+        {
+            // Full screen takes the window's size as its own: left at the default, the picture
+            // would fill the monitor while the interface kept laying itself out for 1280 x 720 in
+            // one corner, or the monitor would be switched to that mode. At the monitor's size
+            // both fill it at its own resolution.
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             Raylib.ToggleFullscreen();
+        }
         log.Info($"Window open: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}.");
         return true;
     }

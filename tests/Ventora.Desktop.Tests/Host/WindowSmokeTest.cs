@@ -32,6 +32,29 @@ public class WindowSmokeTest
         }
     }
 
+    /// <summary>Full screen on a monitor larger than the default window: the interface must be laid
+    /// out for the whole monitor, not for the window size the game opened with.</summary>
+    [WindowFact]
+    public void Full_screen_takes_the_monitors_size()
+    {
+        if (DesktopProgram.XvfbRun is null)
+            return;
+        string dir = Path.Combine(Path.GetTempPath(), "ventora-fullscreen-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var (code, output) = DesktopProgram.RunOnScreen("1600x900", TimeSpan.FromSeconds(150),
+                "--fullscreen", "--frames", "30", "--data-dir", dir, "--offline");
+
+            Assert.True(code == 0, $"exit code {code}:\n{output}");
+            Assert.Contains("Window open: 1600 x 900.", output);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void Without_a_display_the_program_says_so_and_exits_non_zero()
     {

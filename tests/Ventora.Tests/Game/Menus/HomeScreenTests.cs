@@ -185,11 +185,13 @@ public class HomeScreenTests
         Assert.Same(six, Dashboard.inst.UserPic!.Picture);
         Assert.Equal(Enumerable.Range(0, picker.AllAvatar.Count).Select(i => i == 5), Enumerable.Range(0, picker.AllAvatar.Count).Select(i => Marker(picker, i).ActiveSelf));
         Assert.True(MenuScene.Hidden(scene.Ui.SelectAvatarPanel!));
-        // The source panel was hidden by the choice but is still the top entry: its Close would take it off.
-        Assert.Equal(new[] { scene.Ui.SelectAvatarPanel! }, scene.Ui.AllPanel);
+        // The choice closed the source panel for good: the home screen is the front screen again.
+        Assert.Empty(scene.Ui.AllPanel);
 
         scene.Click("AvatarManagerPanel/Box/Close");
         Assert.True(MenuScene.Hidden(scene.Ui.AvatarManagerPanel!));
+        scene.Back();
+        Assert.True(MenuScene.Shown(scene.Ui.ExitGamePopUp!));
     }
 
     [Fact]
