@@ -18,7 +18,7 @@ public class BookingBenchmark
     public void Setup()
     {
         _engine = new Engine();
-        CricketGame.Install(_engine);
+        CricketGame.Install(_engine, new GeneratedAssets());
         _engine.Scenes.LoadNow(SceneNames.Splash);
         _engine.Scenes.LoadNow(SceneNames.Cricket);
         _engine.Step(1f / 60f);

@@ -1,5 +1,5 @@
-using Ventora.Game;
 using Ventora.Autoplay;
+using Ventora.Game;
 using Ventora.Game.Bowling;
 using Ventora.Game.Match;
 using Ventora.Platform.Core;

@@ -1,5 +1,4 @@
 using System.Threading.RateLimiting;
-using Microsoft.AspNetCore.Hosting;
 using Ventora.Server.Endpoints;
 using Ventora.Server.Protocol;
 using Ventora.Server.Storage;

@@ -34,7 +34,8 @@ public static class HeadlessRunner
 
     /// <summary>The command-line entry: runs, writes the report when asked, prints one summary line
     /// on <paramref name="output"/>; what goes wrong goes to <paramref name="errors"/>.</summary>
-    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    /// <param name="assets">The generated sounds and portraits; null makes them for this run.</param>
+    public static int Run(string[] args, TextWriter output, TextWriter errors, GeneratedAssets? assets = null)
     {
         var options = HeadlessOptions.Parse(args, out string? error);
         if (options is null)
@@ -45,7 +46,7 @@ public static class HeadlessRunner
         }
 
         // Warnings and errors (a damaged file, a folder that cannot be written) reach the person at the terminal.
-        var run = Play(options, new Log().AddSink(new ConsoleLogSink(LogLevel.Warning)));
+        var run = Play(options, new Log().AddSink(new ConsoleLogSink(LogLevel.Warning)), assets);
         if (run is null)
         {
             errors.WriteLine(DataFolderLock.RefusalFor(Path.GetFullPath(options.DataDir!)));
@@ -71,7 +72,8 @@ public static class HeadlessRunner
     /// <summary>Plays the run <paramref name="options"/> describe and returns what happened; null
     /// when another copy of the game holds the data folder.</summary>
     /// <param name="log">Where the game logs; null for a silent log.</param>
-    public static HeadlessRun? Play(HeadlessOptions options, Log? log = null)
+    /// <param name="assets">The generated sounds and portraits; null makes them for this run.</param>
+    public static HeadlessRun? Play(HeadlessOptions options, Log? log = null, GeneratedAssets? assets = null)
     {
         log ??= Log.Silent();
         // A folder we make is ours to remove; a folder we are given is never removed.
@@ -83,7 +85,7 @@ public static class HeadlessRunner
                 return null;
             if (folderLock.Warning is { } warning)
                 log.Warning(warning);
-            return PlayIn(options, new DataFolders(dataDir, Path.Combine(dataDir, "state")), log);
+            return PlayIn(options, new DataFolders(dataDir, Path.Combine(dataDir, "state")), log, assets ?? Silent());
         }
         finally
         {
@@ -92,9 +94,9 @@ public static class HeadlessRunner
         }
     }
 
-    private static HeadlessRun PlayIn(HeadlessOptions options, DataFolders folders, Log log)
+    private static HeadlessRun PlayIn(HeadlessOptions options, DataFolders folders, Log log, GeneratedAssets assets)
     {
-        var engine = CreateEngine(options.Skill, options.Overs, options.Seed, log, new PreferenceStore(folders.PreferencesFile, log));
+        var engine = CreateEngine(options.Skill, options.Overs, options.Seed, log, new PreferenceStore(folders.PreferencesFile, log), assets);
         var bot = PlayerBot.In(engine);
 
         var report = new MatchReport
@@ -131,7 +133,9 @@ public static class HeadlessRunner
     /// <param name="overs">The innings length the bot chooses; null leaves it as it is.</param>
     /// <param name="log">Where the engine logs; null for a silent log.</param>
     /// <param name="preferences">The saved preferences; null for an in-memory store.</param>
-    public static Engine CreateEngine(BotSkill skill, int? overs, int seed, Log? log = null, PreferenceStore? preferences = null)
+    /// <param name="assets">The generated sounds and portraits; null makes them as the scenes ask.</param>
+    public static Engine CreateEngine(BotSkill skill, int? overs, int seed, Log? log = null, PreferenceStore? preferences = null,
+        GeneratedAssets? assets = null)
     {
         var engine = new Engine(new EngineOptions
         {
@@ -143,11 +147,14 @@ public static class HeadlessRunner
             Http = new OfflineHttpForms(),
             Input = e => new PlayerBot(e, skill, overs),
             Audio = new SilentAudioBackend(),
-            Windowless = true,
         });
-        CricketGame.Install(engine);
+        CricketGame.Install(engine, assets ?? Silent());
         return engine;
     }
+
+    /// <summary>What a run nobody hears or sees needs: silent stand-ins for the sounds, nothing made
+    /// ahead (the portraits' pixels are drawn only if something asks for them, and nothing does).</summary>
+    private static GeneratedAssets Silent() => new(audio: false);
 
     /// <summary>One line: what was played, what came of it, and how fast.</summary>
     public static string Summary(HeadlessOptions options, HeadlessRun run)

@@ -16,6 +16,9 @@ public sealed class MatchRecord
     /// <summary>"0" to "6" or "W", ball by ball.</summary>
     public List<string> Balls { get; } = new();
 
+    /// <summary>The figures of every ball, from the innings card's log, ball by ball.</summary>
+    public List<BallFigures> Figures { get; } = new();
+
     public int Total { get; init; }
 
     /// <summary>"win", "tie" or "loss".</summary>

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Ventora.Game.Batting;
-using Ventora.Game.Figures;
 using Ventora.Game.Bowling;
+using Ventora.Game.Figures;
+using Ventora.Game.Insight;
 using Ventora.Game.Match;
 using Ventora.Platform.Core;
 using Ventora.Platform.Scene;
@@ -33,6 +34,11 @@ internal sealed class MatchRecorder
     private double _releasedAt;
     private bool _struck;
     private bool _graded;
+    private int _gradeIndex;
+    private float _swipedAt;
+
+    /// <summary>Seconds since release at which the ball first touched the stumps or the pads; 0 while it has not.</summary>
+    private float _endedAt;
     private string _lastRun = "0";
     private GamePlayManager? _scene;
     private StrikeWatch? _watch;
@@ -88,6 +94,7 @@ internal sealed class MatchRecorder
         _releasedAt = now;
         _struck = false;
         _graded = false;
+        _endedAt = 0f;
         _lastRun = innings.Run;
         _watch!.Ball = ball.Transform;
         _lastProgress = now;
@@ -120,7 +127,9 @@ internal sealed class MatchRecorder
         if (batsman is not null && !_graded && batsman.timetoShort > 0f)
         {
             _graded = true;
-            _report.Grades[Array.IndexOf(MatchReport.GradeOrder, batsman._timingType)]++;
+            _gradeIndex = Array.IndexOf(MatchReport.GradeOrder, batsman._timingType);
+            _swipedAt = batsman.SwapTime;
+            _report.Grades[_gradeIndex]++;
             if (ScreenShown.Live(ShotFinder.inst, _engine) is { } finder)
             {
                 string name = finder.shortName.Trim('"');
@@ -129,6 +138,9 @@ internal sealed class MatchRecorder
         }
         if (batsman is not null && !batsman.isHited)
             MeasureStep();
+        if (_endedAt == 0f && ScreenShown.Live(Ball.inst, _engine) is { } live
+            && (live.isOut || live.padTouchWaiting || batsman?.isBallHitOnLeg_ == true))
+            _endedAt = MathF.Max(live.totalSec, 1e-3f);
         if (batsman is not null && !_struck && batsman.isHited)
         {
             _struck = true;
@@ -183,6 +195,10 @@ internal sealed class MatchRecorder
         _report.Balls++;
         if (!_graded)
             _report.NoStroke++;
+        else if (_struck)
+            _report.StruckByGrade[_gradeIndex]++;
+        else if (_endedAt > 0f && _endedAt < _swipedAt + StrokeBend.MinSwing)
+            _report.EndedBeforeBatByGrade[_gradeIndex]++;
         int index = Array.IndexOf(MatchReport.OutcomeOrder, outcome);
         if (index >= 0)
             _report.Outcomes[index]++;
@@ -203,13 +219,30 @@ internal sealed class MatchRecorder
             OpponentScore = opponent,
             Overs = innings.NumberofOver,
             Total = total,
-            Result = total > opponent ? "win" : total == opponent ? "tie" : "loss",
+            Result = InningsEnd.Result(total, opponent) switch
+            {
+                MatchResult.Win => "win",
+                MatchResult.Tie => "tie",
+                _ => "loss",
+            },
         };
         match.Balls.AddRange(_currentBalls);
+        if (ScreenShown.Live(InningsLog.inst, _engine) is { } log)
+            match.Figures.AddRange(log.Balls.Select(Figures));
         _currentBalls = new List<string>();
         _report.Matches.Add(match);
         _lastProgress = now;
     }
+
+    private static BallFigures Figures(BallEntry ball) => new()
+    {
+        Ball = ball.Name,
+        Outcome = ball.Outcome,
+        Grade = ball.Grade?.ToString() ?? "",
+        OffsetMs = ball.OffsetMs,
+        Stroke = ball.Stroke,
+        Landing = ball.Landing is { } p ? (p.X, p.Z) : null,
+    };
 
     private void Idle(double now)
     {

@@ -36,6 +36,14 @@ public sealed class MatchReport
     /// <summary>Balls graded, by grade; indexed like <see cref="GradeOrder"/>.</summary>
     public int[] Grades { get; } = new int[6];
 
+    /// <summary>Of the balls graded, by grade (indexed like <see cref="GradeOrder"/>), those the bat
+    /// struck.</summary>
+    public int[] StruckByGrade { get; } = new int[6];
+
+    /// <summary>Of the balls graded and not struck, by grade, those that hit the stumps or the pads
+    /// before the quickest downswing from the swipe could have reached them.</summary>
+    public int[] EndedBeforeBatByGrade { get; } = new int[6];
+
     /// <summary>Balls on which no stroke was chosen (no swipe, or one that matched no stroke).</summary>
     public int NoStroke { get; set; }
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Ventora.Game.Batting;
 
 namespace Ventora.Autoplay;
 
@@ -40,6 +39,17 @@ public static class MatchReportJson
             for (int i = 0; i < MatchReport.GradeOrder.Length; i++)
                 json.WriteNumber(MatchReport.GradeOrder[i].ToString(), report.Grades[i]);
             json.WriteNumber("NoStroke", report.NoStroke);
+            json.WriteEndObject();
+
+            json.WriteStartObject("struckByGrade");
+            for (int i = 0; i < MatchReport.GradeOrder.Length; i++)
+            {
+                json.WriteStartObject(MatchReport.GradeOrder[i].ToString());
+                json.WriteNumber("graded", report.Grades[i]);
+                json.WriteNumber("struck", report.StruckByGrade[i]);
+                json.WriteNumber("stumpsOrPadsFirst", report.EndedBeforeBatByGrade[i]);
+                json.WriteEndObject();
+            }
             json.WriteEndObject();
 
             json.WriteStartObject("outcomes");
@@ -84,6 +94,10 @@ public static class MatchReportJson
                 json.WriteNumber("total", match.Total);
                 json.WriteNumber("opponentScore", match.OpponentScore);
                 json.WriteString("result", match.Result);
+                json.WriteStartArray("ballFigures");
+                foreach (var ball in match.Figures)
+                    WriteBall(json, ball);
+                json.WriteEndArray();
                 json.WriteEndObject();
             }
             json.WriteEndArray();
@@ -94,6 +108,31 @@ public static class MatchReportJson
     }
 
     private static double Metres(float value) => Math.Round(value, 4);
+
+    private static void WriteBall(Utf8JsonWriter json, BallFigures ball)
+    {
+        json.WriteStartObject();
+        json.WriteString("ball", ball.Ball);
+        json.WriteString("outcome", ball.Outcome);
+        json.WriteString("grade", ball.Grade);
+        if (ball.OffsetMs is { } offset)
+            json.WriteNumber("offsetMs", offset);
+        else
+            json.WriteNull("offsetMs");
+        json.WriteString("stroke", ball.Stroke);
+        if (ball.Landing is { } landing)
+        {
+            json.WriteStartArray("landing");
+            json.WriteNumberValue(Math.Round(landing.X, 2));
+            json.WriteNumberValue(Math.Round(landing.Z, 2));
+            json.WriteEndArray();
+        }
+        else
+        {
+            json.WriteNull("landing");
+        }
+        json.WriteEndObject();
+    }
 
     /// <summary>Median, 95th percentile and worst of <paramref name="values"/> (of their sizes when
     /// <paramref name="absolute"/>), with the count.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ventora.Game.Bowling;
 using Ventora.Game.Batting;
+using Ventora.Game.Bowling;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
 using Ventora.Platform.Core;
@@ -16,7 +16,8 @@ namespace Ventora.Autoplay;
 /// ball and its clock, the delivery's recorded path) and presses, drags and releases: it picks
 /// an opponent on the home screen, waits through the versus panel and the countdown, swipes once
 /// in every delivery, declines the second chance, and on the result screen plays a rematch or
-/// goes home. Its choices draw on the engine's one random source, so a seed replays exactly.
+/// goes home. Its choices draw on the engine's stream for the bot, so a seed replays exactly and
+/// the bot's draws never move the game's.
 /// Nothing here allocates in a steady frame.
 /// </summary>
 /// <remarks>The engine makes the bot as its input (<see cref="EngineOptions.Input"/>), handing it
@@ -201,7 +202,7 @@ public sealed class PlayerBot : IInputSource
         }
         if (_rows.Count == 0)
             return;
-        var chosen = _rows[engine.Random.Range(0, _rows.Count)];
+        var chosen = _rows[engine.BotRandom.Range(0, _rows.Count)];
         _rows.Clear();
         if (ClickTarget.TryPixel(chosen, out var pixel))
             _pendingClick = pixel;
@@ -219,7 +220,7 @@ public sealed class PlayerBot : IInputSource
         if (ScreenShown.Live(WinnerScreen.inst, engine) is not { } result)
             return;
         if (_resultChoice < 0)
-            _resultChoice = engine.Random.Range(0, 2);
+            _resultChoice = engine.BotRandom.Range(0, 2);
         var button = ObjectSearch.Under(result.GameObject, _resultChoice == 0 ? "Rematch" : "Home");
         if (ClickTarget.TryPixel(button, out var pixel))
             _pendingClick = pixel;
@@ -249,7 +250,7 @@ public sealed class PlayerBot : IInputSource
         if (ScreenShown.Live(Ball.inst, engine) is not { _state: BallState.throwd })
             return;
         _swipe.Ball = ball;
-        SwipePlanner.Plan(_swipe, Skill, engine.Random, engine.Screen);
+        SwipePlanner.Plan(_swipe, Skill, engine.BotRandom, engine.Screen);
         StepSwipe(state, engine);
     }
 

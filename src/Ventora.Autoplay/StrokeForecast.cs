@@ -1,6 +1,6 @@
 using Ventora.Game.Batting;
-using Ventora.Game.Figures;
 using Ventora.Game.Bowling;
+using Ventora.Game.Figures;
 
 namespace Ventora.Autoplay;
 

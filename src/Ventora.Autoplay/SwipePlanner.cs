@@ -4,7 +4,7 @@ using Ventora.Platform.Core;
 namespace Ventora.Autoplay;
 
 /// <summary>Chooses each delivery's swipe for a skill: its moment after release and its path on
-/// the screen. Every draw comes from the engine's one random source.</summary>
+/// the screen. Every draw comes from the engine's stream for the bot.</summary>
 internal static class SwipePlanner
 {
     /// <summary>The timing band graded Perfect, seconds after release (start included, end not).</summary>

@@ -1,8 +1,8 @@
+using Ventora.Autoplay;
 using Ventora.Desktop.Audio;
 using Ventora.Desktop.Device;
 using Ventora.Desktop.Host;
 using Ventora.Desktop.Startup;
-using Ventora.Autoplay;
 using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Settings;
 

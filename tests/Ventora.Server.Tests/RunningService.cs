@@ -1,7 +1,6 @@
 using System.Net;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
-using Ventora.Server;
 
 namespace Ventora.Server.Tests;
 

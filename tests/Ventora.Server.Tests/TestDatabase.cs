@@ -1,5 +1,4 @@
 using Npgsql;
-using Ventora.Server;
 
 namespace Ventora.Server.Tests;
 

@@ -11,9 +11,9 @@ public static class SoundExport
     {
         Directory.CreateDirectory(folder);
         var started = System.Diagnostics.Stopwatch.StartNew();
-        SoundBank.PrepareAll().Wait();
-        output.WriteLine($"Made {SoundNames.All.Count} sounds in {started.Elapsed.TotalSeconds:0.00} s.");
         var bank = new SoundBank();
+        bank.MakeAll();
+        output.WriteLine($"Made {SoundNames.All.Count} sounds in {started.Elapsed.TotalSeconds:0.00} s.");
         long bytes = 0;
         output.WriteLine("sound               seconds   LUFS  target  peak dBFS");
         foreach (var name in SoundNames.All)

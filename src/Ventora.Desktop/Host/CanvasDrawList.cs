@@ -31,10 +31,11 @@ public sealed class CanvasDrawList
     public void Build(Engine engine)
     {
         Commands.Clear();
-        var components = engine.World.Components;
-        for (int i = 0; i < components.Count; i++)
+        var canvases = engine.World.ComponentsOf<Canvas>();
+        for (int i = 0; i < canvases.Count; i++)
         {
-            if (components[i] is not Canvas canvas || canvas.IsDestroyed)
+            var canvas = canvases[i];
+            if (canvas.IsDestroyed)
                 continue;
             if (!ReferenceEquals(canvas.TextMeasurer, _measurer))
                 canvas.TextMeasurer = _measurer;

@@ -1,18 +1,19 @@
-using Ventora.Game;
-using Ventora.Autoplay;
 using System.Diagnostics;
 using Raylib_cs;
+using Ventora.Autoplay;
 using Ventora.Desktop.Audio;
 using Ventora.Desktop.Device;
 using Ventora.Desktop.Input;
 using Ventora.Desktop.Rendering;
 using Ventora.Desktop.Startup;
 using Ventora.Desktop.UI;
+using Ventora.Game;
 using Ventora.Game.App;
-using Ventora.Game.Menus;
+using Ventora.Game.Practice;
 using Ventora.Platform.Ads;
 using Ventora.Platform.Core;
 using Ventora.Platform.Diagnostics;
+using Ventora.Platform.Input;
 using Ventora.Platform.Net;
 using Ventora.Platform.Rendering;
 using Ventora.Platform.Settings;
@@ -126,7 +127,15 @@ public sealed class DesktopHost
         // to the monitor's rate as well.
         Raylib.SetTargetFPS(TargetRate());
         if (_options.Fullscreen && !Raylib.IsWindowFullscreen())
+        {
+            // Full screen takes the window's size as its own: left at the default, the picture
+            // would fill the monitor while the interface kept laying itself out for 1280 x 720 in
+            // one corner, or the monitor would be switched to that mode. At the monitor's size
+            // both fill it at its own resolution.
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             Raylib.ToggleFullscreen();
+        }
         log.Info($"Window open: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}.");
         return true;
     }
@@ -139,7 +148,7 @@ public sealed class DesktopHost
         using var audio = new RaylibAudioBackend(log);
         using var http = new HttpFormsClient(log);
         // The window's input owns a sampling thread: made here so that it ends with the loop.
-        using var windowInput = _options.Autoplay is null ? new RaylibInputSource() : null;
+        using var windowInput = _options.Autoplay is null || _options.HandOver ? new RaylibInputSource() : null;
         var engine = new Engine(new EngineOptions
         {
             Audio = audio,
@@ -148,9 +157,10 @@ public sealed class DesktopHost
             Seed = _options.Seed,
             Preferences = new PreferenceStore(folders.PreferencesFile, log),
             Device = device,
+            Window = new RaylibWindowMode(),
             Settings = settings,
             CrashReportFolder = folders.CrashReports,
-            Input = _options.Autoplay is { } skill ? e => new PlayerBot(e, skill) : _ => windowInput!,
+            Input = Input(_options, windowInput),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
             // The desktop has no ad network: rewarded videos are a local sponsor clip.
@@ -168,7 +178,11 @@ public sealed class DesktopHost
         var interfaceDrawing = new CanvasDrawList(new RaylibTextMeasurer(fonts), log);
         var commands = interfaceDrawing.Commands;
 
-        CricketGame.Install(engine);
+        // Made on worker threads while the splash shows; the playing scene waits for them.
+        var assets = new GeneratedAssets().Start();
+        CricketGame.Install(engine, assets);
+        if (_options.Nets)
+            NetsOnLaunch.Add(engine);
         engine.Scenes.LoadNow(SceneNames.Splash);
 
         int? frameLimit = _options.Frames;
@@ -252,6 +266,14 @@ public sealed class DesktopHost
 
     /// <summary>How long the player waited for a picture: from the process's start (as the system
     /// recorded it) to the end of the first frame's buffer swap.</summary>
+    /// <summary>The window's mouse and keys, the player bot, or the bot handing over to them.</summary>
+    private static Func<Engine, IInputSource> Input(LaunchOptions options, RaylibInputSource? window) => options switch
+    {
+        { Autoplay: { } skill, HandOver: true } => e => new HandOverInput(e, new PlayerBot(e, skill, options.Overs), window!),
+        { Autoplay: { } skill } => e => new PlayerBot(e, skill, options.Overs),
+        _ => _ => window!,
+    };
+
     private static void LogFirstFrame(Log log)
     {
         double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;

@@ -9,8 +9,9 @@ namespace Ventora.Desktop.Input;
 /// <summary>
 /// Reads the window's mouse, touch screen and keyboard into the frame's input. The primary pointer
 /// is the first touch when the screen is touched, else the left mouse button; only that one pointer
-/// reaches the game. Escape and the mouse's back button are the back key. Polled once per frame
-/// on the main thread.
+/// reaches the game. Escape and the mouse's back button are the back key; F11 and Alt+Enter switch
+/// full screen; the arrows, W, A, S, D and Space are also reported held, for batting. Polled once
+/// per frame on the main thread.
 /// </summary>
 /// <remarks>
 /// Nothing the player does between two frames is lost. On X11 the pointer comes from
@@ -74,14 +75,20 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         bool commandHeld = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
             || (OperatingSystem.IsMacOS() && (Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper)));
         bool command = commandHeld;
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
         {
             // A shortcut tapped within one frame has its command key up again by now: pressed
             // earlier in the queue, it still holds for the keys after it.
             command |= IsCommandKey(pressed);
-            if (KeyOf(pressed, command) is { } key)
+            alt |= pressed is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
+            if (KeyOf(pressed, command, alt) is { } key)
                 state.Press(key);
         }
+        // The batting keys are also reported held, for the direction they aim.
+        foreach (var (raylibKey, key) in BattingKeys)
+            if (Raylib.IsKeyDown(raylibKey))
+                state.Hold(key);
         if (Raylib.IsMouseButtonPressed(MouseButton.Side) || Raylib.IsMouseButtonPressed(MouseButton.Back))
             state.Press(Key.Back);
         // Held keys repeat for editing; the first press came through the queue above.
@@ -106,9 +113,18 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         key is KeyboardKey.LeftControl or KeyboardKey.RightControl
         || (OperatingSystem.IsMacOS() && key is KeyboardKey.LeftSuper or KeyboardKey.RightSuper);
 
-    private static Key? KeyOf(KeyboardKey pressed, bool command) => pressed switch
+    private static readonly (KeyboardKey, Key)[] BattingKeys =
+    {
+        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
+        (KeyboardKey.Space, Key.Space),
+    };
+
+    private static Key? KeyOf(KeyboardKey pressed, bool command, bool alt) => pressed switch
     {
         KeyboardKey.Escape => Key.Back,
+        KeyboardKey.F11 => Key.ToggleFullscreen,
+        KeyboardKey.Enter or KeyboardKey.KpEnter when alt => Key.ToggleFullscreen,
         KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
         KeyboardKey.Backspace => Key.Backspace,
         KeyboardKey.Delete => Key.Delete,
@@ -119,6 +135,13 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         KeyboardKey.A when command => Key.SelectAll,
         KeyboardKey.C when command => Key.Copy,
         KeyboardKey.V when command => Key.Paste,
+        KeyboardKey.Up => Key.Up,
+        KeyboardKey.Down => Key.Down,
+        KeyboardKey.Space => Key.Space,
+        KeyboardKey.W when !command => Key.W,
+        KeyboardKey.A when !command => Key.A,
+        KeyboardKey.S when !command => Key.S,
+        KeyboardKey.D when !command => Key.D,
         _ => null,
     };
 

@@ -92,9 +92,11 @@ internal sealed class X11PointerSampler : IDisposable
         var finder = new X11WindowFinder(display, root, Environment.ProcessId);
         var rawButtons = X11RawButtons.TrySelect(display, root);
         var buttonChanges = new List<bool>(8);
+        var folder = new PointerSampleFolder();
+        var changes = new List<(PointerEventKind Kind, Vector2 Position)>(8);
         nuint window = 0, topLevel = 0;
-        bool wasHeld = false, pressCounts = false;
-        var last = Vector2.Zero;
+        bool wasHeld = false;
+        Func<bool> onTop = () => IsOnTop(display, root, topLevel);
         while (!_stop)
         {
             if (window == 0)
@@ -115,41 +117,17 @@ internal sealed class X11PointerSampler : IDisposable
                 continue;
             }
             long now = Stopwatch.GetTimestamp();
-            var position = new Vector2(x, y);
             buttonChanges.Clear();
             if (rawButtons is not null)
                 rawButtons.Read(buttonChanges);
             else if (((mask & Xlib.Button1Mask) != 0) != wasHeld)
                 buttonChanges.Add(!wasHeld);
-
-            // A press seen in this sample happened where the pointer was at the last one (a
-            // flick can be pressed, dragged and released between two samples); the moves and the
-            // release come after it, here.
-            var at = last;
-            foreach (bool pressed in buttonChanges)
-            {
-                if (pressed == wasHeld)
-                    continue;
-                if (pressed)
-                {
-                    pressCounts = IsOnTop(display, root, topLevel);
-                    if (pressCounts)
-                        Add(PointerEventKind.Down, last, now);
-                    at = last;
-                }
-                else if (pressCounts)
-                {
-                    if (position != at)
-                        Add(PointerEventKind.Move, position, now);
-                    Add(PointerEventKind.Up, position, now);
-                    at = position;
-                    pressCounts = false;
-                }
-                wasHeld = pressed;
-            }
-            if (wasHeld && pressCounts && position != at)
-                Add(PointerEventKind.Move, position, now);
-            last = position;
+            if (buttonChanges.Count > 0)
+                wasHeld = buttonChanges[^1];
+            changes.Clear();
+            folder.Fold(new Vector2(x, y), buttonChanges, onTop, changes);
+            foreach (var (kind, position) in changes)
+                Add(kind, position, now);
             Thread.Sleep(SampleIntervalMs);
         }
     }

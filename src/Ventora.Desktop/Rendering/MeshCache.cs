@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Ventora.Platform.Rendering;
 using GameMesh = Ventora.Platform.Rendering.Mesh;
 using GpuMesh = Raylib_cs.Mesh;
 

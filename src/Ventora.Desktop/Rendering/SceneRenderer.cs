@@ -78,8 +78,8 @@ public sealed class SceneRenderer : IDisposable
         // Any camera will do here: BeginMode3D saves the 2D matrices and enables depth; ours replace its own.
         Raylib.BeginMode3D(new Camera3D(eye, eye + Vector3.UnitZ, Vector3.UnitY, view.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(ViewMatrices.Projection(view.FieldOfView, aspect, near, far));
-        Rlgl.SetMatrixModelView(ViewMatrices.View(eye, rotation));
-        Rlgl.SetCullFace(CullFront);
+        Rlgl.SetMatrixModelView(ViewMatrices.View(eye, rotation, view.MirrorX));
+        Rlgl.SetCullFace(view.MirrorX ? CullBack : CullFront);
         _shader.SetFrame(env, eye);
 
         DrawOpaque(engine.World);
@@ -153,10 +153,11 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawMeshes(World world, bool transparent)
     {
-        var components = world.Components;
-        for (int i = 0; i < components.Count; i++)
+        var renderers = world.ComponentsOf<MeshRenderer>();
+        for (int i = 0; i < renderers.Count; i++)
         {
-            if (components[i] is not MeshRenderer renderer || !renderer.ShouldDraw)
+            var renderer = renderers[i];
+            if (!renderer.ShouldDraw)
                 continue;
             if (renderer.Material.Transparent != transparent)
                 continue;
@@ -189,10 +190,11 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawTrails(World world, Vector3 eye)
     {
-        var components = world.Components;
-        for (int c = 0; c < components.Count; c++)
+        var trails = world.ComponentsOf<TrailRenderer>();
+        for (int c = 0; c < trails.Count; c++)
         {
-            if (components[c] is not TrailRenderer trail || !trail.Enabled || trail.IsDestroyed || !trail.GameObject.ActiveInHierarchy || trail.PointCount < 2)
+            var trail = trails[c];
+            if (!trail.Enabled || trail.IsDestroyed || !trail.GameObject.ActiveInHierarchy || trail.PointCount < 2)
                 continue;
             Rlgl.SetTexture(_white.Id);
             Rlgl.Begin(Quads);
@@ -223,10 +225,11 @@ public sealed class SceneRenderer : IDisposable
         var right = Vector3.Transform(Vector3.UnitX, cameraRotation);
         var up = Vector3.Transform(Vector3.UnitY, cameraRotation);
         var dot = _textures.Get(_dot, _frame);
-        var components = world.Components;
-        for (int c = 0; c < components.Count; c++)
+        var emitters = world.ComponentsOf<ParticleEmitter>();
+        for (int c = 0; c < emitters.Count; c++)
         {
-            if (components[c] is not ParticleEmitter emitter || !emitter.Enabled || emitter.IsDestroyed || !emitter.GameObject.ActiveInHierarchy || emitter.ParticleCount == 0)
+            var emitter = emitters[c];
+            if (!emitter.Enabled || emitter.IsDestroyed || !emitter.GameObject.ActiveInHierarchy || emitter.ParticleCount == 0)
                 continue;
             Raylib.BeginBlendMode(emitter.Additive ? BlendMode.Additive : BlendMode.Alpha);
             Rlgl.SetTexture(dot.Id);
@@ -314,19 +317,25 @@ public sealed class SceneRenderer : IDisposable
 
     private static Camera? FindCamera(World world)
     {
-        var components = world.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Camera camera && camera.Enabled && !camera.IsDestroyed && camera.GameObject.ActiveInHierarchy)
+        var cameras = world.ComponentsOf<Camera>();
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.Enabled && !camera.IsDestroyed && camera.GameObject.ActiveInHierarchy)
                 return camera;
+        }
         return null;
     }
 
     private static RenderEnvironment? FindEnvironment(World world)
     {
-        var components = world.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is SceneEnvironment env && env.Enabled && !env.IsDestroyed && env.GameObject.ActiveInHierarchy)
+        var environments = world.ComponentsOf<SceneEnvironment>();
+        for (int i = 0; i < environments.Count; i++)
+        {
+            var env = environments[i];
+            if (env.Enabled && !env.IsDestroyed && env.GameObject.ActiveInHierarchy)
                 return env.Environment;
+        }
         return null;
     }
 

@@ -7,15 +7,16 @@ namespace Ventora.Desktop.Rendering;
 /// Camera matrices in the window library's layout. The engine's camera shows its local +x on the
 /// right of the screen while looking along +z (as <see cref="Camera.WorldToScreenPoint"/> and touch
 /// rays assume); the library's eye space looks along -z. The view therefore mirrors z, which also
-/// turns the screen winding of every triangle around; the pass culls accordingly.
+/// turns the screen winding of every triangle around; the pass culls accordingly. A mirrored view
+/// also flips x, which turns the winding back.
 /// </summary>
 public static class ViewMatrices
 {
     /// <summary>World to eye, for the library (column-vector layout).</summary>
-    public static Matrix4x4 View(Vector3 eye, Quaternion rotation)
+    public static Matrix4x4 View(Vector3 eye, Quaternion rotation, bool mirrorX = false)
     {
         var worldToCamera = Matrix4x4.CreateTranslation(-eye) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
-        return Matrix4x4.Transpose(worldToCamera * Matrix4x4.CreateScale(1f, 1f, -1f));
+        return Matrix4x4.Transpose(worldToCamera * Matrix4x4.CreateScale(mirrorX ? -1f : 1f, 1f, -1f));
     }
 
     /// <summary>Perspective projection onto the library's -1..1 depth range (column-vector layout).</summary>

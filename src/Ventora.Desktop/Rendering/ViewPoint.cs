@@ -6,7 +6,8 @@ namespace Ventora.Desktop.Rendering;
 
 /// <summary>Where the 3D pass looks from: an eye, its turn (forward is local +z, as for the
 /// engine's <see cref="Camera"/>), a vertical field of view in degrees and clip distances in metres.</summary>
-public readonly record struct ViewPoint(Vector3 Eye, Quaternion Rotation, float FieldOfView, float NearClip, float FarClip)
+/// <remarks><see cref="MirrorX"/> draws the picture mirrored left to right, as the camera asks.</remarks>
+public readonly record struct ViewPoint(Vector3 Eye, Quaternion Rotation, float FieldOfView, float NearClip, float FarClip, bool MirrorX = false)
 {
     /// <summary>
     /// The view used while the scene has no active camera (a scene still being put together, or a
@@ -16,7 +17,7 @@ public readonly record struct ViewPoint(Vector3 Eye, Quaternion Rotation, float 
     public static readonly ViewPoint Fallback = LookingAt(new Vector3(0f, 2.6f, -26f), new Vector3(0f, 1f, -5f), 50f, 0.1f, 1000f);
 
     public static ViewPoint Of(Camera camera) =>
-        new(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.NearClip, camera.FarClip);
+        new(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.NearClip, camera.FarClip, camera.MirrorX);
 
     public static ViewPoint LookingAt(Vector3 eye, Vector3 target, float fieldOfView, float near, float far) =>
         new(eye, MathUtil.LookRotation(target - eye, Vector3.UnitY), fieldOfView, near, far);
@@ -32,7 +33,7 @@ public readonly record struct ViewPoint(Vector3 Eye, Quaternion Rotation, float 
         if (MathF.Abs(local.Z) < 1e-6f)
             return new Vector3(float.NaN, float.NaN, 0f);
         float tanHalf = MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad);
-        float ndcX = local.X / (local.Z * tanHalf * (w / h));
+        float ndcX = local.X / (local.Z * tanHalf * (w / h)) * (MirrorX ? -1f : 1f);
         float ndcY = local.Y / (local.Z * tanHalf);
         return new Vector3((ndcX + 1f) * 0.5f * w, (1f - ndcY) * 0.5f * h, local.Z);
     }

@@ -27,7 +27,7 @@ public sealed class LaunchOptions
 
     public bool Fullscreen { get; set; }
 
-    /// <summary>Seed of the game's one random source; a fixed seed replays a match exactly.</summary>
+    /// <summary>Seed of the game's random streams; a fixed seed replays a match exactly.</summary>
     public int Seed { get; set; } = Environment.TickCount & int.MaxValue;
 
     /// <summary>Frames a second to hold the loop at; null follows the monitor.</summary>
@@ -42,6 +42,16 @@ public sealed class LaunchOptions
     /// <summary>Write every sound to this folder as WAV files and exit, without a window.</summary>
     public string? WriteSoundsDirectory { get; set; }
 
+    /// <summary>Go straight into the nets (endless practice deliveries) after the splash.</summary>
+    public bool Nets { get; set; }
+
     /// <summary>Let the player bot play matches by itself, with this skill; null: the player plays.</summary>
     public BotSkill? Autoplay { get; set; }
+
+    /// <summary>With <see cref="Autoplay"/>: the innings length the bot chooses; null leaves the game's.</summary>
+    public int? Overs { get; set; }
+
+    /// <summary>With <see cref="Autoplay"/>: the bot stops at its first result screen and the
+    /// window's input takes over.</summary>
+    public bool HandOver { get; set; }
 }

@@ -22,12 +22,15 @@ public static class LaunchOptionsParser
         new("--data-dir", "DIR", "keep preferences, device id, crash reports and logs in DIR", ApplyDataDirectory),
         new("--size", "WxH", "window size in pixels (default 1280x720)", ApplySize),
         new("--fullscreen", null, "start in full screen", (o, _) => o.Fullscreen = true),
-        new("--seed", "N", "seed of the game's random source, for a repeatable match", (o, v) => o.Seed = ParseInt(v, "--seed", 0)),
+        new("--seed", "N", "seed of the game's random streams, for a repeatable match", (o, v) => o.Seed = ParseInt(v, "--seed", 0)),
         new("--fps", "N", "hold the frame rate at N frames a second (default: the monitor's)", (o, v) => o.FrameRate = ParseInt(v, "--fps", 1)),
         new("--frames", "N", "end after N frames and print the frame times", (o, v) => o.Frames = ParseInt(v, "--frames", 1)),
         new("--screenshot", "FILE", "write the last frame to FILE as a PNG", (o, v) => o.ScreenshotFile = v),
         new("--write-sounds", "DIR", "write every sound of the game to DIR as WAV files, list their loudness and exit", (o, v) => o.WriteSoundsDirectory = v),
+        new("--nets", null, "go straight into the nets: endless practice deliveries, nothing kept or sent", (o, _) => o.Nets = true),
         new("--autoplay", "SKILL", "let the bot play by itself: perfect, human or random", ApplyAutoplay),
+        new("--overs", "K", "with --autoplay: the bot plays innings of K overs (1, 2 or 3)", (o, v) => o.Overs = ParseOvers(v)),
+        new("--hand-over", null, "with --autoplay: the bot plays one match, then the mouse is yours on its result screen", (o, _) => o.HandOver = true),
     };
 
     /// <summary>True when the command line asks for a windowless run, which has its own options
@@ -38,6 +41,14 @@ public static class LaunchOptionsParser
             if (arg == "--headless")
                 return true;
         return false;
+    }
+
+    private static int ParseOvers(string value)
+    {
+        int overs = ParseInt(value, "--overs", 1);
+        if (overs > 3)
+            throw new FormatException($"--overs takes 1, 2 or 3, not '{value}'.");
+        return overs;
     }
 
     private static void ApplyAutoplay(LaunchOptions options, string value)

@@ -42,6 +42,7 @@ public sealed class UiCommandRenderer
                 case UiDrawKind.Text: Text(c); break;
                 case UiDrawKind.PushClip: PushClip(c.Rect); break;
                 case UiDrawKind.PopClip: PopClip(); break;
+                case UiDrawKind.Line: Line(c); break;
             }
         }
         if (_clipDepth > 0)
@@ -72,6 +73,13 @@ public sealed class UiCommandRenderer
             Raylib.DrawRectangleLinesEx(rect, thickness, ToRl(c.Color));
         else
             Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(rect, c.Radius), CornerSegments, thickness, ToRl(c.Color));
+    }
+
+    private static void Line(in UiDrawCommand c)
+    {
+        if (c.Color.A == 0 || c.Thickness <= 0f)
+            return;
+        Raylib.DrawLineEx(new Vector2(c.Rect.X, c.Rect.Y), new Vector2(c.Rect.Z, c.Rect.W), c.Thickness, ToRl(c.Color));
     }
 
     private void Image(in UiDrawCommand c)

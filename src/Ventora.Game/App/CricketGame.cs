@@ -6,10 +6,11 @@ namespace Ventora.Game.App;
 /// benchmarks and the tests alike.</summary>
 public static class CricketGame
 {
-    /// <summary>Registers the game's pictures, templates and scenes; loads no scene.</summary>
-    public static void Install(Engine engine)
+    /// <summary>Registers the game's pictures, templates and scenes; loads no scene. The sounds
+    /// and portraits come from <paramref name="assets"/>, which the host made for its whole run.</summary>
+    public static void Install(Engine engine, GeneratedAssets assets)
     {
-        GameAssets.Register(engine.Resources, drawn: !engine.Windowless);
-        GameScenes.Register(engine);
+        GameAssets.Register(engine.Resources, assets);
+        GameScenes.Register(engine, assets);
     }
 }

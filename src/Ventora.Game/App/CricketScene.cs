@@ -2,10 +2,10 @@ using System.Numerics;
 using Ventora.Game.Effects;
 using Ventora.Game.Ends;
 using Ventora.Game.Ground;
+using Ventora.Game.Insight;
 using Ventora.Game.Match;
 using Ventora.Game.Panels;
 using Ventora.Game.Rewards;
-using Ventora.Game.Sound;
 using Ventora.Platform.Core;
 using Ventora.Platform.Scene;
 using Ventora.Platform.UI;
@@ -32,8 +32,10 @@ public static class CricketScene
             panel?.Transform.SetSiblingIndex(int.MaxValue);
     }
 
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, GeneratedAssets assets)
     {
+        // The splash stays up until the sounds and portraits it started are made.
+        assets.WaitUntilMade(engine.Log);
         SplashScene.EnsureSurvivors(engine);
         var resources = engine.Resources;
         Stadium.Build(engine);
@@ -44,11 +46,13 @@ public static class CricketScene
         MenuPanels.BuildHome(engine, panels);
         MatchPanels.Build(engine, panels);
         StackPanels(panels);
-        MenuPanels.BuildOverlays(engine, panels);
+        InsightPanels.Build(engine, panels);
+        MenuPanels.BuildOverlays(engine, panels, assets.Sounds);
+        NetsPanels.Build(engine, panels);
 
         BowlingEnd.Build(engine);
         BattingEnd.Build(engine, panels);
-        MenuPanels.BuildSound(engine);
+        MenuPanels.BuildSound(engine, assets.Sounds);
         new GameObject(engine, "RewardedVideoAds").AddComponent<RewardedVideoAds>();
 
         var allLight = new GameObject(engine, "AllLight");
@@ -65,5 +69,7 @@ public static class CricketScene
             AllLight = CelebrationEffects.DressAllLight(allLight),
             Particel_Trans = lightsParent.Transform,
         });
+        // Last, so that its frame tick sees what every part of the match did in theirs.
+        new GameObject(engine, "InningsLog").AddComponent<InningsLog>();
     }
 }

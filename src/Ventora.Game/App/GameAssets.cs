@@ -1,14 +1,10 @@
 using System.Globalization;
 using Ventora.Game.Art;
-using Ventora.Game.Bowling;
 using Ventora.Game.Effects;
 using Ventora.Game.Ends;
 using Ventora.Game.Match;
-using Ventora.Game.Panels;
-using Ventora.Platform.Core;
 using Ventora.Platform.Rendering;
 using Ventora.Platform.Scene;
-using Ventora.Platform.UI;
 
 namespace Ventora.Game.App;
 
@@ -28,19 +24,17 @@ public static class GameAssets
     public const string BallSlotPlayed = "UI/BallSlotPlayed";
     public const string BallSlotEmpty = "UI/BallSlotEmpty";
 
-    /// <param name="drawn">False when nothing will show the pictures: the avatar portraits are then
-    /// blank pictures of the same size, which take no drawing.</param>
-    internal static void Register(Resources resources, bool drawn = true)
+    internal static void Register(Resources resources, GeneratedAssets assets)
     {
         for (int i = 1; i <= AvatarCount; i++)
         {
             string path = GamePlayManager.AvatarImage + Decimal(i);
             int index = i - 1;
-            resources.AddLazy(path, drawn ? () => AvatarPortraits.Make(path, index) : () => new Picture(path, AvatarPortraits.Size, AvatarPortraits.Size));
+            resources.AddLazy(path, () => assets.Portrait(path, index));
         }
         OpponentPictures.Register(resources, OpponentPictureCount);
-        resources.AddLazy(BallSlotPlayed, () => PlaceholderPictures.Disc(BallSlotPlayed, 32, new Color(200, 30, 30)));
-        resources.AddLazy(BallSlotEmpty, () => PlaceholderPictures.Disc(BallSlotEmpty, 32, new Color(90, 90, 90)));
+        resources.AddLazy(BallSlotPlayed, () => SimplePictures.Disc(BallSlotPlayed, 32, new Color(200, 30, 30)));
+        resources.AddLazy(BallSlotEmpty, () => SimplePictures.Disc(BallSlotEmpty, 32, new Color(90, 90, 90)));
 
         CelebrationEffects.RegisterMissiles(resources);
         resources.Add(RocketParticle, CelebrationEffects.Rocket());

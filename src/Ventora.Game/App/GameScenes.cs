@@ -5,9 +5,9 @@ namespace Ventora.Game.App;
 /// <summary>The game's two scenes, registered by name with their builders.</summary>
 public static class GameScenes
 {
-    internal static void Register(Engine engine)
+    internal static void Register(Engine engine, GeneratedAssets assets)
     {
-        engine.Scenes.Register(SceneNames.Splash, SplashScene.Build);
-        engine.Scenes.Register(SceneNames.Cricket, CricketScene.Build);
+        engine.Scenes.Register(SceneNames.Splash, e => SplashScene.Build(e, assets));
+        engine.Scenes.Register(SceneNames.Cricket, e => CricketScene.Build(e, assets));
     }
 }

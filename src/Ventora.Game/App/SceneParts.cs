@@ -1,14 +1,5 @@
-using System.Globalization;
-using System.Numerics;
-using Ventora.Game.Batting;
-using Ventora.Game.Bowling;
-using Ventora.Game.Match;
-using Ventora.Game.Menus;
-using Ventora.Game.Rewards;
-using Ventora.Game.Sound;
 using Ventora.Platform.Animation;
 using Ventora.Platform.Core;
-using Ventora.Platform.Rendering;
 using Ventora.Platform.Scene;
 using Ventora.Platform.UI;
 

@@ -2,10 +2,13 @@ using Ventora.Game.Art;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
 using Ventora.Game.Online;
+using Ventora.Game.Options;
 using Ventora.Game.Sound.Synth;
 using Ventora.Platform.Audio;
 using Ventora.Platform.Core;
+using Ventora.Platform.Rendering;
 using Ventora.Platform.Scene;
+using Ventora.Platform.UI;
 
 namespace Ventora.Game.App;
 
@@ -19,19 +22,8 @@ public static class SplashScene
     /// <summary>Resource path of the splash music.</summary>
     public const string MusicPath = SoundBank.ResourceFolder + SoundNames.SplashMusic;
 
-    /// <summary>The splash cue when the resources hold none. Clips never change once made, so one
-    /// copy serves every engine of the process.</summary>
-    private static readonly Lazy<AudioClip> OwnMusic = new(() => new SoundBank().SplashMusic);
-
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, GeneratedAssets assets)
     {
-        // The sounds take a few hundred milliseconds to make; the splash shows for three seconds.
-        // A run nobody hears or sees makes neither the sounds nor the portraits.
-        bool audible = engine.Audio.Backend.Audible;
-        if (audible)
-            _ = SoundBank.PrepareAll();
-        if (!engine.Windowless)
-            _ = AvatarPortraits.Prepare(GameAssets.AvatarCount);
         new GameObject(engine, "CrashReporting").AddComponent<CrashReporting>();
         // The player state and the web client come first: the client's start stores the first
         // launch's sound switch before the splash reads it.
@@ -43,13 +35,34 @@ public static class SplashScene
         splash.AddComponent(new SplashScreen
         {
             asBg = music,
-            Clip = engine.Resources.Load<AudioClip>(MusicPath) ?? (audible ? OwnMusic.Value : SoundBank.StandIn(SoundNames.SplashMusic)),
+            Clip = engine.Resources.Load<AudioClip>(MusicPath) ?? assets.Sounds.SplashMusic,
         });
+
+        BuildScreen(engine);
 
         var emblem = new GameObject(engine, "SplashEmblem");
         emblem.Transform.Position = new System.Numerics.Vector3(0f, 1.5f, 0f);
         emblem.AddComponent<Rotate>();
     }
+
+    /// <summary>The splash's look: the ground on match day filling the screen, the title over it and
+    /// a line saying the game is on its way.</summary>
+    private static void BuildScreen(Engine engine)
+    {
+        var ui = new UiBuilder(engine);
+        var canvas = ui.Canvas("SplashCanvas");
+        var ground = ui.Image(canvas, "Ground", UiPlacement.Fill, OwnPicture.Value);
+        ground.RaycastTarget = false;
+        var band = ui.Panel(canvas, "TitleBand", UiPlacement.Centered(1280f, 200f, 0f, -150f), new Color(8, 20, 44, 200), 0f);
+        band.RaycastTarget = false;
+        ui.Text(band, "Title", "VENTORA CRICKET", 96f, UiAlign.Center, UiPlacement.Inset(0f, 10f, 0f, 60f), new Color(232, 184, 48));
+        ui.Text(band, "Tagline", "Step up to the crease", ui.Theme.HeadingSize, UiAlign.Center, UiPlacement.Inset(0f, 136f, 0f, 14f), Color.White);
+        ui.Text(canvas, "Loading", "Loading the ground...", ui.Theme.BodySize, UiAlign.Center,
+            UiPlacement.At(UiPlacement.BottomCenter, 0f, -30f, 600f, 44f), Color.White);
+    }
+
+    /// <summary>The painted ground; painted once per process, as it never changes.</summary>
+    private static readonly Lazy<Picture> OwnPicture = new(SplashPicture.Paint);
 
     /// <summary>Creates the player state and the web client unless they already survive from an
     /// earlier scene; the playing scene calls this too, so it can be started on its own.</summary>
@@ -69,5 +82,7 @@ public static class SplashScene
         }
         if (engine.World.FindComponent<WebAPI>() is null)
             new GameObject(engine, "WebAPI").AddComponent<WebAPI>();
+        if (engine.World.FindComponent<GameOptions>() is null)
+            new GameObject(engine, "GameOptions").AddComponent<GameOptions>();
     }
 }

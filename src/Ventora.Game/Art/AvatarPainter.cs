@@ -95,6 +95,13 @@ internal sealed class AvatarPainter
     public Picture ToPicture(string name)
     {
         var picture = new Picture(name, _size, _size);
+        PaintOnto(picture);
+        return picture;
+    }
+
+    /// <summary>Copies what was painted onto <paramref name="picture"/>, which is as large as the painter.</summary>
+    public void PaintOnto(Picture picture)
+    {
         for (int y = 0; y < _size; y++)
         {
             for (int x = 0; x < _size; x++)
@@ -103,7 +110,6 @@ internal sealed class AvatarPainter
                 picture.SetPixel(x, y, Color.FromFloats(_rgba[i], _rgba[i + 1], _rgba[i + 2], _rgba[i + 3]));
             }
         }
-        return picture;
     }
 
     private void Cover(float u0, float v0, float u1, float v1, Color color, float alpha, Func<float, float, float> coverage)

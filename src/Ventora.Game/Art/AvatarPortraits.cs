@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Ventora.Platform.Rendering;
 
 namespace Ventora.Game.Art;
@@ -10,9 +9,6 @@ namespace Ventora.Game.Art;
 /// </summary>
 public static class AvatarPortraits
 {
-    /// <summary>Width and height of a portrait, in pixels.</summary>
-    public const int Size = 128;
-
     private enum Headwear { ShortHair, Cap, Helmet, LongHair, Beard, Headband }
 
     private readonly record struct Look(Color Skin, Color Jersey, Color Trim, Color Hair, Color Badge, Headwear Headwear);
@@ -45,30 +41,15 @@ public static class AvatarPortraits
     };
 
     /// <summary>Portrait number <paramref name="index"/> (0-based; any value, the looks repeat after
-    /// a long cycle), <paramref name="size"/> pixels square, clear outside the badge.</summary>
-    public static Picture Make(string name, int index, int size = Size)
-    {
-        // Drawing is the costly part and every scene load asks again, so the pixels are kept per
-        // portrait and each caller gets a picture of its own.
-        var pixels = Drawn.GetOrAdd((index, size), key => Draw(key.Index, key.Size).Pixels);
-        return new Picture(name, size, size, (byte[])pixels.Clone());
-    }
+    /// a long cycle), <paramref name="size"/> pixels square, clear outside the badge; drawn when its
+    /// pixels are first asked for. <see cref="App.GeneratedAssets.Portrait"/> keeps the drawn pixels.</summary>
+    public static Picture Make(string name, int index, int size = 128) =>
+        new(name, size, size, picture => Draw(picture, index));
 
-    private static readonly ConcurrentDictionary<(int Index, int Size), byte[]> Drawn = new();
-
-    /// <summary>Draws portraits 0 to <paramref name="count"/> - 1 on a worker thread, so the scene
-    /// that first shows them does not stall a frame drawing them. Any thread; a portrait drawn
-    /// twice at once is the same picture either way.</summary>
-    public static Task Prepare(int count, int size = Size) => Task.Run(() =>
+    private static void Draw(Picture picture, int index)
     {
-        for (int i = 0; i < count; i++)
-            Drawn.GetOrAdd((i, size), static key => Draw(key.Index, key.Size).Pixels);
-    });
-
-    private static Picture Draw(int index, int size)
-    {
+        int size = picture.Width;
         var look = LookFor(index);
-        var picture = new Picture("Portrait", size, size);
         float step = 1f / size;
         for (int y = 0; y < size; y++)
         {
@@ -89,7 +70,6 @@ public static class AvatarPortraits
                 picture.SetPixel(x, y, new Color((byte)(r / a), (byte)(g / a), (byte)(b / a), (byte)(a / 4f * 255f)));
             }
         }
-        return picture;
     }
 
     private static Look LookFor(int index)

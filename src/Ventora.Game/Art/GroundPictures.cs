@@ -20,27 +20,28 @@ internal static class GroundPictures
     public static Picture Pitch(float length, float bowlerEndV, float batsmanEndV)
     {
         const int width = 64, height = 512;
-        var picture = new Picture("Pitch", width, height);
-        var pale = new Color(214, 192, 142);
-        var baked = new Color(190, 164, 112);
-        var worn = new Color(156, 122, 80);
-        var grassy = new Color(150, 160, 96);
-        for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
+        return new Picture("Pitch", width, height, picture =>
         {
-            float u = x / (float)width, v = y / (float)height;
-            float noise = ProceduralTextures.Fractal(u, v * 8f % 1f, 8, 4, 3);
-            var c = baked.Lerp(pale, noise);
-            float edge = MathF.Abs(u - 0.5f) * 2f;
-            c = c.Lerp(grassy, MathF.Max(0f, edge - 0.7f) * 1.6f);
-            float wear = MathF.Max(Wear(v, bowlerEndV, +1f, length), Wear(v, batsmanEndV, -1f, length)) * (1f - edge * 0.8f);
-            c = c.Lerp(worn, wear * (0.55f + 0.45f * ProceduralTextures.Hash01(x, y, 5)));
-            // Hairline cracks in the baked middle, single pixels so they read as texture, not spots.
-            if (ProceduralTextures.Hash01(x, y, 9) > 0.992f)
-                c = c.Lerp(Color.Black, 0.14f);
-            picture.SetPixel(x, y, c);
-        }
-        return picture;
+            var pale = new Color(214, 192, 142);
+            var baked = new Color(190, 164, 112);
+            var worn = new Color(156, 122, 80);
+            var grassy = new Color(150, 160, 96);
+            for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                float u = x / (float)width, v = y / (float)height;
+                float noise = ProceduralTextures.Fractal(u, v * 8f % 1f, 8, 4, 3);
+                var c = baked.Lerp(pale, noise);
+                float edge = MathF.Abs(u - 0.5f) * 2f;
+                c = c.Lerp(grassy, MathF.Max(0f, edge - 0.7f) * 1.6f);
+                float wear = MathF.Max(Wear(v, bowlerEndV, +1f, length), Wear(v, batsmanEndV, -1f, length)) * (1f - edge * 0.8f);
+                c = c.Lerp(worn, wear * (0.55f + 0.45f * ProceduralTextures.Hash01(x, y, 5)));
+                // Hairline cracks in the baked middle, single pixels so they read as texture, not spots.
+                if (ProceduralTextures.Hash01(x, y, 9) > 0.992f)
+                    c = c.Lerp(Color.Black, 0.14f);
+                picture.SetPixel(x, y, c);
+            }
+        });
     }
 
     /// <summary>How worn the strip is at <paramref name="v"/>: most just in front of the crease at

@@ -16,6 +16,7 @@ public sealed class Batsman : Component
     public const float MinX = -2f;
     public const float MaxX = 1.45f;
 
+    [ThreadStatic]
     public static Batsman inst = null!;
 
     /// <summary>The batsman's animation controller, taken from his own object at creation.</summary>

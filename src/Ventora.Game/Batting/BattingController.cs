@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ventora.Game.Options;
 using Ventora.Platform.Scene;
 using Ventora.Platform.UI;
 
@@ -10,6 +11,7 @@ namespace Ventora.Game.Batting;
 /// </summary>
 public sealed class BattingController : Component
 {
+    [ThreadStatic]
     public static BattingController inst = null!;
 
     /// <summary>Result of the last frame-to-seconds conversion.</summary>
@@ -58,7 +60,8 @@ public sealed class BattingController : Component
                 _dragging = true;
                 OnBeginDrag();
             }
-            OnDrag(delta);
+            // A left-hander's picture is mirrored: a drag to the right of the screen is one to his left.
+            OnDrag(GameOptions.ScreenToBatting(delta));
             return;
         }
         if (_pointerWasHeld)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ventora.Game.Bowling;
 using Ventora.Game.Match;
+using Ventora.Game.Options;
 using Ventora.Platform.Input;
 using Ventora.Platform.Physics;
 using Ventora.Platform.Scene;
@@ -21,6 +22,7 @@ public sealed class BattingTapDetector : Component
     /// <summary>Horizontal drag length, world units on the swipe surface, that makes a swipe.</summary>
     public const float SwipeThreshold = 10f;
 
+    [ThreadStatic]
     public static BattingTapDetector inst = null!;
 
     /// <summary>Seconds since the current delivery's release; written by the live ball.</summary>
@@ -58,6 +60,7 @@ public sealed class BattingTapDetector : Component
     public Vector3 mouseDownPos;
 
     /// <summary>Direction request hook; only <see cref="GetExactDirection"/> raises it.</summary>
+    [field: ThreadStatic]
     public static event Action? OnGetExactDirection;
     public RaycastHit rayHit1;
     public RaycastHit rayHit2;
@@ -185,6 +188,15 @@ public sealed class BattingTapDetector : Component
         return BallTime + since * Clock.TimeScale;
     }
 
+    /// <summary>A stroke the keyboard made, from <paramref name="startPos"/> to <paramref name="curPos"/>
+    /// as a swipe would run: keys carry no time of their own, so it is timed at this frame's poll,
+    /// as a swipe seen only in the frame's state is.</summary>
+    public void KeyStroke(Vector3 startPos, Vector3 curPos)
+    {
+        _sinceLastFrame = 0f;
+        getDragDir(startPos, curPos);
+    }
+
     /// <summary>Turns the swipe from <paramref name="startPos"/> to <paramref name="curPos"/>
     /// (world points) into the stroke, once per ball.</summary>
     public void getDragDir(Vector3 startPos, Vector3 curPos)
@@ -194,7 +206,8 @@ public sealed class BattingTapDetector : Component
         isSwapDerived = true;
         var dir = curPos - startPos;
         ShortFinder_Obj!.Transform.Forward = dir;
-        Batsman.inst.SwapTime = BallTimeAtPointer();
+        // The player's measured input delay comes off, so the grade is of the moment meant.
+        Batsman.inst.SwapTime = BallTimeAtPointer() - GameOptions.StrokeDelay;
         GetDir();
     }
 

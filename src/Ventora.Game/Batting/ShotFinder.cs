@@ -17,6 +17,7 @@ public sealed class ShotFinder : Component
     /// <summary>Added to the batsman's x to place a catalogue contact point in the world.</summary>
     public const float ContactOffsetX = 0.45f;
 
+    [ThreadStatic]
     public static ShotFinder inst = null!;
 
     /// <summary>The batsman's start position, copied by the live ball when it is struck.</summary>

@@ -22,6 +22,7 @@ public sealed class ShotManager : Component
     /// <summary>Strokes played straight.</summary>
     public JsonArray Straight = new();
 
+    [ThreadStatic]
     public static ShotManager inst = null!;
 
     protected override void Awake()

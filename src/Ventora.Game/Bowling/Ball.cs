@@ -5,6 +5,7 @@ using Ventora.Game.Batting;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
 using Ventora.Game.Online;
+using Ventora.Game.Practice;
 using Ventora.Game.Rewards;
 using Ventora.Game.Sound;
 using Ventora.Platform.Animation;
@@ -26,6 +27,7 @@ public sealed class Ball : Component
 {
     /// <summary>The current live ball; stays set after its object is destroyed, so the booking
     /// can clear its fields.</summary>
+    [ThreadStatic]
     public static Ball inst = null!;
 
     public Transform? _transform;
@@ -398,14 +400,12 @@ public sealed class Ball : Component
             ui.Four_Wicket_Six_Animation(ui.Wicket!, "WicketImg");
             var innings = GamePlayManager.inst;
             innings.Run = "W";
-            int opponent = GameManager.inst.OppenetScore;
-            var figure = Batsman.inst.AnimationBatsman!;
-            if (innings.UserTotalScore > opponent)
-                figure.Play("Winning Animation");
-            else if (innings.UserTotalScore == opponent)
-                figure.Play("Ideal Position 0");
-            else
-                figure.Play("Lose Animation");
+            Batsman.inst.AnimationBatsman!.Play(InningsEnd.ResultSoFar() switch
+            {
+                MatchResult.Win => "Winning Animation",
+                MatchResult.Tie => "Ideal Position 0",
+                _ => "Lose Animation",
+            });
             Invoke(WicketDelay, 2f);
             isOut = true;
         }
@@ -428,6 +428,12 @@ public sealed class Ball : Component
     /// second chance when a video is ready and the device is online.</summary>
     public void WicketDelay()
     {
+        // In the nets a wicket only knocks the stumps over: nothing is decided or kept.
+        if (NetsSession.IsPractising)
+        {
+            NetsSession.inst!.StandAfterWicket();
+            return;
+        }
         var innings = GamePlayManager.inst;
         var ads = RewardedVideoAds.Inst;
         if (innings.LastBallCount == innings.NumberofOver * 6 || ads.isOneWicketDown)
@@ -446,26 +452,25 @@ public sealed class Ball : Component
     private void DecideResult(float wait)
     {
         var innings = GamePlayManager.inst;
-        int opponent = GameManager.inst.OppenetScore;
-        if (innings.UserTotalScore > opponent)
+        switch (InningsEnd.ResultSoFar())
         {
-            innings.isWinOrLossCheck = true;
-            Batsman.inst.AnimationBatsman!.Play("Ideal Position 0");
-            innings.MoveMentLight();
-            Invoke(InvokeWicketWinner, 5f);
-            innings.OverFinishtxt!.Text = "You Win !!";
-        }
-        else if (innings.UserTotalScore == opponent)
-        {
-            innings.isWinOrLossCheck = false;
-            innings.OverFinishtxt!.Text = "Match Tie";
-            Invoke(InvokeWicketWinner, wait);
-        }
-        else
-        {
-            innings.isWinOrLossCheck = false;
-            Batsman.inst.AnimationBatsman!.Play("Lose Animation");
-            Invoke(InvokeWicketWinner, wait);
+            case MatchResult.Win:
+                innings.isWinOrLossCheck = true;
+                Batsman.inst.AnimationBatsman!.Play("Ideal Position 0");
+                innings.MoveMentLight();
+                Invoke(InvokeWicketWinner, 5f);
+                innings.OverFinishtxt!.Text = "You Win !!";
+                break;
+            case MatchResult.Tie:
+                innings.isWinOrLossCheck = false;
+                innings.OverFinishtxt!.Text = "Match Tie";
+                Invoke(InvokeWicketWinner, wait);
+                break;
+            default:
+                innings.isWinOrLossCheck = false;
+                Batsman.inst.AnimationBatsman!.Play("Lose Animation");
+                Invoke(InvokeWicketWinner, wait);
+                break;
         }
     }
 
@@ -476,16 +481,13 @@ public sealed class Ball : Component
         try
         {
             var innings = GamePlayManager.inst;
-            int opponent = ParseScore(MatchMaking.inst.HighScore!.Text);
+            int opponent = InningsEnd.VersusScore();
             Log.Info($"Opponent score {opponent.ToString(CultureInfo.InvariantCulture)}");
-            SoundManager.inst.StopSoundCrowd();
-            SoundManager.inst.BgSound();
-            KeepBestScore(innings.NumberofOver, innings.UserTotalScore);
+            InningsEnd.BackToMenuMusic();
+            BestScore.Keep(Engine, innings.NumberofOver, innings.UserTotalScore);
             WebAPI.ReportBestScores(Engine);
             innings.OverFinishtxt!.Text = "";
-            temp = ParseScore(MatchMaking.inst.HighScore!.Text);
-            WinnerScreen.inst.WinnerOrLooser(innings.UserTotalScore, temp);
-            WinnerScreen.inst.GameObject.SetScale(1f);
+            temp = InningsEnd.ShowResultScreen(innings.UserTotalScore);
             WinnerScreen.inst.ResetAllData();
             _state = BallState.None;
             PitchMark.inst.CancelInvoke(nameof(PitchMark.stratBallAfterPich));
@@ -495,23 +497,5 @@ public sealed class Ball : Component
             Log.Error("ERROR WICKET:: ", e);
             throw;
         }
-    }
-
-    private static int ParseScore(string text) => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
-
-    /// <summary>Stores the total as the best for this over count, only when strictly greater.</summary>
-    private void KeepBestScore(int overs, int total)
-    {
-        string? key = PreferenceKeys.UserHighScoreForOvers(overs);
-        if (key is null || total <= Engine.Preferences.GetInt(key))
-            return;
-        var manager = GameManager.inst;
-        switch (overs)
-        {
-            case 1: manager.UserHightScore_Ov_1 = total; break;
-            case 2: manager.UserHightScore_Ov_2 = total; break;
-            case 3: manager.UserHightScore_Ov_3 = total; break;
-        }
-        Engine.Preferences.SetInt(key, total);
     }
 }

@@ -19,6 +19,7 @@ namespace Ventora.Game.Bowling;
 /// </summary>
 public sealed class BowlingMachine : Component
 {
+    [ThreadStatic]
     public static BowlingMachine inst = null!;
 
     /// <summary>Where the live ball places itself once before its first frame.</summary>

@@ -14,6 +14,7 @@ namespace Ventora.Game.Bowling;
 /// </summary>
 public sealed class DummayBall : Component
 {
+    [ThreadStatic]
     public static DummayBall Inst = null!;
 
     private GameObject? pitchMark;

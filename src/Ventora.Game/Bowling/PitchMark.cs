@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ventora.Game.Practice;
 using Ventora.Platform.Scene;
 using Ventora.Platform.Tweens;
 
@@ -11,6 +12,7 @@ namespace Ventora.Game.Bowling;
 /// </summary>
 public sealed class PitchMark : Component
 {
+    [ThreadStatic]
     public static PitchMark inst = null!;
 
     public Transform? _trans;
@@ -41,7 +43,9 @@ public sealed class PitchMark : Component
     {
         xpos = Random.Range(MinX, MaxX);
         ypos = Height;
-        zpos = Random.Range(MinZ, MaxZ);
+        // The nets may ask for one length; elsewhere the range is the whole of it.
+        var (nearest, farthest) = NetsSession.DepthRange(MinZ, MaxZ);
+        zpos = Random.Range(nearest, farthest);
         pichPos = new Vector3(xpos, ypos, zpos);
         Log.Info($"Pitch mark at {xpos.ToString(CultureInfo.InvariantCulture)}, {ypos.ToString(CultureInfo.InvariantCulture)}, {zpos.ToString(CultureInfo.InvariantCulture)}");
         return pichPos;

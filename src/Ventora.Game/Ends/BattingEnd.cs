@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ventora.Game.Batting;
 using Ventora.Game.Figures;
+using Ventora.Game.Options;
 using Ventora.Game.Panels;
 using Ventora.Platform.Animation;
 using Ventora.Platform.Core;
@@ -66,11 +67,13 @@ internal static class BattingEnd
             ShortFinder_Obj = finder,
             BoundaryTarget = boundaryTarget.Transform,
         });
+        var timingMarker = BuildTimingBar(engine, panels.GamePlayUi!);
         new GameObject(engine, "BattingController").AddComponent(new BattingController
         {
-            timingMarker = BuildTimingBar(engine, panels.GamePlayUi!),
+            timingMarker = timingMarker,
             DragSurface = panels.GamePlayUi,
         });
+        new GameObject(engine, "KeyboardBatting").AddComponent<KeyboardBatting>();
         new GameObject(engine, "ShotFinder").AddComponent<ShotFinder>();
         new GameObject(engine, "ShotManager").AddComponent<ShotManager>();
     }
@@ -84,6 +87,7 @@ internal static class BattingEnd
         camera.FieldOfView = CameraFieldOfView;
         camera.NearClip = 0.1f;
         camera.FarClip = 600f;
+        eye.AddComponent(new HandednessView { View = camera });
         return camera;
     }
 
@@ -165,16 +169,19 @@ internal static class BattingEnd
         });
     }
 
-    /// <summary>The timing bar along the bottom edge: too early at the left (0), late at the right (1).</summary>
+    /// <summary>The timing bar along the bottom edge: too early at the left (0), late at the right
+    /// (1), over a band per grade with the grade's mark.</summary>
     private static UiSlider BuildTimingBar(Engine engine, GameObject playPanel)
     {
         var ui = new UiBuilder(engine);
-        var bar = ui.Panel(playPanel, "TimingBar", UiPlacement.At(UiPlacement.BottomCenter, 0f, -18f, 300f, 34f), new Color(0, 0, 0, 110));
-        ui.Text(bar, "Early", "EARLY", 11f, UiAlign.Left, UiPlacement.Inset(8f, 0f, 0f, 18f));
-        ui.Text(bar, "Late", "LATE", 11f, UiAlign.Right, UiPlacement.Inset(0f, 0f, 8f, 18f));
-        var marker = ui.Slider(bar, "TimingMarker", UiPlacement.Inset(8f, 18f, 8f, 6f), 0f, 1f, 0f);
-        marker.FillColor = new Color(40, 180, 90);
+        var bar = ui.Panel(playPanel, "TimingBar", UiPlacement.At(UiPlacement.BottomCenter, 0f, -14f, 300f, 58f), new Color(0, 0, 0, 150));
+        ui.Text(bar, "Early", "EARLY", 11f, UiAlign.Left, UiPlacement.Inset(8f, 0f, 0f, 42f));
+        ui.Text(bar, "Late", "LATE", 11f, UiAlign.Right, UiPlacement.Inset(0f, 0f, 8f, 42f));
+        var bands = TimingBarBands.Build(ui, bar, 284f);
+        var marker = ui.Slider(bar, "TimingMarker", UiPlacement.Inset(8f, 38f, 8f, 6f), 0f, 1f, 0f);
         marker.HandleSize = new Vector2(8f, 0f);
+        bands.Marker = marker;
+        bar.GameObject.AddComponent(bands);
         return marker;
     }
 }

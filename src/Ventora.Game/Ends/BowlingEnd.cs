@@ -15,9 +15,12 @@ namespace Ventora.Game.Ends;
 /// y up, a delivery travelling toward −z from the bowler's stumps at z = 0.
 /// </summary>
 /// <remarks>
-/// The release point, swing target and pace decide when the ball reaches the batsman: about 1.2 s
-/// to 1.3 s after release it is a stride in front of him, whatever its length, so that a swipe as
-/// the ball arrives grades Perfect and one a few tenths earlier Good. The swing target rises for
+/// The release point, swing target and pace decide when the ball reaches the batsman: about 1.4 s
+/// to 1.5 s after release it is a stride in front of him, whatever its length, so that a swipe a
+/// quarter second before grades Perfect and is met in front of him, one a few tenths earlier Good;
+/// and even the fullest ball is not yet at his stumps 0.12 s after a swipe at 1.43 s, late in
+/// LGood, so the bat still comes down onto it. A slower pace would give late swipes more room but
+/// take the arrival out of the Perfect band. The swing target rises for
 /// short balls (see <see cref="BounceByLength"/>); the second leg converges on it, so every ball
 /// that misses stumps and pads crosses the keeper's collider well before its leg stops.
 /// </remarks>
@@ -28,8 +31,8 @@ internal static class BowlingEnd
     /// <summary>Behind the keeper's collider; its height follows the ball's length.</summary>
     public static readonly Vector3 SwingTarget = new(0.2f, BounceByLength.StumpHeight, -23f);
 
-    /// <summary>Each leg advances 0.7 s of flight per second: about 50 km/h off the pitch.</summary>
-    public const float BallSpeed = 0f;
+    /// <summary>Each leg advances 0.6 s of flight per second: about 35 km/h off the pitch.</summary>
+    public const float BallSpeed = -0.4f;
     public const float StumpsZ = -20.125f;
     /// <summary>The keeper squats wide on the off side, where the batting camera sees him beside
     /// the crease rather than over it.</summary>

@@ -88,6 +88,10 @@ internal static class BowlingModels
         return model;
     }
 
+    /// <summary>A ball of <paramref name="radius"/> metres with shapes of its own, for a one-off ball
+    /// (a replay's stand-in); every delivery's ball shares <see cref="BallShapes"/>.</summary>
+    public static GameObject BallModel(Engine engine, Transform ball, float radius) => BallModel(engine, ball, BallShapes(radius));
+
     /// <summary>The ball's shapes for a ball of <paramref name="radius"/> metres, made once and shared
     /// by every delivery's ball.</summary>
     public static BallMeshes BallShapes(float radius) =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
+using Ventora.Game.Insight;
 using Ventora.Platform.Scene;
 
 namespace Ventora.Game.Ends;
@@ -65,7 +66,7 @@ public sealed class BroadcastCamera : Component
         float dt = Clock.DeltaTime;
         if (StruckBall() is { } ball)
         {
-            var position = ball.Transform.Position;
+            var position = ball.Position;
             if (!_aiming)
             {
                 _aiming = true;
@@ -86,13 +87,16 @@ public sealed class BroadcastCamera : Component
         Pose();
     }
 
-    /// <summary>The live ball while it is struck and not yet booked.</summary>
-    private static Ball? StruckBall()
+    /// <summary>The live ball while it is struck and not yet booked, or a replay's stand-in once
+    /// it is past its recorded strike.</summary>
+    private Transform? StruckBall()
     {
+        if (BallReplay.inst is { Playing: true, StruckStandIn: { } standIn } replay && ReferenceEquals(replay.Engine, Engine))
+            return standIn;
         var ball = Ball.inst;
         if (ball is null || ball.IsDestroyed || Batsman.inst is not { isHited: true })
             return null;
-        return ball._state == BallState.isHitted ? ball : null;
+        return ball._state == BallState.isHitted ? ball.Transform : null;
     }
 
     private void Pose()

@@ -12,7 +12,7 @@ namespace Ventora.Game.Figures;
 /// recorded path, when the ball reaches the batsman's hitting depth, and times the clip to it: the
 /// bat waits at the top of the backlift, comes down over a natural downswing and meets the ball at
 /// the contact frame, then follows through at the clip's own pace. A late swipe meets the ball
-/// deeper, as far back as square of the body, and gets the longest downswing still possible; one
+/// deeper, beside and just behind him as far back as his stumps, and gets the longest downswing still possible (never under a tenth of a second and a bit); one
 /// too late for that is played but not bent onto the ball, so the ball goes past. After each pose
 /// of the clip it reaches the arms, and when they fall short the hips, so that the middle of the
 /// bat's face lands on the ball at the contact frame; the feet stay where the clip plants them.
@@ -22,9 +22,13 @@ public sealed class StrokeBend : Component
     /// <summary>How far in front of the batsman's root, toward the bowler, the bat meets the ball, metres.</summary>
     public const float ContactAhead = 1.0f;
 
-    /// <summary>The deepest the bat meets a late ball, metres in front of the batsman's root: square
-    /// of his body. A ball already past there is not reached.</summary>
-    public const float DeepestContact = 0f;
+    /// <summary>The deepest the bat meets a late ball, metres in front of the batsman's root: level
+    /// with his stumps, which stand this far behind his guard, for a late cut, glance or dab. A ball
+    /// already past there is not reached.</summary>
+    public const float DeepestContact = -0.825f;
+
+    /// <summary>The depths tried between the stride and the deepest contact, metres apart.</summary>
+    private const float DepthStep = 0.1f;
 
     /// <summary>The downswing at its natural pace, seconds from the top of the backlift to the ball.</summary>
     public const float NaturalSwing = 0.25f;
@@ -33,8 +37,9 @@ public sealed class StrokeBend : Component
     /// the downswing still reads, seconds.</summary>
     public const float ReadableSwing = 0.2f;
 
-    /// <summary>The quickest downswing, seconds: a swipe that leaves less cannot reach the ball.</summary>
-    public const float MinSwing = 0.05f;
+    /// <summary>The quickest downswing a player sees, seconds from the first frame of the stroke to
+    /// the contact: a swipe that leaves less cannot reach the ball.</summary>
+    public const float MinSwing = 0.12f;
 
     /// <summary>Clip seconds from the top of the backlift to the contact.</summary>
     internal const float DownswingSeconds = StrokeClips.DownswingFrames / AnimationClip.FramesPerSecond;
@@ -170,14 +175,19 @@ public sealed class StrokeBend : Component
         swing = 0f;
         if (!TryContact(path, home, out float arrival, out var stride))
             return false;
-        float latest = Deepest(path, home, arrival, stride.Z - home);
-        float at = Math.Clamp(now + ReadableSwing, arrival, latest);
+        float latest = Deepest(path, home, arrival, stride.Z - home, HighestReach);
+        // A downswing that reads is worth meeting the ball deeper, but not reaching up for it: a
+        // rising ball is met while it is still at a height the bat meets comfortably.
+        float comfortable = Deepest(path, home, arrival, stride.Z - home, HighestContact);
+        float at = Math.Clamp(now + ReadableSwing, arrival, comfortable);
         if (dt > 0f)
         {
-            // The frame on or before the chosen moment, unless that leaves less than the quickest swing.
+            // The frame on or before the chosen moment, unless that leaves less than the quickest
+            // swing. The stroke is first drawn a frame before now, at the top of the backlift, so
+            // that frame already belongs to the downswing a player sees.
             float frames = MathF.Floor((at - now) / dt + 1e-3f);
-            if (frames * dt < MinSwing - 1e-4f)
-                frames = MathF.Ceiling(MinSwing / dt - 1e-3f);
+            if ((frames + 1f) * dt < MinSwing - 1e-4f)
+                frames = MathF.Ceiling(MinSwing / dt - 1e-3f) - 1f;
             at = now + MathF.Max(1f, frames) * dt;
         }
         else
@@ -192,15 +202,18 @@ public sealed class StrokeBend : Component
     }
 
     /// <summary>The last moment the bat can meet the ball: when it reaches the deepest contact,
-    /// or earlier where it would first rise past the bat's reach on the way there.</summary>
-    private static float Deepest(DeliveryPath path, float home, float arrival, float arrivalAhead)
+    /// or earlier where it would first rise above <paramref name="highest"/> on the way there.</summary>
+    private static float Deepest(DeliveryPath path, float home, float arrival, float arrivalAhead, float highest)
     {
         float latest = arrival;
-        for (float ahead = arrivalAhead - 0.1f; ahead >= DeepestContact - 1e-4f; ahead -= 0.1f)
+        for (float ahead = arrivalAhead - DepthStep; ; ahead -= DepthStep)
         {
-            if (!path.TryReach(home + ahead, out float then, out var point) || point.Y > HighestReach || then < latest)
+            ahead = MathF.Max(ahead, DeepestContact);
+            if (!path.TryReach(home + ahead, out float then, out var point) || point.Y > highest || then < latest)
                 break;
             latest = then;
+            if (ahead <= DeepestContact)
+                break;
         }
         return latest;
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ventora.Game.Art;
 using Ventora.Platform.Core;
 using Ventora.Platform.Rendering;

@@ -1,5 +1,6 @@
 using Ventora.Game.Bowling;
 using Ventora.Game.Menus;
+using Ventora.Game.Practice;
 using Ventora.Game.Sound;
 using Ventora.Platform.Scene;
 
@@ -16,10 +17,16 @@ public sealed class ExitFromPlayingPanel : Component
     /// The panel stack is left alone (the back key already took the play panel off it).</summary>
     public void Yes()
     {
+        SoundManager.inst.OnClickBtnSound();
+        LeaveMatch();
+    }
+
+    /// <summary>What <see cref="Yes"/> does after its click: also the way out of the nets.</summary>
+    public void LeaveMatch()
+    {
         try
         {
             Clock.TimeScale = 1f;
-            SoundManager.inst.OnClickBtnSound();
             var ui = UiManager.inst;
             ui.MatchMakingPanel!.SetScale(0f);
             GameObject.SetScale(0f);
@@ -37,6 +44,7 @@ public sealed class ExitFromPlayingPanel : Component
                 GamePlayManager.ResetRecordedPathAndBall();
             MatchResets.BatsmanToStart();
             MatchResets.HideRewardedPopUp();
+            NetsSession.inst?.End();
         }
         catch (Exception e)
         {

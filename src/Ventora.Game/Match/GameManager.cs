@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Ventora.Game.Online;
 using Ventora.Platform.Rendering;
 using Ventora.Platform.Scene;
+using Ventora.Platform.Storage;
 
 namespace Ventora.Game.Match;
 
@@ -13,6 +13,7 @@ namespace Ventora.Game.Match;
 /// </summary>
 public sealed class GameManager : Component
 {
+    [ThreadStatic]
     public static GameManager inst = null!;
 
     public string Unique_Id = "";
@@ -51,13 +52,13 @@ public sealed class GameManager : Component
         inst = this;
         Engine.DontDestroyOnLoad(GameObject);
         var store = Engine.Preferences;
-        UserName = store.GetString(PreferenceKeys.UserName);
-        User_AvatarNumber = Stored(PreferenceKeys.UserAvatarNumber, 1, 1);
-        UserHightScore_Ov_1 = Stored(PreferenceKeys.UserHighScoreOver1, 0, 0);
-        UserHightScore_Ov_2 = Stored(PreferenceKeys.UserHighScoreOver2, 0, 0);
-        UserHightScore_Ov_3 = Stored(PreferenceKeys.UserHighScoreOver3, 0, 0);
-        User_Id = store.GetString(PreferenceKeys.UserId);
-        Unique_Id = store.GetString(PreferenceKeys.UniqueId);
+        UserName = store.Get(PreferenceKeys.UserName);
+        User_AvatarNumber = Stored(PreferenceKeys.UserAvatarNumber, lowest: 1);
+        UserHightScore_Ov_1 = Stored(PreferenceKeys.UserHighScoreOver1, lowest: 0);
+        UserHightScore_Ov_2 = Stored(PreferenceKeys.UserHighScoreOver2, lowest: 0);
+        UserHightScore_Ov_3 = Stored(PreferenceKeys.UserHighScoreOver3, lowest: 0);
+        User_Id = store.Get(PreferenceKeys.UserId);
+        Unique_Id = store.Get(PreferenceKeys.UniqueId);
         Log.Info($"Player '{UserName}', avatar {User_AvatarNumber}, best {UserHightScore_Ov_1} / {UserHightScore_Ov_2} / {UserHightScore_Ov_3}");
         // One touch at a time: a second finger must not start a second swipe.
         Engine.Screen.MultiTouchEnabled = false;
@@ -65,13 +66,13 @@ public sealed class GameManager : Component
 
     /// <summary>The stored integer under <paramref name="key"/>; one below <paramref name="lowest"/>
     /// (a hand-edited or damaged file: no total or avatar number is negative) gives the default.</summary>
-    private int Stored(string key, int defaultValue, int lowest)
+    private int Stored(PreferenceKey<int> key, int lowest)
     {
-        int value = Engine.Preferences.GetInt(key, defaultValue);
+        int value = Engine.Preferences.Get(key);
         if (value >= lowest)
             return value;
-        Log.Warning($"The stored \"{key}\" was {value.ToString(CultureInfo.InvariantCulture)}, below {lowest.ToString(CultureInfo.InvariantCulture)}; {defaultValue.ToString(CultureInfo.InvariantCulture)} is used.");
-        return defaultValue;
+        Log.Warning($"The stored \"{key.Name}\" was {value.ToString(CultureInfo.InvariantCulture)}, below {lowest.ToString(CultureInfo.InvariantCulture)}; {key.Default.ToString(CultureInfo.InvariantCulture)} is used.");
+        return key.Default;
     }
 
     protected override void Start()

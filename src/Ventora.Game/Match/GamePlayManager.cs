@@ -4,6 +4,7 @@ using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
 using Ventora.Game.Menus;
 using Ventora.Game.Online;
+using Ventora.Game.Practice;
 using Ventora.Game.Rewards;
 using Ventora.Game.Sound;
 using Ventora.Platform.Animation;
@@ -20,6 +21,7 @@ namespace Ventora.Game.Match;
 /// </summary>
 public sealed class GamePlayManager : Component
 {
+    [ThreadStatic]
     public static GamePlayManager inst = null!;
 
     /// <summary>Resource path of the timing probe ball's template.</summary>
@@ -144,7 +146,11 @@ public sealed class GamePlayManager : Component
                 if (BallCount == 6)
                 {
                     CounterOver++;
-                    NumberOfOverCheck(CounterOver);
+                    // The nets never run out of overs.
+                    if (NetsSession.IsPractising)
+                        NetsSession.inst!.CloseOver();
+                    else
+                        NumberOfOverCheck(CounterOver);
                     BallCount = 0;
                 }
             }
@@ -164,6 +170,9 @@ public sealed class GamePlayManager : Component
                 throw;
             }
 
+            if (NetsSession.IsPractising)
+                NetsSession.inst!.Booked();
+
             BattingTapDetector.inst.ResetBattingTapDetector();
             BattingController.inst.ResetBattingController();
             ShotFinder.inst.ResetShortFinder();
@@ -182,43 +191,16 @@ public sealed class GamePlayManager : Component
         }
     }
 
+    /// <summary>Empties the recorded path of the delivery and puts the live ball's per-delivery
+    /// state back (<see cref="Ball.BallReset"/>): the booking and quitting a match clear the same set.</summary>
     internal static void ResetRecordedPathAndBall()
     {
         // The two lists describe one delivery's path and are only ever emptied together.
         BowlingMachine.inst.ballPoint.Clear();
         BowlingMachine.inst.balltimeAtPoint.Clear();
-
         // The live ball's object is already destroyed; its component still carries the flags the
-        // next delivery must not inherit. The long-point time and the grounded flag are kept.
-        var ball = Ball.inst;
-        ball.timeToReachLatePoint = 0f;
-        ball.isShortActionPerform = false;
-        ball.isBallCollisionWithGround = false;
-        ball.IsTouchToBoundaryRope = false;
-        ball.ishited = false;
-        ball._state = BallState.None;
-        ball.timeToReachShortPoint = 0f;
-        ball.timeToReachGoodPoint = 0f;
-        ball.timeToReachFullPoint = 0f;
-        ball.timeToReachBackPoint = 0f;
-        ball.totaltime = 0f;
-        ball.totalSec = 0f;
-        ball.isRangeChacked = false;
-        ball.isBallHitOnBody = false;
-        ball.isReachedShortPoint = false;
-        ball.isReachedGoodPoint = false;
-        ball.isReachedFullPoint = false;
-        ball.isReachedBackPoint = false;
-        ball.isReachedLatePoint = false;
-        ball.isBallInKeeperHand = false;
-        ball.shoot = false;
-        ball.ReplyBallReached = false;
-        ball.isOverTheBoundary = false;
-        ball.isCheckLBW = false;
-        ball.WideChecked = false;
-        ball.isWide = false;
-        ball.IsHitedOnBoundaryBanner = false;
-        ball.isMissedBallRev = false;
+        // next delivery must not inherit.
+        Ball.inst.BallReset();
     }
 
     /// <summary>Closes an over. <paramref name="Counter"/> is the number of overs now completed;
@@ -233,52 +215,33 @@ public sealed class GamePlayManager : Component
             return;
         }
 
-        KeepBestScore(Counter);
+        BestScore.Keep(Engine, Counter, UserTotalScore);
         WebAPI.ReportBestScores(Engine);
 
         int opponent = GameManager.inst.OppenetScore;
-        if (UserTotalScore > opponent)
+        isWinOrLossCheck = true;
+        switch (InningsEnd.Result(UserTotalScore, opponent))
         {
-            Log.Info($"Innings won {UserTotalScore.ToString(CultureInfo.InvariantCulture)} against {opponent.ToString(CultureInfo.InvariantCulture)}");
-            isWinOrLossCheck = true;
-            Batsman.inst.AnimationBatsman!.Play("Winning Animation");
-            MoveMentLight();
-            SoundManager.inst.OnWin();
-        }
-        else if (UserTotalScore == opponent)
-        {
-            isWinOrLossCheck = true;
-            OverFinishtxt!.Text = "Match Tie";
-            Log.Info($"Innings tied on {opponent.ToString(CultureInfo.InvariantCulture)}");
-        }
-        else
-        {
-            isWinOrLossCheck = true;
-            Log.Info($"Innings lost {UserTotalScore.ToString(CultureInfo.InvariantCulture)} against {opponent.ToString(CultureInfo.InvariantCulture)}");
-            Batsman.inst.AnimationBatsman!.Play("Lose Animation");
+            case MatchResult.Win:
+                Log.Info($"Innings won {UserTotalScore.ToString(CultureInfo.InvariantCulture)} against {opponent.ToString(CultureInfo.InvariantCulture)}");
+                Batsman.inst.AnimationBatsman!.Play("Winning Animation");
+                MoveMentLight();
+                SoundManager.inst.OnWin();
+                break;
+            case MatchResult.Tie:
+                OverFinishtxt!.Text = "Match Tie";
+                Log.Info($"Innings tied on {opponent.ToString(CultureInfo.InvariantCulture)}");
+                break;
+            default:
+                Log.Info($"Innings lost {UserTotalScore.ToString(CultureInfo.InvariantCulture)} against {opponent.ToString(CultureInfo.InvariantCulture)}");
+                Batsman.inst.AnimationBatsman!.Play("Lose Animation");
+                break;
         }
 
         Invoke(DelayinWinner, 6f);
         CounterOver = 0;
         isOverFinish = true;
         Log.Info("Innings over");
-    }
-
-    /// <summary>Stores the total as the best for this over count, only when strictly greater
-    /// than the stored best.</summary>
-    private void KeepBestScore(int overs)
-    {
-        string? key = PreferenceKeys.UserHighScoreForOvers(overs);
-        if (key is null || UserTotalScore <= Engine.Preferences.GetInt(key))
-            return;
-        var manager = GameManager.inst;
-        switch (overs)
-        {
-            case 1: manager.UserHightScore_Ov_1 = UserTotalScore; break;
-            case 2: manager.UserHightScore_Ov_2 = UserTotalScore; break;
-            case 3: manager.UserHightScore_Ov_3 = UserTotalScore; break;
-        }
-        Engine.Preferences.SetInt(key, UserTotalScore);
     }
 
     /// <summary>Delayed call 0.7 s after an over that is not the last: empties the indicators and
@@ -294,12 +257,8 @@ public sealed class GamePlayManager : Component
     {
         try
         {
-            SoundManager.inst.StopSoundCrowd();
-            SoundManager.inst.BgSound();
-            // The score to beat is read back from the versus panel, as it was shown to the player.
-            temp = int.Parse(MatchMaking.inst.HighScore!.Text, NumberStyles.Integer, CultureInfo.InvariantCulture);
-            WinnerScreen.inst.WinnerOrLooser(UserTotalScore, temp);
-            WinnerScreen.inst.GameObject.SetScale(1f);
+            InningsEnd.BackToMenuMusic();
+            temp = InningsEnd.ShowResultScreen(UserTotalScore);
             Log.Info("________________________________________________");
         }
         catch (Exception e)
@@ -315,15 +274,15 @@ public sealed class GamePlayManager : Component
     {
         Log.Info("OFFLINE DATA  ");
         var store = Engine.Preferences;
-        store.SetInt(PreferenceKeys.InventoryCount, OppList.Count);
+        store.Set(PreferenceKeys.InventoryCount, OppList.Count);
         var content = TransFormContent!.Transform;
         for (int i = 0; i < OppList.Count; i++)
         {
             var opponent = OppList[i];
-            store.SetString(PreferenceKeys.OpponentName(i), opponent.Op_Name);
-            store.SetInt(PreferenceKeys.OpponentHighScore(1, i), opponent.HighScore_1);
-            store.SetInt(PreferenceKeys.OpponentHighScore(2, i), opponent.HighScore_2);
-            store.SetInt(PreferenceKeys.OpponentHighScore(3, i), opponent.HighScore_3);
+            store.Set(PreferenceKeys.OpponentName(i), opponent.Op_Name);
+            store.Set(PreferenceKeys.OpponentHighScore(1, i), opponent.HighScore_1);
+            store.Set(PreferenceKeys.OpponentHighScore(2, i), opponent.HighScore_2);
+            store.Set(PreferenceKeys.OpponentHighScore(3, i), opponent.HighScore_3);
             store.Save();
 
             var row = Instantiate(Op_Detail_template!, content.Position, content.Rotation, content);

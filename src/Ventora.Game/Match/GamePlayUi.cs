@@ -12,6 +12,7 @@ namespace Ventora.Game.Match;
 /// </summary>
 public sealed class GamePlayUi : Component
 {
+    [ThreadStatic]
     public static GamePlayUi inst = null!;
 
     /// <summary>Over progress bar; its fill amount follows <see cref="OverBarFill"/>.</summary>
@@ -61,7 +62,7 @@ public sealed class GamePlayUi : Component
 
     protected override void Start()
     {
-        int seen = Engine.Preferences.GetInt(PreferenceKeys.IsFirstTimeArrow, 0);
+        int seen = Engine.Preferences.Get(PreferenceKeys.IsFirstTimeArrow);
         GameManager.inst.isFirstTimeArrow = seen;
         if (seen != 0)
         {

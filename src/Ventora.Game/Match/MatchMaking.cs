@@ -9,6 +9,7 @@ namespace Ventora.Game.Match;
 /// and the countdown. The end of the innings reads the score to beat back from <see cref="HighScore"/>.</summary>
 public sealed class MatchMaking : Component
 {
+    [ThreadStatic]
     public static MatchMaking inst = null!;
 
     /// <summary>The versus emblem, animated while its flag "isPlay" is true.</summary>

@@ -4,7 +4,6 @@ using Ventora.Game.Menus;
 using Ventora.Game.Rewards;
 using Ventora.Platform.Animation;
 using Ventora.Platform.Core;
-using Ventora.Platform.Scene;
 
 namespace Ventora.Game.Match;
 
@@ -94,10 +93,10 @@ public static class MatchResets
     /// (Home and quit).</summary>
     public static void CancelPendingCalls()
     {
-        BowlingMachine.inst.CancelInvoke("Delay");
-        BowlingMachine.inst.CancelInvoke("Animation_Run");
-        BowlingMachine.inst.CancelInvoke("OriginalBall");
-        PitchMark.inst.CancelInvoke("stratBallAfterPich");
+        BowlingMachine.inst.CancelInvoke(nameof(BowlingMachine.Delay));
+        BowlingMachine.inst.CancelInvoke(nameof(BowlingMachine.Animation_Run));
+        BowlingMachine.inst.CancelInvoke(nameof(BowlingMachine.OriginalBall));
+        PitchMark.inst.CancelInvoke(nameof(PitchMark.stratBallAfterPich));
         StartTimer.inst.CancelInvoke(nameof(StartTimer.TimerCall));
         MatchMaking.inst.CancelInvoke(nameof(MatchMaking.SetToPlay));
         // Also withdrawn, so nothing of the match left behind acts on the home screen: the result

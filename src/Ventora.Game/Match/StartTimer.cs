@@ -12,6 +12,7 @@ namespace Ventora.Game.Match;
 /// the first delivery. Lives on its own object, so switching the label off does not stop it.</summary>
 public sealed class StartTimer : Component
 {
+    [ThreadStatic]
     public static StartTimer inst = null!;
 
     /// <summary>The countdown label.</summary>
@@ -58,7 +59,7 @@ public sealed class StartTimer : Component
         ui.LeftArrow.SetScale(1f);
         ui.RightArrow!.SetActive(true);
         ui.RightArrow.SetScale(1f);
-        Engine.Preferences.SetInt(PreferenceKeys.IsFirstTimeArrow, 1);
+        Engine.Preferences.Set(PreferenceKeys.IsFirstTimeArrow, 1);
         Timer!.GameObject.SetActive(false);
         Timer.Text = "4";
         TimerCount = 4;

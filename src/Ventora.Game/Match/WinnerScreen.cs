@@ -17,6 +17,7 @@ namespace Ventora.Game.Match;
 /// </summary>
 public sealed class WinnerScreen : Component
 {
+    [ThreadStatic]
     public static WinnerScreen inst = null!;
 
     /// <summary>Celebration burst created on a win.</summary>
@@ -54,7 +55,8 @@ public sealed class WinnerScreen : Component
 
             ShowBestScoreOnHome();
 
-            if (UserScore > OpponentScore)
+            var result = InningsEnd.Result(UserScore, OpponentScore);
+            if (result == MatchResult.Win)
             {
                 Log.Info("Result: the player wins");
                 TagText(UserTag).Text = "WINNER";
@@ -63,7 +65,7 @@ public sealed class WinnerScreen : Component
                 var burst = Instantiate(Particel!, rocket.Position, Quaternion.Identity, rocket);
                 burst.Name = "RocketParticle1";
             }
-            else if (UserScore == OpponentScore)
+            else if (result == MatchResult.Tie)
             {
                 Log.Info("Result: tie");
                 UserTag!.SetActive(false);

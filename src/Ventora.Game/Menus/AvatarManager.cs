@@ -55,14 +55,26 @@ public sealed class AvatarManager : Component
             }
             var manager = GameManager.inst;
             manager.User_AvatarNumber = AvatarNumber + 1;
-            Engine.Preferences.SetInt(PreferenceKeys.UserAvatarNumber, manager.User_AvatarNumber);
+            Engine.Preferences.Set(PreferenceKeys.UserAvatarNumber, manager.User_AvatarNumber);
             manager.UserProfile = ItemImage(i).Picture;
             marker.SetActive(true);
             UserProFilePic!.Picture = manager.UserProfile;
-            UiManager.inst.SelectAvatarPanel!.SetScale(0f);
+            HideSourcePanel();
             if (NetworkStatus.IsOnline(Engine))
                 StartCoroutine(WebAPI.inst.UpdateData());
         }
+    }
+
+    /// <summary>Hides the avatar source panel the choice was made through and takes it off the
+    /// panel stack, where it is the top entry; left there, hidden, it would swallow the next back
+    /// key and keep the home screen from counting as the front screen.</summary>
+    private static void HideSourcePanel()
+    {
+        var ui = UiManager.inst;
+        var source = ui.SelectAvatarPanel!;
+        source.SetScale(0f);
+        if (ui.AllPanel.Count > 0 && ui.AllPanel[^1] == source)
+            ui.AllPanel.RemoveAt(ui.AllPanel.Count - 1);
     }
 
     /// <summary>Hides the picker; the panel stack is not changed.</summary>

@@ -19,6 +19,7 @@ public sealed class Dashboard : Component
     /// <summary>The name an offline start shows.</summary>
     public const string GuestName = "Guest_13245";
 
+    [ThreadStatic]
     public static Dashboard inst = null!;
 
     public UiScrollView? Op_DataScrollView;
@@ -131,7 +132,7 @@ public sealed class Dashboard : Component
             MakeEditable(field);
             SaveBtn!.SetActive(false);
             tempname = manager.UserName;
-            Engine.Preferences.SetString(PreferenceKeys.UserName, manager.UserName);
+            Engine.Preferences.Set(PreferenceKeys.UserName, manager.UserName);
         }
         if (NetworkStatus.IsOnline(Engine))
             StartCoroutine(WebAPI.inst.UpdateData());

@@ -7,5 +7,6 @@ namespace Ventora.Game.Menus;
 public sealed class ErrorPopUp : Component
 {
     /// <summary>The message label; nothing writes or reads it.</summary>
+    [ThreadStatic]
     public static UiText? ErrorTxt;
 }

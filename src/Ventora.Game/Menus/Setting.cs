@@ -2,6 +2,7 @@ using System.Globalization;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
 using Ventora.Game.Match;
+using Ventora.Game.Practice;
 using Ventora.Game.Sound;
 using Ventora.Platform.Rendering;
 using Ventora.Platform.Scene;
@@ -18,6 +19,7 @@ public sealed class Setting : Component
 {
     public const string FeedbackSubject = "Ventora Feedback Android V";
 
+    [ThreadStatic]
     public static Setting inst = null!;
 
     /// <summary>The sound button: child 0 holds its text label, child 1 its icon.</summary>
@@ -99,6 +101,7 @@ public sealed class Setting : Component
 
             WinnerScreen.ShowBestScoreOnHome();
             SoundManager.inst.StopSoundCrowd();
+            NetsSession.inst?.End();
         }
         catch (Exception e)
         {

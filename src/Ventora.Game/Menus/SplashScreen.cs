@@ -12,6 +12,7 @@ namespace Ventora.Game.Menus;
 /// </summary>
 public sealed class SplashScreen : Component
 {
+    [ThreadStatic]
     public static SplashScreen inst = null!;
 
     /// <summary>How long the splash shows before it moves on by itself, in seconds of game time.</summary>
@@ -41,7 +42,7 @@ public sealed class SplashScreen : Component
             // service that never answers usefully must not hold the player here for ever.
             Invoke(PlayWithoutService, WaitSeconds);
         }
-        Sc = Engine.Preferences.GetInt(PreferenceKeys.SoundKey);
+        Sc = Engine.Preferences.Get(PreferenceKeys.SoundKey);
         BgSound();
     }
 

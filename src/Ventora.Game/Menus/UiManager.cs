@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Ventora.Game.Insight;
 using Ventora.Game.Match;
+using Ventora.Game.Practice;
 using Ventora.Game.Sound;
 using Ventora.Platform.Scene;
 using Ventora.Platform.Time;
@@ -27,6 +29,7 @@ public sealed class UiManager : Component
     /// <summary>How long the notice after sharing stays on screen, real seconds.</summary>
     public const float NoticeSeconds = 2.5f;
 
+    [ThreadStatic]
     public static UiManager inst = null!;
 
     /// <summary>A pause panel that <see cref="ResumeBtn"/> hides; nothing shows it.</summary>
@@ -80,6 +83,17 @@ public sealed class UiManager : Component
 
     private void BackKey()
     {
+        // The innings card and the replay stand in for the result screen: back returns to it.
+        if (BallReplay.inst is { Playing: true } replay && !replay.IsDestroyed)
+        {
+            replay.Stop();
+            return;
+        }
+        if (InningsCard.inst is { } card && !card.IsDestroyed && card.Transform.LocalScale.X != 0f)
+        {
+            card.Back();
+            return;
+        }
         // The match is over: there is nothing left to quit, so back goes home as the result's own Home does.
         if (WinnerScreen.inst is { } result && !result.IsDestroyed && result.Transform.LocalScale.X != 0f)
         {
@@ -93,6 +107,12 @@ public sealed class UiManager : Component
             return;
         }
         var top = AllPanel[^1];
+        // The nets have nothing to lose, so the back key goes straight home without asking.
+        if (top.Name == PlayPanelName && NetsSession.IsPractising)
+        {
+            NetsSession.inst!.LeaveToHome();
+            return;
+        }
         if (top.Name == PlayPanelName)
         {
             Clock.TimeScale = 0f;

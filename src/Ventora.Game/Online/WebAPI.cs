@@ -17,6 +17,7 @@ namespace Ventora.Game.Online;
 /// </summary>
 public sealed class WebAPI : Component
 {
+    [ThreadStatic]
     public static WebAPI inst = null!;
 
     /// <summary>The form of the most recent login request; nothing in the game reads it.</summary>
@@ -77,7 +78,7 @@ public sealed class WebAPI : Component
             throw;
         }
 
-        manager.isFirstTime = Engine.Preferences.GetInt(PreferenceKeys.IsFirstTime);
+        manager.isFirstTime = Engine.Preferences.Get(PreferenceKeys.IsFirstTime);
         if (!NetworkStatus.IsReachable(Engine))
             return;
         if (manager.isFirstTime != 0)
@@ -88,7 +89,7 @@ public sealed class WebAPI : Component
         {
             StartCoroutine(Login());
             // The first launch plays with sound on.
-            Engine.Preferences.SetInt(PreferenceKeys.SoundKey, 1);
+            Engine.Preferences.Set(PreferenceKeys.SoundKey, 1);
         }
     }
 
@@ -219,7 +220,7 @@ public sealed class WebAPI : Component
 
         var store = Engine.Preferences;
         manager.isFirstTime = 1;
-        store.SetInt(PreferenceKeys.IsFirstTime, 1);
+        store.Set(PreferenceKeys.IsFirstTime, 1);
         var data = reply.Data;
         try
         {
@@ -267,18 +268,18 @@ public sealed class WebAPI : Component
         if (login.UserName is { } name)
         {
             manager.UserName = name;
-            store.SetString(PreferenceKeys.UserName, manager.UserName);
+            store.Set(PreferenceKeys.UserName, manager.UserName);
         }
         manager.Unique_Id = login.UniqueId;
         manager.User_Id = login.UserId;
-        store.SetString(PreferenceKeys.UserId, manager.User_Id);
-        store.SetString(PreferenceKeys.UniqueId, manager.Unique_Id);
+        store.Set(PreferenceKeys.UserId, manager.User_Id);
+        store.Set(PreferenceKeys.UniqueId, manager.Unique_Id);
         manager.UserHightScore_Ov_1 = Math.Max(manager.UserHightScore_Ov_1, login.Over1);
         manager.UserHightScore_Ov_2 = Math.Max(manager.UserHightScore_Ov_2, login.Over2);
         manager.UserHightScore_Ov_3 = Math.Max(manager.UserHightScore_Ov_3, login.Over3);
-        store.SetInt(PreferenceKeys.UserHighScoreOver1, manager.UserHightScore_Ov_1);
-        store.SetInt(PreferenceKeys.UserHighScoreOver2, manager.UserHightScore_Ov_2);
-        store.SetInt(PreferenceKeys.UserHighScoreOver3, manager.UserHightScore_Ov_3);
+        store.Set(PreferenceKeys.UserHighScoreOver1, manager.UserHightScore_Ov_1);
+        store.Set(PreferenceKeys.UserHighScoreOver2, manager.UserHightScore_Ov_2);
+        store.Set(PreferenceKeys.UserHighScoreOver3, manager.UserHightScore_Ov_3);
     }
 
     /// <summary>A request that brought nothing usable. The login and the opponents are what the

@@ -22,4 +22,5 @@ internal sealed class CricketPanels
     public UiButton? EditAvatarButton { get; set; }
     public UiButton? SettingsButton { get; set; }
     public UiButton? ShareButton { get; set; }
+    public UiButton? NetsButton { get; set; }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Ventora.Game.App;
 using Ventora.Game.Art;
 using Ventora.Game.Match;
@@ -189,11 +188,12 @@ internal static class MatchPanels
 
     private static GameObject FirstTimeHint(UiBuilder ui, GameObject play)
     {
-        var hint = ui.Panel(play, "ArrowObject", UiPlacement.At(UiPlacement.BottomCenter, 0f, -110f, 520f, 150f), Ink);
+        var hint = ui.Panel(play, "ArrowObject", UiPlacement.At(UiPlacement.BottomCenter, 0f, -130f, 600f, 170f), Ink);
         hint.RaycastTarget = false;
         ui.Image(hint, "Arrow", UiPlacement.At(UiPlacement.MiddleLeft, 24f, 0f, 96f, 96f), HudPictures.Arrow("Hint/Up", 0, -1, Gold)).RaycastTarget = false;
         ui.Text(hint, "Title", "SWIPE TO PLAY A SHOT", ui.Theme.BodySize, UiAlign.Left, UiPlacement.Inset(140f, 24f, 20f, 74f), Gold);
-        var body = ui.Text(hint, "Body", "Swipe as the ball reaches you for a six, a moment sooner for a four. Up plays straight, up and to a side plays to that side.",
+        var body = ui.Text(hint, "Body", "Swipe just before the ball reaches you for a six, sooner for a four; a late swipe meets it beside you. "
+            + "Up plays straight, up and to a side to that side. Or aim with the arrow keys or W A S D and press Space.",
             ui.Theme.SmallSize, UiAlign.TopLeft, UiPlacement.Inset(140f, 72f, 20f, 14f), Color.White);
         body.Wrap = true;
         return hint.GameObject;
@@ -215,7 +215,7 @@ internal static class MatchPanels
         var theme = ui.Theme;
         var panel = ui.Panel(canvas, "WinnerScreen", UiPlacement.Fill, theme.ShadeColor, 0f).GameObject;
         panel.SetScale(0f);
-        var card = ui.Panel(panel, "Card", UiPlacement.Centered(920f, 580f), theme.NavyPanelColor.WithAlpha(245));
+        var card = ui.Panel(panel, "Card", UiPlacement.Centered(920f, 580f), theme.NavyPanelColor.WithAlpha(255));
         ui.Panel(card, "Header", UiPlacement.TopBand(80f), theme.PanelColor, theme.CornerRadius).RaycastTarget = false;
         ui.Text(card, "Title", "MATCH RESULT", theme.HeadingSize, UiAlign.Center, UiPlacement.TopBand(80f), Gold);
         ui.Text(card, "Versus", "VS", theme.TitleSize, UiAlign.Center, UiPlacement.Centered(120f, 80f, 0f, -40f), theme.MutedTextColor);
@@ -264,7 +264,7 @@ internal static class MatchPanels
         panel.SetScale(0f);
         panel.AddComponent<PopupSound>();
         var exit = panel.AddComponent<ExitFromPlayingPanel>();
-        var card = ui.Panel(panel, "Card", UiPlacement.Centered(640f, 340f), theme.NavyPanelColor.WithAlpha(245));
+        var card = ui.Panel(panel, "Card", UiPlacement.Centered(640f, 340f), theme.NavyPanelColor.WithAlpha(255));
         ui.Text(card, "Title", "Quit Match?", theme.HeadingSize, UiAlign.Center, UiPlacement.TopBand(80f, 20f), Gold);
         var body = ui.Text(card, "Body", "Leave this match and go back home? This innings will not count.",
             theme.BodySize, UiAlign.Center, UiPlacement.Inset(50f, 100f, 50f, 120f), Color.White);

@@ -6,8 +6,8 @@ using Ventora.Game.Batting;
 using Ventora.Game.Ground;
 using Ventora.Game.Menus;
 using Ventora.Game.Rewards;
-using Ventora.Game.Sound.Synth;
 using Ventora.Game.Sound;
+using Ventora.Game.Sound.Synth;
 using Ventora.Platform.Audio;
 using Ventora.Platform.Core;
 using Ventora.Platform.Rendering;
@@ -26,12 +26,8 @@ namespace Ventora.Game.Panels;
 /// </summary>
 internal static class MenuPanels
 {
-    // The synthesised clips are immutable and costly to make, so every engine in the process shares them.
-    private static readonly SoundBank SharedSounds = new();
-    private static readonly object SoundLock = new();
-
     private static readonly Color Gold = new(232, 184, 48);
-    private static readonly Color Navy = new(16, 30, 64, 236);
+    internal static readonly Color Navy = new(16, 30, 64, 255);
     private static readonly Color Card = new(10, 24, 48, 210);
 
     public static void BuildHome(Engine engine, CricketPanels panels)
@@ -91,6 +87,10 @@ internal static class MenuPanels
         var share = ui.Button(home, "ShareBtn", "Share", null, UiPlacement.At(UiPlacement.TopRight, -222f, 20f, 150f, 52f),
             picture: MenuArt.Face("ShareFace", new Color(60, 170, 90), new Color(24, 110, 56)));
 
+        // Beside the opponents, as the other way to bat: practice without one.
+        var nets = ui.Button(list, "NetsBtn", "Nets practice", null, UiPlacement.At(UiPlacement.TopRight, -24f, 14f, 210f, 50f),
+            picture: MenuArt.Face("NetsFace", new Color(40, 110, 190), new Color(20, 60, 130)));
+
         var dashboard = home.GameObject.AddComponent(new Dashboard
         {
             Op_DataScrollView = scroll,
@@ -119,6 +119,7 @@ internal static class MenuPanels
         panels.EditAvatarButton = editAvatar;
         panels.SettingsButton = settings;
         panels.ShareButton = share;
+        panels.NetsButton = nets;
     }
 
     /// <summary>Hands the home screen the stadium it redresses per over count: the crowd on the
@@ -141,12 +142,12 @@ internal static class MenuPanels
     }
 
     /// <summary>The panels over the match's panels, and the navigation between all of them.</summary>
-    public static void BuildOverlays(Engine engine, CricketPanels panels)
+    public static void BuildOverlays(Engine engine, CricketPanels panels, SoundBank sounds)
     {
         var ui = new UiBuilder(engine);
         var canvas = panels.Canvas;
 
-        var setting = BuildSettings(ui, canvas, out var homeButton);
+        var setting = BuildSettings(ui, canvas, sounds.Get(SoundNames.ButtonClick), out var homeButton);
         var selectAvatar = BuildSelectAvatar(ui, canvas);
         var avatarManager = BuildAvatarManager(ui, canvas, panels.Dashboard!.GetComponent<Dashboard>()!.UserPic!);
         var rewarded = BuildRewardedPopUp(ui, canvas);
@@ -202,7 +203,7 @@ internal static class MenuPanels
 
     /// <summary>The sound manager with one source per sound, the synthesised clips on them, and the
     /// match's own sounds. The clips carry the mix's levels, so the sources play at full volume.</summary>
-    public static void BuildSound(Engine engine)
+    public static void BuildSound(Engine engine, SoundBank sounds)
     {
         var root = new GameObject(engine, "SoundManager");
         AudioSource Source(string name, AudioGroup group = AudioGroup.Effects)
@@ -211,14 +212,7 @@ internal static class MenuPanels
             source.Group = group;
             return source;
         }
-        bool audible = engine.Audio.Backend.Audible;
-        AudioClip Clip(string name)
-        {
-            if (!audible)
-                return SoundBank.StandIn(name);
-            lock (SoundLock)
-                return SharedSounds.Get(name);
-        }
+        AudioClip Clip(string name) => sounds.Get(name);
         var click = Clip(SoundNames.ButtonClick);
         var bgCrowd = Source("BgCrowd");
         bgCrowd.Clip = Clip(SoundNames.CrowdMurmur);
@@ -271,11 +265,11 @@ internal static class MenuPanels
         });
     }
 
-    private static Setting BuildSettings(UiBuilder ui, GameObject canvas, out GameObject homeButton)
+    private static Setting BuildSettings(UiBuilder ui, GameObject canvas, AudioClip click, out GameObject homeButton)
     {
         var theme = ui.Theme;
         var root = Shade(ui, canvas, "SettingPanel");
-        var box = Dialog(ui, root, "Box", 560f, 560f, "SETTINGS");
+        var box = Dialog(ui, root, "Box", 560f, 640f, "SETTINGS");
         var onFace = MenuArt.Face("SoundOnFace", new Color(60, 170, 90), new Color(24, 110, 56));
         var offFace = MenuArt.Face("SoundOffFace", new Color(120, 124, 132), new Color(70, 74, 82));
         var sound = ui.Button(box, "Sound", "Sound off", null, UiPlacement.At(UiPlacement.TopCenter, 0f, 96f, 400f, 64f), picture: offFace);
@@ -283,7 +277,10 @@ internal static class MenuPanels
         icon.RaycastTarget = false;
         var rate = ui.Button(box, "RateUs", "Rate us", null, UiPlacement.At(UiPlacement.TopCenter, 0f, 176f, 400f, 64f));
         var feedback = ui.Button(box, "FeedBack", "Feedback", null, UiPlacement.At(UiPlacement.TopCenter, 0f, 256f, 400f, 64f));
-        var home = ui.Button(box, "HomeBtn", "Home", null, UiPlacement.At(UiPlacement.TopCenter, 0f, 336f, 400f, 64f),
+        var options = OptionsPanels.Build(ui, canvas, click);
+        ui.Button(box, "GameSettings", "Game settings", options.Open, UiPlacement.At(UiPlacement.TopCenter, 0f, 336f, 400f, 64f),
+            new Color(40, 80, 140));
+        var home = ui.Button(box, "HomeBtn", "Home", null, UiPlacement.At(UiPlacement.TopCenter, 0f, 416f, 400f, 64f),
             picture: MenuArt.Face("HomeFace", new Color(220, 80, 60), new Color(160, 40, 30)));
         home.GameObject.SetActive(false);
         var close = ui.Button(box, "Close", SettingsBoxFit.CloseText, null, UiPlacement.At(UiPlacement.BottomCenter, 0f, -70f, 260f, 60f),
@@ -416,14 +413,14 @@ internal static class MenuPanels
     }
 
     /// <summary>A hidden full-screen shade that keeps clicks from the screens beneath.</summary>
-    private static GameObject Shade(UiBuilder ui, GameObject canvas, string name)
+    internal static GameObject Shade(UiBuilder ui, GameObject canvas, string name)
     {
         var shade = ui.Panel(canvas, name, UiPlacement.Fill, ui.Theme.ShadeColor, 0f).GameObject;
         shade.SetScale(0f);
         return shade;
     }
 
-    private static UiImage Dialog(UiBuilder ui, GameObject shade, string name, float width, float height, string title)
+    internal static UiImage Dialog(UiBuilder ui, GameObject shade, string name, float width, float height, string title)
     {
         var box = ui.Panel(shade, name, UiPlacement.Centered(width, height), Navy, 22f);
         ui.Image(box, "TitleBar", UiPlacement.TopBand(72f), MenuArt.Face(title + "Bar", new Color(30, 70, 140), new Color(16, 40, 90)))

@@ -1,6 +1,5 @@
 using Ventora.Game.Match;
 using Ventora.Platform.Core;
-using Ventora.Platform.Rendering;
 using Ventora.Platform.Scene;
 using Ventora.Platform.UI;
 

@@ -12,6 +12,7 @@ namespace Ventora.Game.Rewards;
 /// </summary>
 public sealed class RewardedVideoAds : Component
 {
+    [ThreadStatic]
     public static RewardedVideoAds Inst = null!;
 
 #pragma warning disable CS0414 // the ad unit is read from the deployment settings at each request

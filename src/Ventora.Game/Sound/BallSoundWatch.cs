@@ -1,7 +1,7 @@
 using System.Numerics;
-using Ventora.Game.Ground;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
+using Ventora.Game.Ground;
 using Ventora.Platform.Physics;
 using Ventora.Platform.Scene;
 

@@ -13,6 +13,7 @@ namespace Ventora.Game.Sound;
 /// </summary>
 public sealed class MatchSounds : Component
 {
+    [ThreadStatic]
     public static MatchSounds inst = null!;
 
     /// <summary>Plays the ball's impacts and the bat's swish, one-shots placed where they happen.</summary>

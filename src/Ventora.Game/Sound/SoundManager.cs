@@ -14,6 +14,7 @@ namespace Ventora.Game.Sound;
 /// </summary>
 public sealed class SoundManager : Component
 {
+    [ThreadStatic]
     public static SoundManager inst = null!;
 
     public AudioSource? asBGSoundSource;
@@ -54,7 +55,7 @@ public sealed class SoundManager : Component
     /// the music; when off during play, also silences the crowd, six and four.</summary>
     public void SoundOnOff()
     {
-        SoundOnOffCheck = Engine.Preferences.GetInt(PreferenceKeys.SoundKey, 0);
+        SoundOnOffCheck = Engine.Preferences.Get(PreferenceKeys.SoundKey);
         var setting = Setting.inst;
         var button = setting.Sound!.Transform;
         bool on = SoundOnOffCheck != 0;
@@ -73,7 +74,7 @@ public sealed class SoundManager : Component
     /// <summary>The sound button: flips the stored switch and applies it.</summary>
     public void SoundOnOffBtn()
     {
-        Engine.Preferences.SetInt(PreferenceKeys.SoundKey, SoundOnOffCheck == 0 ? 1 : 0);
+        Engine.Preferences.Set(PreferenceKeys.SoundKey, SoundOnOffCheck == 0 ? 1 : 0);
         SoundOnOff();
     }
 

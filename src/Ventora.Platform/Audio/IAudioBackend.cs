@@ -12,10 +12,6 @@ public interface IAudioBackend : IDisposable
     /// loads a clip it has not seen. Loading the same clip twice does nothing.</summary>
     void Load(AudioClip clip);
 
-    /// <summary>False for a backend that neither makes sound nor records it: the clips it is given
-    /// are never heard, so a host may hand it silent stand-ins instead of making the real ones.</summary>
-    bool Audible => true;
-
     /// <summary>Starts a voice at once and returns its id (always positive, even when the backend
     /// makes no sound).</summary>
     int Play(in VoiceRequest request);

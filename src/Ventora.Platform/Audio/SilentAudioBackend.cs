@@ -8,8 +8,6 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void Load(AudioClip clip) { }
 
-    public bool Audible => false;
-
     public int Play(in VoiceRequest request) => ++_lastVoice;
 
     public void Stop(int voice) { }

@@ -18,6 +18,9 @@ namespace Ventora.Platform.Core;
 /// The game loop and everything a component can reach: the scene, the clock and its schedulers,
 /// physics, tweens, animation, input, resources, randomness, preferences and the device.
 /// The host (the window, or a test) calls <see cref="Step"/> once per frame and then draws.
+/// <para>An engine is made and stepped on one thread, its main thread. The game's components
+/// publish themselves in thread-static fields, so engines on different threads (tests side by
+/// side) never see each other's.</para>
 /// </summary>
 public sealed class Engine
 {
@@ -27,13 +30,15 @@ public sealed class Engine
     {
         options ??= new EngineOptions();
         Log = options.Log;
-        Random = new GameRandom(options.Seed);
+        Random = new GameRandom(GameRandom.DerivedSeed(options.Seed, 0));
+        CosmeticRandom = new GameRandom(GameRandom.DerivedSeed(options.Seed, 1));
+        BotRandom = new GameRandom(GameRandom.DerivedSeed(options.Seed, 2));
         Preferences = options.Preferences ?? PreferenceStore.InMemory();
         Device = options.Device;
+        Window = options.Window ?? new HeadlessWindowMode();
         Settings = options.Settings;
         Http = options.Http;
         CrashReportFolder = options.CrashReportFolder;
-        Windowless = options.Windowless;
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Clock = new GameClock();
         Scheduler = new Scheduler(Clock, Log);
@@ -50,14 +55,21 @@ public sealed class Engine
 
     public Log Log { get; }
 
-    /// <summary>True when nothing draws this engine's world: see <see cref="EngineOptions.Windowless"/>.</summary>
-    public bool Windowless { get; }
-
+    /// <summary>The gameplay stream: everything that decides how a match goes (pitch marks, runs).</summary>
     public GameRandom Random { get; }
+
+    /// <summary>The stream of what is only seen (particle bursts), apart so that effects never change play.</summary>
+    public GameRandom CosmeticRandom { get; }
+
+    /// <summary>The player bot's stream, apart so that the bot's choices never change what the game draws.</summary>
+    public GameRandom BotRandom { get; }
 
     public PreferenceStore Preferences { get; }
 
     public IDevice Device { get; }
+
+    /// <summary>Full screen and vertical sync of the window the game is drawn in.</summary>
+    public IWindowMode Window { get; }
 
     public DeploymentSettings Settings { get; }
 

@@ -23,6 +23,9 @@ public sealed class EngineOptions
 
     public IDevice Device { get; init; } = new HeadlessDevice();
 
+    /// <summary>The window's full-screen and vertical-sync switches; the default only records them.</summary>
+    public IWindowMode? Window { get; init; }
+
     public DeploymentSettings Settings { get; init; } = new();
 
     /// <summary>Form posts; the default answers every request with empty text.</summary>
@@ -43,10 +46,6 @@ public sealed class EngineOptions
     /// <summary>The folder crash reports are written to (the data folder's "crash-reports"); null
     /// when the host keeps none, as in tests.</summary>
     public string? CrashReportFolder { get; init; }
-
-    /// <summary>True when nothing draws this engine's world (a windowless run): pictures are never
-    /// seen, so only their names and sizes matter.</summary>
-    public bool Windowless { get; init; }
 
     public int ScreenWidth { get; init; } = 1280;
 

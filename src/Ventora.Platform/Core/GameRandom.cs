@@ -1,17 +1,35 @@
 namespace Ventora.Platform.Core;
 
 /// <summary>
-/// The game's one random source. Everything random (pitch marks, runs, bot swipes) draws from
-/// it, so a seed replays a whole match exactly.
+/// A seeded random stream. The engine keeps three, all from the one seed of the run, so that a
+/// seed replays a whole match exactly: gameplay (pitch marks, runs), cosmetics (sparks, bursts)
+/// and the player bot. Keeping them apart means a new spark never moves a pitch mark.
 /// </summary>
 public sealed class GameRandom
 {
+    // The one place a System.Random is made: every stream is seeded, so nothing else may make one.
+#pragma warning disable RS0030
     private Random _random;
 
     public GameRandom(int seed) => _random = new Random(seed);
 
+    /// <summary>The seed of stream number <paramref name="stream"/> of a run seeded with
+    /// <paramref name="seed"/>: stream 0 is the seed itself, the others are well mixed from it
+    /// (the finaliser of SplitMix64), so neighbouring seeds give unrelated streams.</summary>
+    public static int DerivedSeed(int seed, int stream)
+    {
+        if (stream == 0)
+            return seed;
+        ulong z = (ulong)(uint)seed + 0x9E3779B97F4A7C15UL * (ulong)stream;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        z ^= z >> 31;
+        return (int)(z & 0x7FFFFFFF);
+    }
+
     /// <summary>Starts the sequence again from <paramref name="seed"/>.</summary>
     public void Reseed(int seed) => _random = new Random(seed);
+#pragma warning restore RS0030
 
     /// <summary>A uniform integer with <paramref name="minInclusive"/> ≤ n &lt; <paramref name="maxExclusive"/>.</summary>
     public int Range(int minInclusive, int maxExclusive) =>
@@ -27,7 +45,7 @@ public sealed class GameRandom
     }
 
     /// <summary>A uniform float in [0, 1).</summary>
-    public float Value() => (float)_random.NextDouble();
+    public float Value() => _random.NextSingle();
 
     /// <summary>A normally distributed value (Box-Muller).</summary>
     public float Gaussian(float mean, float standardDeviation)

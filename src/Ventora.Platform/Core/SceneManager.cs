@@ -1,5 +1,4 @@
 using Ventora.Platform.Diagnostics;
-using Ventora.Platform.Scene;
 
 namespace Ventora.Platform.Core;
 

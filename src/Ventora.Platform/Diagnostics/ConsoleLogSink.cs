@@ -13,9 +13,12 @@ public sealed class ConsoleLogSink : ILogSink
     {
         if (level < _minimum)
             return;
+        // The one way the game reaches the console: through the log, as the host set it up.
+#pragma warning disable RS0030
         if (level == LogLevel.Info)
             Console.Out.WriteLine(message);
         else
             Console.Error.WriteLine($"[{level}] {message}");
+#pragma warning restore RS0030
     }
 }

@@ -95,7 +95,10 @@ public sealed class CrashReporter
         {
             build = "Ventora Cricket (build unknown: " + e.Message + ")";
         }
+        // A crash report says when it happened in real time, for whoever reads it later.
+#pragma warning disable RS0030
         string text = $"{build}\nTime (UTC): {DateTime.UtcNow:O}\n\n{exception}\n";
+#pragma warning restore RS0030
         // The temporary folder is shared between users: each keeps a folder of its own there.
         return TryWrite(_folder, text) ?? TryWrite(Path.Combine(Path.GetTempPath(), "ventora-crash-reports-" + Environment.UserName), text);
     }
@@ -105,7 +108,9 @@ public sealed class CrashReporter
         try
         {
             Directory.CreateDirectory(folder);
+#pragma warning disable RS0030 // named by the real time, so reports sort by when they happened
             string path = Path.Combine(folder, $"crash-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}-{Environment.ProcessId}.txt");
+#pragma warning restore RS0030
             File.WriteAllText(path, text);
             return path;
         }

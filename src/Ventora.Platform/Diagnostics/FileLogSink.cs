@@ -37,7 +37,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
+#pragma warning disable RS0030 // a log line carries the real time it was written
         byte[] line = Encoding.UTF8.GetBytes($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}\n");
+#pragma warning restore RS0030
         lock (_gate)
         {
             if (_length + line.Length > MaxBytes && _length > 0)

@@ -14,6 +14,7 @@ namespace Ventora.Platform.Input;
 public sealed class InputState
 {
     private readonly List<Key> _keys = new(8);
+    private readonly List<Key> _held = new(8);
     private readonly List<PointerEvent> _pointerEvents = new(16);
     private readonly System.Text.StringBuilder _typed = new(16);
 
@@ -70,17 +71,32 @@ public sealed class InputState
 
     public void Press(Key key) => _keys.Add(key);
 
+    /// <summary>Keys held down during this frame (pressed in it or earlier); the source reports
+    /// them afresh every frame.</summary>
+    public IReadOnlyList<Key> HeldKeys => _held;
+
+    /// <summary>True when <paramref name="key"/> is held down in this frame.</summary>
+    public bool IsHeld(Key key) => _held.Contains(key);
+
+    /// <summary>Reports <paramref name="key"/> as held down in this frame.</summary>
+    public void Hold(Key key)
+    {
+        if (!_held.Contains(key))
+            _held.Add(key);
+    }
+
     public void Type(string text) => _typed.Append(text);
 
     public void Type(char c) => _typed.Append(c);
 
-    /// <summary>Clears the per-frame events, keeping position and held state.</summary>
+    /// <summary>Clears the per-frame events and held keys, keeping the pointer's position and held state.</summary>
     public void BeginFrame()
     {
         PointerDown = false;
         PointerUp = false;
         Wheel = 0f;
         _keys.Clear();
+        _held.Clear();
         _typed.Clear();
         _pointerEvents.Clear();
     }

@@ -14,4 +14,14 @@ public enum Key
     SelectAll,
     Copy,
     Paste,
+    Up,
+    Down,
+    Space,
+    W,
+    A,
+    S,
+    D,
+
+    /// <summary>F11, or Alt with Enter: the window between full screen and a window.</summary>
+    ToggleFullscreen,
 }

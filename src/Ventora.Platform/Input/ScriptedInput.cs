@@ -84,6 +84,19 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Presses a key.</summary>
     public ScriptedInput Key(Key key) => Then(s => s.Press(key));
 
+    /// <summary>Holds <paramref name="held"/> down for one frame and presses <paramref name="pressed"/>
+    /// in it; a key pressed is held as well.</summary>
+    public ScriptedInput Keys(IReadOnlyList<Key> held, params Key[] pressed) => Then(s =>
+    {
+        foreach (var k in held)
+            s.Hold(k);
+        foreach (var k in pressed)
+        {
+            s.Hold(k);
+            s.Press(k);
+        }
+    });
+
     /// <summary>Types <paramref name="text"/> in one frame.</summary>
     public ScriptedInput Type(string text) => Then(s => s.Type(text));
 

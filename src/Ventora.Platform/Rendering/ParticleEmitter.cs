@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Numerics;
+using Ventora.Platform.Core;
 using Ventora.Platform.Scene;
 
 namespace Ventora.Platform.Rendering;
@@ -52,7 +53,7 @@ public sealed class ParticleEmitter : Component
 
     private Particle[] _particles = Array.Empty<Particle>();
     private int _count;
-    private Random? _random;
+    private GameRandom? _random;
 
     /// <summary>The live particles, for drawing; valid until the next frame tick.</summary>
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
@@ -71,7 +72,7 @@ public sealed class ParticleEmitter : Component
     public void Emit(Vector3 worldPosition, int count, Color startColor, Color endColor)
     {
         EnsurePool(_count + count);
-        var random = _random ??= new Random(Engine.Random.Range(0, int.MaxValue));
+        var random = _random ??= new GameRandom(Engine.CosmeticRandom.Range(0, int.MaxValue));
         var axis = Direction.LengthSquared() > 1e-12f ? Vector3.Normalize(Direction) : Vector3.UnitY;
         Basis(axis, out var side, out var up);
         float cosSpread = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * MathF.PI / 180f);
@@ -79,16 +80,16 @@ public sealed class ParticleEmitter : Component
         for (int i = 0; i < count && _count < limit; i++)
         {
             // Uniform over the cone's cap of the unit sphere.
-            float cosTheta = 1f - random.NextSingle() * (1f - cosSpread);
+            float cosTheta = 1f - random.Value() * (1f - cosSpread);
             float sinTheta = MathF.Sqrt(MathF.Max(0f, 1f - cosTheta * cosTheta));
-            float phi = random.NextSingle() * MathF.Tau;
+            float phi = random.Value() * MathF.Tau;
             var dir = axis * cosTheta + (side * MathF.Cos(phi) + up * MathF.Sin(phi)) * sinTheta;
-            float speed = MinSpeed + (MaxSpeed - MinSpeed) * random.NextSingle();
+            float speed = MinSpeed + (MaxSpeed - MinSpeed) * random.Value();
             _particles[_count++] = new Particle
             {
                 Position = worldPosition,
                 Velocity = dir * speed,
-                Lifetime = MathF.Max(1e-3f, MinLifetime + (MaxLifetime - MinLifetime) * random.NextSingle()),
+                Lifetime = MathF.Max(1e-3f, MinLifetime + (MaxLifetime - MinLifetime) * random.Value()),
                 Size = StartSize,
                 Color = startColor,
                 StartColor = startColor,

@@ -3,19 +3,35 @@ namespace Ventora.Platform.Rendering;
 /// <summary>
 /// A picture made by the game's code: RGBA8 pixels, row by row from the top. Renderers upload it
 /// to the GPU on first use and again whenever <see cref="Version"/> changes.
+/// <para>A picture can be given its painting instead of its pixels: it is painted the first time
+/// anything reads or writes a pixel, on the thread that does so. A game without a window (the
+/// headless runner, the tests) then never pays for the pictures nobody looks at.</para>
 /// </summary>
 public sealed class Picture
 {
+    private byte[]? _pixels;
+    private Action<Picture>? _paint;
+
     public Picture(string name, int width, int height, byte[]? pixels = null)
     {
-        if (width <= 0 || height <= 0)
-            throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
+        CheckSize(width, height);
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4)
+        _pixels = pixels ?? new byte[width * height * 4];
+        if (_pixels.Length != width * height * 4)
             throw new ArgumentException("Pixel buffer does not match the size.", nameof(pixels));
+    }
+
+    /// <summary>A clear picture that <paramref name="paint"/> fills in (with <see cref="SetPixel"/>)
+    /// when its pixels are first asked for.</summary>
+    public Picture(string name, int width, int height, Action<Picture> paint)
+    {
+        CheckSize(width, height);
+        Name = name;
+        Width = width;
+        Height = height;
+        _paint = paint;
     }
 
     public string Name { get; }
@@ -24,8 +40,11 @@ public sealed class Picture
 
     public int Height { get; }
 
-    /// <summary>RGBA bytes, 4 per pixel, top row first.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>RGBA bytes, 4 per pixel, top row first; painted now if the picture was given its painting.</summary>
+    public byte[] Pixels => _pixels ?? Paint();
+
+    /// <summary>False while a picture given its painting has not been painted yet.</summary>
+    public bool IsPainted => _pixels is not null;
 
     /// <summary>Bumped by <see cref="MarkChanged"/> after the pixels were edited.</summary>
     public int Version { get; private set; }
@@ -50,4 +69,20 @@ public sealed class Picture
     }
 
     public override string ToString() => Name;
+
+    private byte[] Paint()
+    {
+        // The buffer is in place before the painting runs, so the painting's own pixel calls land in it.
+        var pixels = _pixels = new byte[Width * Height * 4];
+        var paint = _paint!;
+        _paint = null;
+        paint(this);
+        return pixels;
+    }
+
+    private static void CheckSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
+    }
 }

@@ -3,7 +3,7 @@ namespace Ventora.Platform.Rendering;
 /// <summary>
 /// Pictures made from numbers: smooth noise, mown grass, gradients and a speckled crowd. The same
 /// arguments always give the same pixels. Every pattern that is meant to repeat tiles seamlessly.
-/// Built once when a scene is made, never per frame.
+/// Each is painted when its pixels are first asked for (see <see cref="Picture"/>), never per frame.
 /// </summary>
 public static class ProceduralTextures
 {
@@ -12,61 +12,65 @@ public static class ProceduralTextures
     /// octave twice as fine and half as strong.</summary>
     public static Picture ValueNoise(string name, int width, int height, int cells, int octaves, int seed, Color low, Color high)
     {
-        var picture = new Picture(name, width, height);
-        for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
-            picture.SetPixel(x, y, low.Lerp(high, Fractal(x / (float)width, y / (float)height, cells, octaves, seed)));
-        return picture;
+        return new Picture(name, width, height, picture =>
+        {
+            for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+                picture.SetPixel(x, y, low.Lerp(high, Fractal(x / (float)width, y / (float)height, cells, octaves, seed)));
+        });
     }
 
     /// <summary>Mown grass: <paramref name="stripes"/> bands across the picture's width alternating
     /// between the two greens, with fine blade noise so that no band is flat.</summary>
     public static Picture MownGrass(string name, int width, int height, int stripes, Color light, Color dark, int seed)
     {
-        var picture = new Picture(name, width, height);
-        stripes = Math.Max(1, stripes);
-        for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
+        return new Picture(name, width, height, picture =>
         {
-            float u = x / (float)width, v = y / (float)height;
-            bool lightBand = (int)(u * stripes) % 2 == 0;
-            var baseColor = lightBand ? light : dark;
-            // Broad patches and single blades, both tileable.
-            float patch = Fractal(u, v, 6, 3, seed) - 0.5f;
-            float blade = Hash01(x, y, seed + 17) - 0.5f;
-            float shade = 1f + patch * 0.16f + blade * 0.10f;
-            picture.SetPixel(x, y, Scale(baseColor, shade));
-        }
-        return picture;
+            stripes = Math.Max(1, stripes);
+            for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                float u = x / (float)width, v = y / (float)height;
+                bool lightBand = (int)(u * stripes) % 2 == 0;
+                var baseColor = lightBand ? light : dark;
+                // Broad patches and single blades, both tileable.
+                float patch = Fractal(u, v, 6, 3, seed) - 0.5f;
+                float blade = Hash01(x, y, seed + 17) - 0.5f;
+                float shade = 1f + patch * 0.16f + blade * 0.10f;
+                picture.SetPixel(x, y, Scale(baseColor, shade));
+            }
+        });
     }
 
     /// <summary>A top-to-bottom blend from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
     public static Picture VerticalGradient(string name, int width, int height, Color top, Color bottom)
     {
-        var picture = new Picture(name, width, height);
-        for (int y = 0; y < height; y++)
+        return new Picture(name, width, height, picture =>
         {
-            var c = top.Lerp(bottom, height == 1 ? 0f : y / (float)(height - 1));
-            for (int x = 0; x < width; x++)
-                picture.SetPixel(x, y, c);
-        }
-        return picture;
+            for (int y = 0; y < height; y++)
+            {
+                var c = top.Lerp(bottom, height == 1 ? 0f : y / (float)(height - 1));
+                for (int x = 0; x < width; x++)
+                    picture.SetPixel(x, y, c);
+            }
+        });
     }
 
     /// <summary>A square picture of <paramref name="colour"/> whose opacity falls from the middle
     /// to nothing at the edge of the inscribed circle: particles, shadows under figures.</summary>
     public static Picture SoftSpot(string name, int size, Color colour)
     {
-        var picture = new Picture(name, size, size);
-        float half = size / 2f;
-        for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
+        return new Picture(name, size, size, picture =>
         {
-            float d = MathF.Sqrt((x + 0.5f - half) * (x + 0.5f - half) + (y + 0.5f - half) * (y + 0.5f - half)) / half;
-            float a = Math.Clamp(1f - d, 0f, 1f);
-            picture.SetPixel(x, y, colour.WithAlpha((byte)(a * a * colour.A)));
-        }
-        return picture;
+            float half = size / 2f;
+            for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - half) * (x + 0.5f - half) + (y + 0.5f - half) * (y + 0.5f - half)) / half;
+                float a = Math.Clamp(1f - d, 0f, 1f);
+                picture.SetPixel(x, y, colour.WithAlpha((byte)(a * a * colour.A)));
+            }
+        });
     }
 
     /// <summary>
@@ -79,27 +83,30 @@ public static class ProceduralTextures
     {
         if (shirts.Count == 0)
             throw new ArgumentException("A crowd needs at least one shirt colour.", nameof(shirts));
-        var picture = new Picture(name, width, height);
-        Color[] skins = { new(236, 196, 160), new(198, 150, 110), new(150, 100, 70), new(96, 62, 42) };
-        for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
+        // Painted later: a copy, so a list the caller changes meanwhile does not change the crowd.
+        var palette = shirts.ToArray();
+        return new Picture(name, width, height, picture =>
         {
-            int cx = x / seatWidth, cy = y / seatHeight;
-            int lx = x % seatWidth, ly = y % seatHeight;
-            var c = Scale(seat, 0.9f + 0.2f * Hash01(x, y, seed + 5));
-            bool occupied = Hash01(cx, cy, seed) >= emptyShare;
-            if (occupied)
+            Color[] skins = { new(236, 196, 160), new(198, 150, 110), new(150, 100, 70), new(96, 62, 42) };
+            for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
             {
-                int headRows = Math.Max(1, seatHeight / 3);
-                bool inBody = lx > 0 || seatWidth == 1;
-                if (inBody && ly < headRows && lx < seatWidth - 1 && lx > 0)
-                    c = skins[(int)(Hash01(cx, cy, seed + 2) * skins.Length) % skins.Length];
-                else if (inBody && ly >= headRows && ly < seatHeight - 1)
-                    c = Scale(shirts[(int)(Hash01(cx, cy, seed + 1) * shirts.Count) % shirts.Count], 0.85f + 0.3f * Hash01(cx, cy, seed + 3));
+                int cx = x / seatWidth, cy = y / seatHeight;
+                int lx = x % seatWidth, ly = y % seatHeight;
+                var c = Scale(seat, 0.9f + 0.2f * Hash01(x, y, seed + 5));
+                bool occupied = Hash01(cx, cy, seed) >= emptyShare;
+                if (occupied)
+                {
+                    int headRows = Math.Max(1, seatHeight / 3);
+                    bool inBody = lx > 0 || seatWidth == 1;
+                    if (inBody && ly < headRows && lx < seatWidth - 1 && lx > 0)
+                        c = skins[(int)(Hash01(cx, cy, seed + 2) * skins.Length) % skins.Length];
+                    else if (inBody && ly >= headRows && ly < seatHeight - 1)
+                        c = Scale(palette[(int)(Hash01(cx, cy, seed + 1) * palette.Length) % palette.Length], 0.85f + 0.3f * Hash01(cx, cy, seed + 3));
+                }
+                picture.SetPixel(x, y, c);
             }
-            picture.SetPixel(x, y, c);
-        }
-        return picture;
+        });
     }
 
     /// <summary>Tileable fractal value noise at (u, v) in 0..1, result in 0..1.</summary>

@@ -17,11 +17,17 @@ public sealed class Camera : Component
     public float NearClip = 0.1f;
     public float FarClip = 1000f;
 
+    /// <summary>Draws the picture mirrored left to right. Touch rays and projected points follow
+    /// the mirrored picture, so what lies under a screen point is what a ray through it hits.</summary>
+    public bool MirrorX;
+
+    private float MirrorSign => MirrorX ? -1f : 1f;
+
     /// <summary>The ray from the eye through pixel <paramref name="screenPoint"/> (origin top-left).</summary>
     public Ray ScreenPointToRay(Vector2 screenPoint, ScreenInfo screen)
     {
         float w = Math.Max(1, screen.Width), h = Math.Max(1, screen.Height);
-        float ndcX = screenPoint.X / w * 2f - 1f;
+        float ndcX = (screenPoint.X / w * 2f - 1f) * MirrorSign;
         float ndcY = 1f - screenPoint.Y / h * 2f;
         float tanHalf = MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad);
         var local = new Vector3(ndcX * tanHalf * (w / h), ndcY * tanHalf, 1f);
@@ -40,7 +46,7 @@ public sealed class Camera : Component
         float tanHalf = MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad);
         if (MathF.Abs(local.Z) < 1e-6f)
             return new Vector3(float.NaN, float.NaN, 0f);
-        float ndcX = local.X / (local.Z * tanHalf * (w / h));
+        float ndcX = local.X / (local.Z * tanHalf * (w / h)) * MirrorSign;
         float ndcY = local.Y / (local.Z * tanHalf);
         return new Vector3((ndcX + 1f) * 0.5f * w, (1f - ndcY) * 0.5f * h, local.Z);
     }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Collections;
 using System.Numerics;
 using Ventora.Platform.Core;
@@ -85,18 +84,18 @@ public abstract class Component
 
     // ---- delayed calls -------------------------------------------------------------------------
 
-    /// <summary>Runs <paramref name="method"/> after <paramref name="delay"/> game seconds, keyed by the method's name.</summary>
-    /// <param name="expression">Filled in by the compiler with the text of <paramref name="method"/>; leave it out.</param>
-    public DelayedCall Invoke(Action method, float delay, [CallerArgumentExpression(nameof(method))] string? expression = null) =>
-        Engine.Scheduler.Schedule(this, DelayedCallName.Of(method, expression), method, delay);
+    /// <summary>Runs <paramref name="method"/> after <paramref name="delay"/> game seconds, keyed by
+    /// the method's name; a lambda is refused (see <see cref="Scheduler.Schedule"/>). The handle cancels this one call.</summary>
+    public DelayedCall Invoke(Action method, float delay) =>
+        Engine.Scheduler.Schedule(this, method.Method.Name, method, delay);
 
     /// <summary>Runs <paramref name="method"/> first after <paramref name="delay"/> and then every
     /// <paramref name="repeatEvery"/> game seconds until cancelled.</summary>
-    /// <param name="expression">Filled in by the compiler with the text of <paramref name="method"/>; leave it out.</param>
-    public DelayedCall InvokeRepeating(Action method, float delay, float repeatEvery, [CallerArgumentExpression(nameof(method))] string? expression = null) =>
-        Engine.Scheduler.Schedule(this, DelayedCallName.Of(method, expression), method, delay, repeatEvery);
+    public DelayedCall InvokeRepeating(Action method, float delay, float repeatEvery) =>
+        Engine.Scheduler.Schedule(this, method.Method.Name, method, delay, repeatEvery);
 
-    /// <summary>Cancels every pending delayed call of this component with that operation name.</summary>
+    /// <summary>Cancels every pending delayed call of this component with that operation name
+    /// (write it with <c>nameof</c>).</summary>
     public void CancelInvoke(string methodName) => Engine.Scheduler.Cancel(this, methodName);
 
     /// <summary>Cancels every pending delayed call of this component.</summary>

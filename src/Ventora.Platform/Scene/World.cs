@@ -20,6 +20,8 @@ public sealed class World
     private readonly List<Component> _updating = new();
     private readonly List<Component> _fixedUpdating = new();
     private readonly TickHookTable _tickHooks = new();
+    private readonly List<ComponentKindList> _kindLists = new();
+    private readonly Dictionary<Type, ComponentKindList> _kindListsByType = new();
     private bool _sweepDue;
     private readonly List<(GameObject Obj, double DueTime)> _pendingDestroy = new();
 
@@ -35,6 +37,24 @@ public sealed class World
 
     /// <summary>Every live component, in creation order.</summary>
     public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>
+    /// The live components of type <typeparamref name="T"/> (subtypes included), in creation order.
+    /// The world keeps the list up to date from the first ask on, so a renderer visits only what it
+    /// draws instead of every component of the scene. Like <see cref="Components"/>, a destroyed
+    /// component leaves it at the end of the frame: check <see cref="Component.IsDestroyed"/>.
+    /// </summary>
+    public IReadOnlyList<T> ComponentsOf<T>() where T : Component
+    {
+        if (_kindListsByType.TryGetValue(typeof(T), out var kept))
+            return ((ComponentKindList<T>)kept).Items;
+        var list = new ComponentKindList<T>();
+        foreach (var c in _components)
+            list.Offer(c);
+        _kindLists.Add(list);
+        _kindListsByType.Add(typeof(T), list);
+        return list.Items;
+    }
 
     /// <summary>The first active object named <paramref name="name"/>, in creation order; null when none.</summary>
     public GameObject? Find(string name)
@@ -114,6 +134,8 @@ public sealed class World
     {
         _components.Add(c);
         _starting.Add(c);
+        foreach (var list in _kindLists)
+            list.Offer(c);
         var hooks = _tickHooks.Of(c);
         if ((hooks & TickHooks.Update) != 0)
             _updating.Add(c);
@@ -189,6 +211,8 @@ public sealed class World
         _components.RemoveAll(static c => c.IsDestroyed);
         _updating.RemoveAll(static c => c.IsDestroyed);
         _fixedUpdating.RemoveAll(static c => c.IsDestroyed);
+        foreach (var list in _kindLists)
+            list.Sweep();
     }
 
     /// <summary>Destroys every object not marked to survive; used by scene loads.</summary>

@@ -64,7 +64,9 @@ internal static class LeftoverFiles
 
     private static string Aside(string path, string tag, Action<string, string> keep)
     {
+#pragma warning disable RS0030 // a file set aside is named by the real time it was found damaged
         string stamp = $"{path}.{tag}-{DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}";
+#pragma warning restore RS0030
         for (int n = 1; ; n++)
         {
             string candidate = n == 1 ? stamp : stamp + "-" + n.ToString(CultureInfo.InvariantCulture);

@@ -63,6 +63,19 @@ public sealed class PreferenceStore
     /// <summary>The text under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or an integer.</summary>
     public string GetString(string key, string defaultValue = "") => _texts.TryGetValue(key, out var v) ? v : defaultValue;
 
+    /// <summary>The integer under <paramref name="key"/>, or its default while none is stored.</summary>
+    public int Get(PreferenceKey<int> key) => GetInt(key.Name, key.Default);
+
+    /// <summary>The text under <paramref name="key"/>, or its default while none is stored.</summary>
+    public string Get(PreferenceKey<string> key) => GetString(key.Name, key.Default);
+
+    /// <summary>True when a value is stored under <paramref name="key"/>.</summary>
+    public bool HasKey<T>(PreferenceKey<T> key) where T : notnull => HasKey(key.Name);
+
+    public void Set(PreferenceKey<int> key, int value) => SetInt(key.Name, value);
+
+    public void Set(PreferenceKey<string> key, string value) => SetString(key.Name, value);
+
     public void SetInt(string key, int value)
     {
         // Storing what is already stored (the roster copy on every start) costs no write.

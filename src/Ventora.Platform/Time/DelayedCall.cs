@@ -2,7 +2,7 @@ using Ventora.Platform.Scene;
 
 namespace Ventora.Platform.Time;
 
-/// <summary>One pending operation of a component, due at a moment of game time.</summary>
+/// <summary>One pending operation of a component, due at a moment of game time; the handle that cancels it.</summary>
 public sealed class DelayedCall
 {
     internal DelayedCall(Component owner, string name, Action action, double dueTime, float repeatEvery, long scheduledInFrame)
@@ -30,5 +30,9 @@ public sealed class DelayedCall
 
     internal long ScheduledInFrame { get; }
 
+    /// <summary>True once the call was cancelled, has run (a single call) or its owner was destroyed.</summary>
     public bool IsCancelled { get; internal set; }
+
+    /// <summary>Withdraws this call (and the repeats of a repeating one); other calls of the same name stay. Main thread.</summary>
+    public void Cancel() => IsCancelled = true;
 }

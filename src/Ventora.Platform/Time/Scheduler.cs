@@ -6,7 +6,9 @@ namespace Ventora.Platform.Time;
 /// <summary>
 /// Delayed calls on components, keyed by the operation's name, on game time. A call never runs
 /// in the frame that scheduled it, never runs on a destroyed component, and runs at most once per
-/// frame (a repeating call that fell behind catches up over the next frames).
+/// frame (a repeating call that fell behind catches up over the next frames). A call is cancelled
+/// by its owner and name (write the name with <c>nameof</c>) or by the handle
+/// <see cref="Schedule"/> gave back. Main thread.
 /// </summary>
 public sealed class Scheduler
 {
@@ -36,8 +38,14 @@ public sealed class Scheduler
     /// <summary>Schedules <paramref name="action"/> of <paramref name="owner"/> after
     /// <paramref name="delay"/> game seconds; with <paramref name="repeatEvery"/> &gt; 0 it then
     /// repeats at that interval until cancelled.</summary>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is not an operation's name, such
+    /// as the name the compiler gives a lambda or a local function: no cancel by name could match it.</exception>
     public DelayedCall Schedule(Component owner, string name, Action action, float delay, float repeatEvery = 0f)
     {
+        if (!IsOperationName(name))
+            throw new ArgumentException(
+                $"'{name}' cannot be cancelled by name (a lambda or local function gets a name made by the compiler); "
+                + "schedule a method of the component, or keep the handle to cancel it.", nameof(name));
         var call = new DelayedCall(owner, name, action, _clock.Time + MathF.Max(0f, delay), MathF.Max(0f, repeatEvery), _clock.FrameCount);
         _calls.Add(call);
         return call;
@@ -66,6 +74,17 @@ public sealed class Scheduler
             if (!call.IsCancelled && ReferenceEquals(call.Owner, owner) && call.Name == name)
                 return true;
         return false;
+    }
+
+    /// <summary>True for a name that C# code can write: a letter or underscore, then letters, digits and underscores.</summary>
+    private static bool IsOperationName(string name)
+    {
+        if (name.Length == 0 || !(char.IsLetter(name[0]) || name[0] == '_'))
+            return false;
+        foreach (char c in name)
+            if (!(char.IsLetterOrDigit(c) || c == '_'))
+                return false;
+        return true;
     }
 
     /// <summary>Runs the calls that are due, earliest first. Called once per frame by the engine.</summary>

@@ -18,6 +18,9 @@ public enum UiDrawKind
     PushClip,
     /// <summary>Ends the innermost clip.</summary>
     PopClip,
+    /// <summary>A straight line from (x, y) to (z, w) of <see cref="UiDrawCommand.Rect"/>,
+    /// <see cref="UiDrawCommand.Thickness"/> pixels wide.</summary>
+    Line,
 }
 
 /// <summary>
@@ -28,7 +31,7 @@ public struct UiDrawCommand
 {
     public UiDrawKind Kind;
 
-    /// <summary>Screen rectangle: x, y, width, height in pixels.</summary>
+    /// <summary>Screen rectangle: x, y, width, height in pixels (a line's two ends).</summary>
     public Vector4 Rect;
 
     /// <summary>Fill, tint or text colour.</summary>

@@ -70,6 +70,19 @@ internal sealed class UiDrawContext
         });
     }
 
+    public void Line(Vector2 from, Vector2 to, Color color, float thickness)
+    {
+        if (color.A == 0 || thickness <= 0f || from == to)
+            return;
+        Into.Add(new UiDrawCommand
+        {
+            Kind = UiDrawKind.Line,
+            Rect = new Vector4(from.X, from.Y, to.X, to.Y),
+            Color = color,
+            Thickness = thickness,
+        });
+    }
+
     public void PushClip(UiBounds screen) =>
         Into.Add(new UiDrawCommand { Kind = UiDrawKind.PushClip, Rect = screen.ToVector4() });
 

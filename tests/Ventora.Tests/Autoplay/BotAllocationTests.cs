@@ -2,11 +2,9 @@ using Ventora.Autoplay;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
 using Ventora.Platform.Input;
-using Ventora.Tests.Game;
 
 namespace Ventora.Tests.Autoplay;
 
-[Collection(GameStateCollection.Name)]
 public class BotAllocationTests
 {
     [Fact]

@@ -1,10 +1,11 @@
+using Ventora.Autoplay;
 using Ventora.Game;
 using Ventora.Game.App;
-using Ventora.Autoplay;
 using Ventora.Game.Match;
 using Ventora.Platform.Audio;
 using Ventora.Platform.Core;
 using Ventora.Platform.Diagnostics;
+using Ventora.Tests.Support;
 
 namespace Ventora.Tests.Autoplay;
 
@@ -18,7 +19,7 @@ internal sealed class BotMatch
     {
         Engine = new Engine(new EngineOptions { Seed = seed, Input = e => new PlayerBot(e, skill, overs), Audio = new SilentAudioBackend(), Log = Log.Silent() });
         Bot = PlayerBot.In(Engine);
-        CricketGame.Install(Engine);
+        CricketGame.Install(Engine, TestAssets.Shared);
         Engine.Scenes.LoadNow(SceneNames.Splash);
     }
 

@@ -1,16 +1,16 @@
 using System.Globalization;
 using Ventora.Autoplay;
 using Ventora.Tests.Game;
+using Ventora.Tests.Support;
 
 namespace Ventora.Tests.Autoplay;
 
-[Collection(GameStateCollection.Name)]
 public class HeadlessRunnerTests
 {
     private static int RunWithReport(TempFolder folder, string name, params string[] args)
     {
         var output = new StringWriter();
-        int code = HeadlessRunner.Run([.. args, "--report", folder.File(name)], output, TextWriter.Null);
+        int code = HeadlessRunner.Run([.. args, "--report", folder.File(name)], output, TextWriter.Null, TestAssets.Shared);
         Assert.Single(output.ToString().TrimEnd().Split('\n'));
         return code;
     }
@@ -33,7 +33,7 @@ public class HeadlessRunnerTests
     [Fact]
     public void The_perfect_bot_hits_mostly_sixes_over_three_overs_and_every_ball_ends()
     {
-        var run = HeadlessRunner.Play(new HeadlessOptions { Skill = BotSkill.Perfect, Matches = 3, Overs = 3, Seed = 2 })!;
+        var run = HeadlessRunner.Play(new HeadlessOptions { Skill = BotSkill.Perfect, Matches = 3, Overs = 3, Seed = 2 }, assets: TestAssets.Shared)!;
         var report = run.Report;
 
         Assert.Null(report.Stall);
@@ -49,7 +49,7 @@ public class HeadlessRunnerTests
     [Fact]
     public void Every_match_of_the_random_bot_ends_with_its_last_ball_or_a_wicket()
     {
-        var report = HeadlessRunner.Play(new HeadlessOptions { Skill = BotSkill.Random, Matches = 4, Overs = 2, Seed = 3 })!.Report;
+        var report = HeadlessRunner.Play(new HeadlessOptions { Skill = BotSkill.Random, Matches = 4, Overs = 2, Seed = 3 }, assets: TestAssets.Shared)!.Report;
 
         Assert.Null(report.Stall);
         Assert.Equal(4, report.Matches.Count);
@@ -89,7 +89,7 @@ public class HeadlessRunnerTests
         var output = new StringWriter();
         var errors = new StringWriter();
 
-        int code = HeadlessRunner.Run([.. args, "--report", folder.File("r.json")], output, errors);
+        int code = HeadlessRunner.Run([.. args, "--report", folder.File("r.json")], output, errors, TestAssets.Shared);
 
         Assert.Equal(HeadlessRunner.UsageExitCode, code);
         Assert.Contains("usage:", errors.ToString());
@@ -104,7 +104,7 @@ public class HeadlessRunnerTests
         using var held = Ventora.Platform.Storage.DataFolderLock.Take(folder.Path);
         var errors = new StringWriter();
 
-        int code = HeadlessRunner.Run(["--headless", "--autoplay", "perfect", "--data-dir", folder.Path], TextWriter.Null, errors);
+        int code = HeadlessRunner.Run(["--headless", "--autoplay", "perfect", "--data-dir", folder.Path], TextWriter.Null, errors, TestAssets.Shared);
 
         Assert.Equal(HeadlessRunner.FolderInUseExitCode, code);
         Assert.Contains("Another copy of Ventora Cricket is already using the data folder", errors.ToString());

@@ -2,11 +2,9 @@ using System.Numerics;
 using Ventora.Autoplay;
 using Ventora.Game.Match;
 using Ventora.Platform.UI;
-using Ventora.Tests.Game;
 
 namespace Ventora.Tests.Autoplay;
 
-[Collection(GameStateCollection.Name)]
 public class PlayerBotTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Ventora.Tests.Game;
 
 namespace Ventora.Tests.Autoplay;
 
-[Collection(GameStateCollection.Name)]
 public class StallTests
 {
     [Fact]

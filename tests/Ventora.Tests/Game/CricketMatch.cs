@@ -33,7 +33,7 @@ internal sealed class CricketMatch
             Http = Http,
             Settings = Online.ServiceAddresses.Settings(),
         });
-        CricketGame.Install(Engine);
+        CricketGame.Install(Engine, TestAssets.Shared);
         moreAssets?.Invoke(Engine.Resources);
         Engine.Scenes.LoadNow(SceneNames.Splash);
         // Online here means the service's opponents lists have come: the scene starts online.

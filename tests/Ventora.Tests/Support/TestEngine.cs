@@ -4,10 +4,14 @@ using Ventora.Platform.Input;
 
 namespace Ventora.Tests.Support;
 
-/// <summary>A headless engine with a captured log and scripted input, stepped at 60 frames a second.</summary>
+/// <summary>A headless engine with a captured log and scripted input, stepped at 60 frames a second.
+/// The game's components are published per thread, so the engine is stepped only on the thread
+/// that made it (tests run side by side, each on a thread of its own).</summary>
 public sealed class TestEngine
 {
     public const float Frame = 1f / 60f;
+
+    private readonly int _thread = Environment.CurrentManagedThreadId;
 
     public TestEngine(int seed = 1, EngineOptions? options = null)
     {
@@ -21,6 +25,7 @@ public sealed class TestEngine
             Input = _ => Input,
             Preferences = options?.Preferences,
             Device = options?.Device ?? new Ventora.Platform.Device.HeadlessDevice(),
+            Window = options?.Window,
             Settings = options?.Settings ?? new Ventora.Platform.Settings.DeploymentSettings(),
             Http = options?.Http ?? new Ventora.Platform.Net.OfflineHttpForms(),
         });
@@ -34,16 +39,22 @@ public sealed class TestEngine
 
     public void Frames(int count = 1)
     {
+        OnOwnThread();
         for (int i = 0; i < count; i++)
             Engine.Step(Frame);
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed (time scale 1).</summary>
-    public void Seconds(float seconds) => Engine.RunFor(seconds, Frame);
+    public void Seconds(float seconds)
+    {
+        OnOwnThread();
+        Engine.RunFor(seconds, Frame);
+    }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails after <paramref name="maxSeconds"/>.</summary>
     public void Until(Func<bool> condition, float maxSeconds = 60f, string? what = null)
     {
+        OnOwnThread();
         int limit = (int)(maxSeconds / Frame);
         for (int i = 0; i < limit; i++)
         {
@@ -53,4 +64,7 @@ public sealed class TestEngine
         }
         Assert.Fail($"Timed out after {maxSeconds} s waiting for {what ?? "the condition"}.");
     }
+
+    private void OnOwnThread() => Assert.True(Environment.CurrentManagedThreadId == _thread,
+        "The engine was stepped on another thread than the one that made it; its components would not be found.");
 }

@@ -8,7 +8,9 @@ namespace Ventora.Game.Sound.Synth;
 /// The game's sounds, synthesised on first use and kept: mono, <see cref="SampleRate"/> Hz, each
 /// at its <see cref="TargetLoudness"/> with peaks at or under -1 dBFS. Each sound is the same,
 /// sample for sample, on every run (it has its own fixed seeds and never touches the game's random
-/// source). Main thread; <see cref="PrepareAll"/> makes them on worker threads ahead of time.
+/// streams). Any thread: <see cref="MakeAll"/> makes them on worker threads ahead of time, and a
+/// sound asked for while a worker makes it is waited for, not made twice. A bank made with
+/// <c>synthesise: false</c> makes nothing and hands out a silent clip under each name.
 /// </summary>
 public sealed class SoundBank
 {
@@ -18,12 +20,10 @@ public sealed class SoundBank
     /// <summary>Where <see cref="AddTo"/> puts the clips among the resources ("Sounds/BatHit").</summary>
     public const string ResourceFolder = "Sounds/";
 
-    private readonly Dictionary<string, AudioClip> _made = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<AudioClip>> _clips = new(StringComparer.Ordinal);
+    private readonly bool _synthesise;
 
-    // A sound's samples are the same on every run, so one copy serves every bank of the process.
-    // The lazy entry makes each sound once even when the warm-up thread and the main thread ask
-    // for it at the same moment (the main thread then waits for the sound already being made).
-    private static readonly ConcurrentDictionary<string, Lazy<float[]>> Samples = new(StringComparer.Ordinal);
+    public SoundBank(bool synthesise = true) => _synthesise = synthesise;
 
     public AudioClip BackgroundMusic => Get(SoundNames.BackgroundMusic);
 
@@ -47,22 +47,13 @@ public sealed class SoundBank
     /// <exception cref="KeyNotFoundException">The bank has no sound of that name.</exception>
     public AudioClip Get(string name)
     {
-        if (_made.TryGetValue(name, out var clip))
-            return clip;
-        // The samples are made once per process and never changed: every bank's clip shares them.
-        clip = AudioClip.Sharing(name, SampleRate, 1, SamplesOf(name));
-        _made[name] = clip;
-        return clip;
+        // Refuses a name the bank has no sound for, silent or not.
+        _ = TargetLoudness(name);
+        return _clips.GetOrAdd(name, static (n, bank) => new Lazy<AudioClip>(() => bank.Make(n), LazyThreadSafetyMode.ExecutionAndPublication), this).Value;
     }
 
-    /// <summary>A silent clip named <paramref name="name"/>, for a backend that is never heard: it
-    /// costs nothing to make, where the real sound takes milliseconds of synthesis.</summary>
-    public static AudioClip StandIn(string name) => new(name, SampleRate, 1, StandInSamples);
-
-    private static readonly float[] StandInSamples = new float[1];
-
     /// <summary>True once the clip has been made.</summary>
-    public bool IsMade(string name) => _made.ContainsKey(name);
+    public bool IsMade(string name) => _clips.TryGetValue(name, out var clip) && clip.IsValueCreated;
 
     /// <summary>Whether the clip is meant to loop seamlessly (its last sample runs on into its first).</summary>
     public static bool IsLoop(string name) =>
@@ -75,14 +66,14 @@ public sealed class SoundBank
             resources.AddLazy(ResourceFolder + name, () => Get(name));
     }
 
-    /// <summary>Makes every sound on a worker thread, so that the first scene to ask for them finds
-    /// them ready instead of stalling a frame for a few hundred milliseconds. Any thread; a sound
-    /// already made (or being made) is not made again.</summary>
-    public static Task PrepareAll() => Task.Run(static () =>
-        Parallel.ForEach(SoundNames.All, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, static name => SamplesOf(name)));
+    /// <summary>Makes every sound, on up to half the machine's cores, and returns when all are
+    /// made; a sound already made (or being made) is not made again. Any thread.</summary>
+    /// <exception cref="AggregateException">Making a sound failed.</exception>
+    public void MakeAll() =>
+        Parallel.ForEach(SoundNames.All, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, name => Get(name));
 
-    private static float[] SamplesOf(string name) =>
-        Samples.GetOrAdd(name, static n => new Lazy<float[]>(() => Make(n).Data, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+    private AudioClip Make(string name) =>
+        new(name, SampleRate, 1, _synthesise ? Synthesise(name).Data : new float[1]);
 
     /// <summary>How loud each sound is made, in LUFS of integrated loudness (a sound shorter than
     /// 0.4 s measured over 0.4 s, its momentary loudness). The figures are the mix: the sources
@@ -118,7 +109,7 @@ public sealed class SoundBank
         _ => throw new KeyNotFoundException($"The sound bank has no sound named '{name}'."),
     };
 
-    private static SampleBuffer Make(string name)
+    private static SampleBuffer Synthesise(string name)
     {
         var mix = name switch
         {

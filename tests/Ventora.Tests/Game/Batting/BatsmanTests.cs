@@ -8,7 +8,6 @@ using Ventora.Platform.Animation;
 
 namespace Ventora.Tests.Game.Batting;
 
-[Collection(GameStateCollection.Name)]
 public class BatsmanTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Ventora.Game.Batting;
 
 namespace Ventora.Tests.Game.Batting;
 
-[Collection(GameStateCollection.Name)]
 public class LandingTargetTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Ventora.Game.Online;
 
 namespace Ventora.Tests.Game.Batting;
 
-[Collection(GameStateCollection.Name)]
 public class StrokeCatalogueTests
 {
     private static string[] Names(System.Text.Json.Nodes.JsonArray list) =>

@@ -3,7 +3,6 @@ using Ventora.Game.Match;
 
 namespace Ventora.Tests.Game.Batting;
 
-[Collection(GameStateCollection.Name)]
 public class StrokeTimingTests
 {
     [Theory]

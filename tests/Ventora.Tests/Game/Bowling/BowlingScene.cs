@@ -22,7 +22,7 @@ internal sealed class BowlingScene
         Match.StartMatch(overs, opponentScore);
         // Sound on from here (the music of the start is not counted), so the sounds the match asks
         // for show on the headless backend's record.
-        Engine.Preferences.SetInt(PreferenceKeys.SoundKey, 1);
+        Engine.Preferences.Set(PreferenceKeys.SoundKey, 1);
         SoundManager.inst.SoundOnOffCheck = 1;
         foreach (var name in SoundNames.All)
             _playedAtStart[name] = Audio.CountPlayed(name);

@@ -11,7 +11,6 @@ using Ventora.Platform.Physics;
 
 namespace Ventora.Tests.Game.Bowling;
 
-[Collection(GameStateCollection.Name)]
 public class ContactRuleTests
 {
     [Fact]

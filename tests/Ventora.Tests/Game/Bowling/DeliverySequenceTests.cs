@@ -2,12 +2,27 @@ using System.Numerics;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
 using Ventora.Game.Match;
+using Ventora.Platform.Rendering;
+using Ventora.Platform.Scene;
 
 namespace Ventora.Tests.Game.Bowling;
 
-[Collection(GameStateCollection.Name)]
 public class DeliverySequenceTests
 {
+    [Fact]
+    public void A_burst_of_sparks_leaves_the_next_pitch_marks_where_the_same_seed_puts_them_without_it()
+    {
+        Vector3[] Marks(bool sparks)
+        {
+            var match = new CricketMatch(seed: 5);
+            if (sparks)
+                new GameObject(match.Engine, "Sparks").AddComponent<ParticleEmitter>().Play(50);
+            return Enumerable.Range(0, 3).Select(_ => PitchMark.inst.GetNewPos()).ToArray();
+        }
+
+        Assert.Equal(Marks(sparks: false), Marks(sparks: true));
+    }
+
     [Fact]
     public void A_delivery_counts_down_three_two_one_and_releases_four_seconds_after_the_probe()
     {

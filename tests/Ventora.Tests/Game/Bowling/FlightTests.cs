@@ -5,7 +5,6 @@ using Ventora.Tests.Support;
 
 namespace Ventora.Tests.Game.Bowling;
 
-[Collection(GameStateCollection.Name)]
 public class FlightTests
 {
     [Theory]

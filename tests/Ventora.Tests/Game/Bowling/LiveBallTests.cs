@@ -6,7 +6,6 @@ using Ventora.Platform.Physics;
 
 namespace Ventora.Tests.Game.Bowling;
 
-[Collection(GameStateCollection.Name)]
 public class LiveBallTests
 {
     [Theory]

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
-using Ventora.Game.Match;
 using Ventora.Platform.Scene;
 
 namespace Ventora.Tests.Game.Bowling;
 
-[Collection(GameStateCollection.Name)]
 public class ProbeTests
 {
     private static readonly string[] Labels = { "short", "good", "full", "back", "late" };

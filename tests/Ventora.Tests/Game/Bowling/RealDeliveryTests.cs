@@ -1,15 +1,12 @@
-using Ventora.Game.Figures;
 using System.Numerics;
-using Ventora.Game.App;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
-using Ventora.Game.Match;
+using Ventora.Game.Figures;
 
 namespace Ventora.Tests.Game.Bowling;
 
 /// <summary>Whole deliveries on the real scene: bowled by the machine, swiped at by the pointer,
 /// struck or missed, and booked.</summary>
-[Collection(GameStateCollection.Name)]
 public class RealDeliveryTests
 {
     private readonly Xunit.Abstractions.ITestOutputHelper _output;
@@ -58,17 +55,19 @@ public class RealDeliveryTests
     [InlineData(-16.5f)]
     [InlineData(-15.5f)]
     [InlineData(-14.6f)]
-    public void A_swipe_once_the_ball_is_past_the_batsman_misses_however_it_is_graded(float markZ)
+    public void A_swipe_that_leaves_no_time_to_reach_the_ball_before_the_stumps_misses_however_it_is_graded(float markZ)
     {
-        // The bat comes round in time only for a ball still in front of the batsman's body; a swipe
-        // later than that, still inside the Perfect band, swings at nothing and the ball goes on.
+        // The bat meets a late ball as deep as the line of the stumps and never comes down in less
+        // than the quickest downswing: a swipe later than that before the ball gets there swings at
+        // nothing, and the ball goes on.
         var match = new CricketMatch(seed: 5);
         match.StartMatch(overs: 1, opponentScore: 30);
-        var (ball, arrival) = BowlAt(match, markZ);
-        SwipeAt(match, ball, arrival + 0.1f, new Vector2(0f, -1f));
+        var (ball, _) = BowlAt(match, markZ);
+        Assert.True(BowlingMachine.inst.probePath.TryReach(BattingPoint.Stump, out float atStumps, out _));
+        SwipeAt(match, ball, atStumps - StrokeBend.MinSwing + 0.02f, new Vector2(0f, -1f));
 
         match.Test.Until(() => match.Indicators()[0] != "" || match.Innings.Run == "W", 10f, "the ball to end");
-        Assert.Equal(BatsmanHitTimingType.Perfect, Batsman.inst._timingType);
+        Assert.NotEqual(BatsmanHitTimingType.ToEarly, Batsman.inst._timingType);
         Assert.False(Batsman.inst.isHited);
         Assert.Contains(match.Innings.Run == "W" ? "W" : match.Indicators()[0], new[] { "0", "W" });
     }
@@ -81,9 +80,10 @@ public class RealDeliveryTests
         var (ball, _) = BowlAt(match, -16.25f, markX: -0.42f);
         match.Test.Until(() => ball.isOut || Batsman.inst.isBallHitOnLeg_, 3f, "the stumps or the pads");
         string outcome = match.Innings.Run;
-        Assert.InRange(ball.totalSec, 1.0f, 1.38f);
+        Assert.InRange(ball.totalSec, 1.0f, 1.7f);
 
-        // Still inside the Perfect band, which would otherwise write "6" over the ball's outcome.
+        // Right after the contact: a swipe taken now would be graded and its stroke started, and
+        // inside a band that strikes it would write runs over the ball's outcome.
         SwipeAt(match, ball, ball.totalSec + 0.02f, new Vector2(0f, -1f));
         match.Test.Frames(6);
 
@@ -105,27 +105,62 @@ public class RealDeliveryTests
         return (Ball.inst, arrival);
     }
 
+    /// <summary>Pitch marks of the four lengths: full, good length, short and a bouncer.</summary>
+    public static readonly float[] Lengths = { -16.5f, -15.8f, -14.8f, -14.1f };
+
+    /// <summary>Every grade that strikes, swiped at the late edge of its band, on every length. The
+    /// last LGood moment every length still allows is a little inside the band's end (1.5 s): the
+    /// fullest ball has passed the stumps before a swipe later than that could bring the bat down.</summary>
+    public static IEnumerable<object[]> LateEdges()
+    {
+        var edges = new (float Swipe, BatsmanHitTimingType Grade, string Runs)[]
+        {
+            (0.79f, BatsmanHitTimingType.Early, "1 2"),
+            (0.99f, BatsmanHitTimingType.Good, "4"),
+            (1.39f, BatsmanHitTimingType.Perfect, "6"),
+            (LatestLateGood, BatsmanHitTimingType.LGood, "2 3"),
+        };
+        foreach (var (swipe, grade, runs) in edges)
+            foreach (float markZ in Lengths)
+                yield return new object[] { markZ, swipe, grade, runs };
+    }
+
+    /// <summary>Seconds after release: the latest LGood swipe that strikes on every length.</summary>
+    public const float LatestLateGood = 1.43f;
+
     [Theory]
-    [InlineData(-16.5f, 0f, BatsmanHitTimingType.Perfect)]
-    [InlineData(-16.5f, -0.15f, BatsmanHitTimingType.Perfect)]
-    [InlineData(-16.5f, -0.35f, BatsmanHitTimingType.Good)]
-    [InlineData(-15.5f, 0f, BatsmanHitTimingType.Perfect)]
-    [InlineData(-15.5f, -0.35f, BatsmanHitTimingType.Good)]
-    [InlineData(-14.6f, 0f, BatsmanHitTimingType.Perfect)]
-    [InlineData(-14.6f, -0.15f, BatsmanHitTimingType.Perfect)]
-    [InlineData(-14.6f, -0.35f, BatsmanHitTimingType.Good)]
-    [InlineData(-14.1f, 0f, BatsmanHitTimingType.Perfect)]
-    [InlineData(-14.1f, -0.35f, BatsmanHitTimingType.Good)]
-    public void A_swipe_as_the_ball_arrives_is_perfect_and_a_little_before_good_on_every_length_and_the_bat_meets_it(
-        float markZ, float beforeArrival, BatsmanHitTimingType grade)
+    [MemberData(nameof(LateEdges))]
+    public void A_swipe_at_the_late_edge_of_every_striking_grade_strikes_the_ball_on_every_length(
+        float markZ, float swipe, BatsmanHitTimingType grade, string runs)
+    {
+        var match = new CricketMatch(seed: 5);
+        match.StartMatch(overs: 1, opponentScore: 30);
+        var (ball, _) = BowlAt(match, markZ);
+        SwipeAt(match, ball, swipe, new Vector2(0f, -1f));
+
+        match.Test.Until(() => Batsman.inst.isHited || ball.HasEnded, 3f, "the strike");
+        Assert.Equal(grade, Batsman.inst._timingType);
+        Assert.True(Batsman.inst.isHited, $"{grade} at {swipe} s on a ball pitched at {markZ} was not struck");
+        Assert.Contains(match.Innings.Run, runs.Split(' '));
+    }
+
+    [Theory]
+    [InlineData(-16.5f)]
+    [InlineData(-15.8f)]
+    [InlineData(-14.8f)]
+    public void A_swipe_as_the_ball_reaches_the_stride_strikes_it_and_one_a_little_before_is_perfect(float markZ)
     {
         var match = new CricketMatch(seed: 5);
         match.StartMatch(overs: 1, opponentScore: 30);
         var (ball, arrival) = BowlAt(match, markZ);
-        SwipeAt(match, ball, arrival + beforeArrival, new Vector2(0f, -1f));
-
+        SwipeAt(match, ball, arrival - 0.25f, new Vector2(0f, -1f));
         match.Test.Until(() => Batsman.inst.isHited, 3f, "the strike");
-        Assert.Equal(grade, Batsman.inst._timingType);
+        Assert.Equal(BatsmanHitTimingType.Perfect, Batsman.inst._timingType);
+
+        match.Test.Until(() => Ball.inst._state == BallState.None || match.Engine.World.Find("OGBall") is null, 15f, "the booking");
+        (ball, arrival) = BowlAt(match, markZ);
+        SwipeAt(match, ball, arrival, new Vector2(0f, -1f));
+        match.Test.Until(() => Batsman.inst.isHited, 3f, "the strike of a swipe as the ball arrives");
     }
 
     [Fact]
@@ -143,7 +178,10 @@ public class RealDeliveryTests
         {
             var (ball, arrival) = BowlAt(match, marks[i % marks.Length], -0.9f + 0.2f * i);
             var guard = feet.Select(f => f.Position).ToArray();
-            SwipeAt(match, ball, arrival - 0.3f * (i % 4) / 3f, directions[i % 3]);
+            // From a little after the ball reaches the stride (met deeper, beside him) to well before it.
+            float swipe = MathF.Min(arrival + 0.1f - 0.1f * (i % 4) - (i % 4 > 0 ? 0.1f : 0f), LatestLateGood);
+            _output.WriteLine($"ball {i}: pitched at {marks[i % marks.Length]}, reaches the stride at {arrival:0.000} s, swiped at {swipe:0.000} s");
+            SwipeAt(match, ball, swipe, directions[i % 3]);
             // The strike is decided on how near the bat came to the ball over the last frame.
             float nearest = float.NaN;
             Vector3 ballBefore = ball.Transform.Position, faceBefore = face.Position;

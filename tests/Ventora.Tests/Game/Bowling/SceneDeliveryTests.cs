@@ -1,7 +1,6 @@
-using Ventora.Game.Figures;
-using Ventora.Game.App;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
+using Ventora.Game.Figures;
 using Ventora.Platform.Animation;
 using Xunit.Abstractions;
 
@@ -10,7 +9,6 @@ namespace Ventora.Tests.Game.Bowling;
 /// <summary>What the bowling end's release point, swing target and pace must achieve, over many
 /// random pitch marks: the ball reaches the bat when a swipe grades Perfect, and every unstruck
 /// ball ends somewhere (a ball that ends nowhere stalls the match).</summary>
-[Collection(GameStateCollection.Name)]
 public class SceneDeliveryTests
 {
     private const int Deliveries = 240;
@@ -30,7 +28,7 @@ public class SceneDeliveryTests
         var latest = new float[5];
         Array.Fill(earliest, float.MaxValue);
         int bowled = 0, padded = 0, kept = 0;
-        float soonestAtBat = float.MaxValue, latestAtBat = 0f;
+        float soonestAtBat = float.MaxValue, latestAtBat = 0f, soonestAtStumps = float.MaxValue;
         float contactDepth = Batsman.inst.Transform.Position.Z + StrokeBend.ContactAhead;
 
         for (int n = 0; n < Deliveries; n++)
@@ -39,7 +37,7 @@ public class SceneDeliveryTests
             BowlingMachine.inst.OriginalBall();
             var ball = Ball.inst;
             var arrival = new float[5];
-            float atBat = 0f;
+            float atBat = 0f, atStumps = 0f;
             string ending = "";
             bool legStillFlying = false;
             for (int frame = 0; frame < 240 && ending.Length == 0; frame++)
@@ -52,6 +50,8 @@ public class SceneDeliveryTests
                         arrival[i] = ball.totalSec;
                 if (atBat == 0f && ball.Transform.Position.Z <= contactDepth)
                     atBat = ball.totalSec;
+                if (atStumps == 0f && (ball.Transform.Position.Z <= BattingPoint.Stump || ball.isOut))
+                    atStumps = ball.totalSec;
                 ending = ball.isOut ? "stumps"
                     : Batsman.inst.isBallHitOnLeg_ ? "pads"
                     : ball.IsInvoking(nameof(Ball.InvokeSetForNewBall)) ? "keeper"
@@ -68,6 +68,8 @@ public class SceneDeliveryTests
             }
             soonestAtBat = MathF.Min(soonestAtBat, atBat);
             latestAtBat = MathF.Max(latestAtBat, atBat);
+            if (atStumps > 0f)
+                soonestAtStumps = MathF.Min(soonestAtStumps, atStumps);
             for (int i = 0; i < 5; i++)
             {
                 earliest[i] = MathF.Min(earliest[i], arrival[i]);
@@ -84,12 +86,15 @@ public class SceneDeliveryTests
         _output.WriteLine($"{Deliveries} deliveries: {bowled} hit the stumps, {padded} the pads, {kept} reached the keeper");
 
         _output.WriteLine($"a stride in front of the batsman: {soonestAtBat:0.000} s to {latestAtBat:0.000} s");
+        _output.WriteLine($"at the stumps, soonest: {soonestAtStumps:0.000} s");
 
-        // Whatever its length, the ball is where the bat meets it inside the Perfect band (1.0 s to
-        // 1.4 s) with some to spare on either side: a swipe as it arrives is Perfect,
-        // one 0.35 s before it is Good.
-        Assert.InRange(soonestAtBat, 1.15f, 1.35f);
-        Assert.InRange(latestAtBat, 1.15f, 1.35f);
+        // Whatever its length, the ball reaches the stride late in the Perfect band or early in
+        // LGood, so a swipe a quarter second before it is Perfect and meets it in front; and it is
+        // still short of the stumps when a swipe late in LGood has brought the bat down.
+        Assert.InRange(soonestAtBat, 1.3f, 1.45f);
+        Assert.InRange(latestAtBat, 1.4f, 1.55f);
+        Assert.True(soonestAtStumps >= RealDeliveryTests.LatestLateGood + StrokeBend.MinSwing,
+            $"a ball reached the stumps {soonestAtStumps:0.000} s after release");
         Assert.InRange(bowled, Deliveries / 20, Deliveries / 3);
     }
 

@@ -1,15 +1,14 @@
 using System.Numerics;
-using Ventora.Game.Ends;
 using Ventora.Autoplay;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
+using Ventora.Game.Ends;
 using Ventora.Game.Match;
 using Ventora.Platform.Scene;
 using Ventora.Tests.Autoplay;
 
 namespace Ventora.Tests.Game.Ends;
 
-[Collection(GameStateCollection.Name)]
 public class BroadcastCameraTests
 {
     /// <summary>Plays balls with the perfect bot and watches the view camera: it follows each

@@ -10,7 +10,6 @@ namespace Ventora.Tests.Game.Figures;
 
 /// <summary>The batsman and the keeper as the player sees them: their size, what they cost to
 /// draw, and where the keeper crouches in the batting view.</summary>
-[Collection(GameStateCollection.Name)]
 public class FigureTests
 {
     private readonly Xunit.Abstractions.ITestOutputHelper _output;

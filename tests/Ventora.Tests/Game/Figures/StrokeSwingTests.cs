@@ -7,7 +7,6 @@ namespace Ventora.Tests.Game.Figures;
 
 /// <summary>The stroke as a player sees it, frame by frame at 30 frames a second: the bat picked up
 /// as the ball comes, a downswing of a natural length into the ball, and a follow-through.</summary>
-[Collection(GameStateCollection.Name)]
 public class StrokeSwingTests
 {
     private const float Frame = 1f / 30f;

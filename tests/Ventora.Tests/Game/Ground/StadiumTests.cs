@@ -4,7 +4,6 @@ using Ventora.Game.Ground;
 using Ventora.Platform.Core;
 using Ventora.Platform.Physics;
 using Ventora.Platform.Rendering;
-using Ventora.Platform.Scene;
 
 namespace Ventora.Tests.Game.Ground;
 

@@ -8,7 +8,6 @@ using Ventora.Platform.Storage;
 
 namespace Ventora.Tests.Game.Match;
 
-[Collection(GameStateCollection.Name)]
 public class GameManagerTests
 {
     [Fact]
@@ -39,10 +38,10 @@ public class GameManagerTests
         using var folder = new TempFolder();
         string file = folder.File("prefs.json");
         var first = new CricketMatch(preferences: new PreferenceStore(file, Log.Silent()));
-        first.Engine.Preferences.SetString(PreferenceKeys.UserName, "Asha");
-        first.Engine.Preferences.SetInt(PreferenceKeys.UserAvatarNumber, 3);
-        first.Engine.Preferences.SetString(PreferenceKeys.UserId, "u-17");
-        first.Engine.Preferences.SetString(PreferenceKeys.UniqueId, "VC-17");
+        first.Engine.Preferences.Set(PreferenceKeys.UserName, "Asha");
+        first.Engine.Preferences.Set(PreferenceKeys.UserAvatarNumber, 3);
+        first.Engine.Preferences.Set(PreferenceKeys.UserId, "u-17");
+        first.Engine.Preferences.Set(PreferenceKeys.UniqueId, "VC-17");
         first.StartMatch(overs: 1, opponentScore: 5);
         first.Balls("6", "6", "1", "1", "0", "0");
 
@@ -61,7 +60,7 @@ public class GameManagerTests
     public void An_avatar_number_without_a_picture_leaves_the_profile_empty_without_failing(int avatarNumber)
     {
         var store = PreferenceStore.InMemory();
-        store.SetInt(PreferenceKeys.UserAvatarNumber, avatarNumber);
+        store.Set(PreferenceKeys.UserAvatarNumber, avatarNumber);
         // Something that is not a picture sits at one of the paths.
         var match = new CricketMatch(preferences: store,
             moreAssets: r => r.Add("AvatarImage/50", new Prefab("NotAPicture", e => new GameObject(e, "x"))));
@@ -75,9 +74,9 @@ public class GameManagerTests
     public void Negative_stored_totals_and_avatar_numbers_load_as_the_defaults_with_a_warning()
     {
         var store = PreferenceStore.InMemory();
-        store.SetInt(PreferenceKeys.UserHighScoreOver1, -40);
-        store.SetInt(PreferenceKeys.UserHighScoreOver2, 12);
-        store.SetInt(PreferenceKeys.UserAvatarNumber, -3);
+        store.Set(PreferenceKeys.UserHighScoreOver1, -40);
+        store.Set(PreferenceKeys.UserHighScoreOver2, 12);
+        store.Set(PreferenceKeys.UserAvatarNumber, -3);
 
         var match = new CricketMatch(preferences: store);
         var manager = GameManager.inst;
@@ -97,11 +96,11 @@ public class GameManagerTests
         var notice = match.Engine.World.Find("SaveProblemNotice")!;
         Assert.Equal(0f, notice.Transform.LocalScale.X);
 
-        match.Engine.Preferences.SetString(PreferenceKeys.UserName, "Asha");
+        match.Engine.Preferences.Set(PreferenceKeys.UserName, "Asha");
         match.Test.Frames(2);
 
         Assert.Equal(1f, notice.Transform.LocalScale.X);
-        Assert.Equal("Asha", match.Engine.Preferences.GetString(PreferenceKeys.UserName));
+        Assert.Equal("Asha", match.Engine.Preferences.Get(PreferenceKeys.UserName));
     }
 
     [Theory]
@@ -111,8 +110,24 @@ public class GameManagerTests
     [InlineData(3, 4, "HighScore_34")]
     public void Offline_opponent_keys_put_the_over_count_and_the_position_side_by_side(int overs, int position, string key)
     {
-        Assert.Equal(key, PreferenceKeys.OpponentHighScore(overs, position));
-        Assert.Equal("Name" + position, PreferenceKeys.OpponentName(position));
+        Assert.Equal(key, PreferenceKeys.OpponentHighScore(overs, position).Name);
+        Assert.Equal("Name" + position, PreferenceKeys.OpponentName(position).Name);
+    }
+
+    [Fact]
+    public void The_stored_keys_keep_their_names_and_a_fresh_install_reads_their_defaults()
+    {
+        var fresh = PreferenceStore.InMemory();
+        var numbers = new[]
+        {
+            (PreferenceKeys.UserAvatarNumber, "useravatarnumber", 1), (PreferenceKeys.UserHighScoreOver1, "userhightscore_Ov_1", 0),
+            (PreferenceKeys.UserHighScoreOver2, "userhightscore_Ov_2", 0), (PreferenceKeys.UserHighScoreOver3, "userhightscore_Ov_3", 0),
+            (PreferenceKeys.IsFirstTime, "isfirsttime", 0), (PreferenceKeys.IsFirstTimeArrow, "isfirsttimeArrow", 0),
+            (PreferenceKeys.SoundKey, "SoundKey", 0), (PreferenceKeys.InventoryCount, "InventoryCount", 0),
+        };
+        Assert.All(numbers, k => Assert.Equal((k.Item2, k.Item3), (k.Item1.Name, fresh.Get(k.Item1))));
+        var texts = new[] { (PreferenceKeys.UserName, "username"), (PreferenceKeys.UserId, "user_id"), (PreferenceKeys.UniqueId, "unique_id") };
+        Assert.All(texts, k => Assert.Equal((k.Item2, ""), (k.Item1.Name, fresh.Get(k.Item1))));
     }
 
     [Fact]

@@ -5,7 +5,6 @@ using Ventora.Platform.UI;
 
 namespace Ventora.Tests.Game.Match;
 
-[Collection(GameStateCollection.Name)]
 public class InPlayDisplayTests
 {
     [Theory]

@@ -15,7 +15,6 @@ using Ventora.Platform.UI;
 
 namespace Ventora.Tests.Game.Match;
 
-[Collection(GameStateCollection.Name)]
 public class InningsFlowTests
 {
     [Fact]
@@ -60,7 +59,7 @@ public class InningsFlowTests
     public void Thirteen_runs_against_an_opponent_win_tie_or_lose_strictly(int opponentScore, string result)
     {
         var soundOn = PreferenceStore.InMemory();
-        soundOn.SetInt(PreferenceKeys.SoundKey, 1);
+        soundOn.Set(PreferenceKeys.SoundKey, 1);
         var match = new CricketMatch(preferences: soundOn);
         match.StartMatch(overs: 1, opponentScore);
         match.Balls("1", "0", "4", "6", "2", "0");
@@ -136,7 +135,7 @@ public class InningsFlowTests
         Assert.True(match.Innings.isOverFinish);
         Assert.Equal(0, match.Innings.CounterOver);
         Assert.Equal(17, match.DeliveriesStarted);
-        Assert.Equal(18, match.Engine.Preferences.GetInt(PreferenceKeys.UserHighScoreOver3));
+        Assert.Equal(18, match.Engine.Preferences.Get(PreferenceKeys.UserHighScoreOver3));
         Assert.False(match.Engine.Preferences.HasKey(PreferenceKeys.UserHighScoreOver1));
         Assert.Equal(18, GameManager.inst.UserHightScore_Ov_3);
     }
@@ -150,7 +149,7 @@ public class InningsFlowTests
         using var folder = new TempFolder();
         var store = new PreferenceStore(folder.File("prefs.json"), Ventora.Platform.Diagnostics.Log.Silent());
         if (storedBest > 0)
-            store.SetInt(PreferenceKeys.UserHighScoreOver1, storedBest);
+            store.Set(PreferenceKeys.UserHighScoreOver1, storedBest);
         var match = new CricketMatch(preferences: store);
         match.StartMatch(overs: 1, opponentScore: 50);
         int writesBefore = store.DiskWrites;
@@ -159,7 +158,7 @@ public class InningsFlowTests
 
         Assert.Equal(total, match.Innings.UserTotalScore);
         int best = rewritten ? total : storedBest;
-        Assert.Equal(best, store.GetInt(PreferenceKeys.UserHighScoreOver1));
+        Assert.Equal(best, store.Get(PreferenceKeys.UserHighScoreOver1));
         Assert.Equal(best, GameManager.inst.UserHightScore_Ov_1);
         Assert.Equal(rewritten ? writesBefore + 1 : writesBefore, store.DiskWrites);
     }
@@ -178,7 +177,7 @@ public class InningsFlowTests
         match.Balls("4", "4", "4", "4", "4", "4");
 
         Assert.Equal(online ? 1 : 0, match.Http.RequestsTo(Online.ServiceAddresses.HighScore).Count);
-        Assert.Equal(24, match.Engine.Preferences.GetInt(PreferenceKeys.UserHighScoreOver1));
+        Assert.Equal(24, match.Engine.Preferences.Get(PreferenceKeys.UserHighScoreOver1));
     }
 
     [Theory]

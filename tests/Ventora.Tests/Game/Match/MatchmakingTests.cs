@@ -3,7 +3,6 @@ using Ventora.Game.Menus;
 
 namespace Ventora.Tests.Game.Match;
 
-[Collection(GameStateCollection.Name)]
 public class MatchmakingTests
 {
     [Fact]
@@ -58,7 +57,7 @@ public class MatchmakingTests
             Assert.Equal((roster[i].Op_Name, roster[i].HighScore_3.ToString(), i),
                 (reference.Op_Name!.Text, reference.HighScoreValue!.Text, reference.id));
         }
-        Assert.Equal(roster[2].Op_Name, screens.Match.Engine.Preferences.GetString(PreferenceKeys.OpponentName(2)));
+        Assert.Equal(roster[2].Op_Name, screens.Match.Engine.Preferences.Get(PreferenceKeys.OpponentName(2)));
     }
 
     [Fact]

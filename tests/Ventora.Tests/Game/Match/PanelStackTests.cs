@@ -11,7 +11,6 @@ namespace Ventora.Tests.Game.Match;
 /// Whole matches played by the player bot through the pointer, stopped at each screen a player
 /// leaves by a button or the back key, checking which panels are left on screen and on the stack.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class PanelStackTests
 {
     private const string Home = "Dashboard";

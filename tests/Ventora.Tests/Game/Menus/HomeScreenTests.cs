@@ -12,7 +12,6 @@ using Ventora.Platform.UI;
 
 namespace Ventora.Tests.Game.Menus;
 
-[Collection(GameStateCollection.Name)]
 public class HomeScreenTests
 {
     private static UiTextField NameField => Dashboard.inst.EditName!;
@@ -29,14 +28,14 @@ public class HomeScreenTests
     public void An_offline_start_plays_as_the_guest_with_the_one_over_best_and_no_save_pending()
     {
         var store = PreferenceStore.InMemory();
-        store.SetString(PreferenceKeys.UserName, "Asha");
-        store.SetInt(PreferenceKeys.UserHighScoreOver1, 17);
+        store.Set(PreferenceKeys.UserName, "Asha");
+        store.Set(PreferenceKeys.UserHighScoreOver1, 17);
         var scene = new MenuScene(preferences: store);
 
         Assert.Equal("Guest_13245", NameField.Text);
         Assert.Equal("Guest_13245", GameManager.inst.UserName);
         Assert.Equal("Guest_13245", Dashboard.inst.tempname);
-        Assert.Equal("Asha", store.GetString(PreferenceKeys.UserName));
+        Assert.Equal("Asha", store.Get(PreferenceKeys.UserName));
         Assert.Equal("17", Dashboard.inst.HighScoreValue!.Text);
         Assert.False(Dashboard.inst.SaveBtn!.ActiveSelf);
     }
@@ -54,7 +53,7 @@ public class HomeScreenTests
         scene.Click("Dashboard/ProfileCard/SaveBtn");
 
         Assert.False(Dashboard.inst.SaveBtn.ActiveSelf);
-        Assert.Equal("Ravi K", scene.Preferences.GetString(PreferenceKeys.UserName));
+        Assert.Equal("Ravi K", scene.Preferences.Get(PreferenceKeys.UserName));
         Assert.Equal("Ravi K", scene.ProfileUpdates[^1].Field("user_name"));
 
         var again = new MenuScene(online: true, preferences: new PreferenceStore(file, Log.Silent()));
@@ -77,7 +76,7 @@ public class HomeScreenTests
 
         Assert.Equal("Mia", NameField.Text);
         Assert.Equal("Mia", GameManager.inst.UserName);
-        Assert.Equal("Mia", scene.Preferences.GetString(PreferenceKeys.UserName));
+        Assert.Equal("Mia", scene.Preferences.Get(PreferenceKeys.UserName));
         Assert.False(Dashboard.inst.SaveBtn!.ActiveSelf);
         // Online, the profile still goes out, with the name that was saved before.
         Assert.Equal(sent + 1, scene.ProfileUpdates.Count);
@@ -94,7 +93,7 @@ public class HomeScreenTests
         var scene = new MenuScene();
         Retype(scene, "  ");
         scene.Click("Dashboard/ProfileCard/SaveBtn");
-        Assert.Equal("  ", scene.Preferences.GetString(PreferenceKeys.UserName));
+        Assert.Equal("  ", scene.Preferences.Get(PreferenceKeys.UserName));
 
         Retype(scene, new string('x', 40));
         Assert.Equal(16, NameField.Text.Length);
@@ -107,9 +106,9 @@ public class HomeScreenTests
     public void An_over_button_sets_the_overs_marks_itself_redresses_the_stadium_and_shows_that_best(int overs, string activeCloths, string best)
     {
         var store = PreferenceStore.InMemory();
-        store.SetInt(PreferenceKeys.UserHighScoreOver1, 11);
-        store.SetInt(PreferenceKeys.UserHighScoreOver2, 22);
-        store.SetInt(PreferenceKeys.UserHighScoreOver3, 33);
+        store.Set(PreferenceKeys.UserHighScoreOver1, 11);
+        store.Set(PreferenceKeys.UserHighScoreOver2, 22);
+        store.Set(PreferenceKeys.UserHighScoreOver3, 33);
         var scene = new MenuScene(preferences: store);
         var dashboard = Dashboard.inst;
         var crowd = scene.Engine.World.Find(Stadium.RootName)!.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!;
@@ -164,7 +163,7 @@ public class HomeScreenTests
     public void The_chosen_avatar_is_stored_as_its_position_plus_one_marked_and_shown_on_the_home_screen()
     {
         var store = PreferenceStore.InMemory();
-        store.SetInt(PreferenceKeys.UserAvatarNumber, 3);
+        store.Set(PreferenceKeys.UserAvatarNumber, 3);
         var scene = new MenuScene(preferences: store);
         var picker = scene.Ui.AvatarManagerPanel!.GetComponent<AvatarManager>()!;
         Assert.True(picker.AllAvatar.Count >= 12);
@@ -179,18 +178,20 @@ public class HomeScreenTests
         Assert.True(MenuScene.Shown(scene.Ui.AvatarManagerPanel!));
         scene.Click("AvatarManagerPanel/Box/Avatar_ScrollView/Viewport/Content/Avatar_6");
 
-        Assert.Equal(6, store.GetInt(PreferenceKeys.UserAvatarNumber));
+        Assert.Equal(6, store.Get(PreferenceKeys.UserAvatarNumber));
         Assert.Equal(6, GameManager.inst.User_AvatarNumber);
         var six = scene.Engine.Resources.Load<Picture>("AvatarImage/6");
         Assert.Same(six, GameManager.inst.UserProfile);
         Assert.Same(six, Dashboard.inst.UserPic!.Picture);
         Assert.Equal(Enumerable.Range(0, picker.AllAvatar.Count).Select(i => i == 5), Enumerable.Range(0, picker.AllAvatar.Count).Select(i => Marker(picker, i).ActiveSelf));
         Assert.True(MenuScene.Hidden(scene.Ui.SelectAvatarPanel!));
-        // The source panel was hidden by the choice but is still the top entry: its Close would take it off.
-        Assert.Equal(new[] { scene.Ui.SelectAvatarPanel! }, scene.Ui.AllPanel);
+        // The choice closed the source panel for good: the home screen is the front screen again.
+        Assert.Empty(scene.Ui.AllPanel);
 
         scene.Click("AvatarManagerPanel/Box/Close");
         Assert.True(MenuScene.Hidden(scene.Ui.AvatarManagerPanel!));
+        scene.Back();
+        Assert.True(MenuScene.Shown(scene.Ui.ExitGamePopUp!));
     }
 
     [Fact]

@@ -42,7 +42,7 @@ internal sealed class MenuScene
         };
         Preferences = preferences ?? PreferenceStore.InMemory();
         Test = new TestEngine(options: new EngineOptions { Device = Device, Preferences = Preferences, Settings = Deployment, Http = Service });
-        CricketGame.Install(Engine);
+        CricketGame.Install(Engine, TestAssets.Shared);
         Engine.Scenes.LoadNow(SceneNames.Splash);
         // Online here means the service's opponents lists have come: the scene starts online.
         if (online)

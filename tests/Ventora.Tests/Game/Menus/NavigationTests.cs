@@ -3,17 +3,15 @@ using Ventora.Game.Match;
 using Ventora.Game.Sound.Synth;
 using Ventora.Platform.Scene;
 using Ventora.Platform.Storage;
-using Ventora.Platform.UI;
 
 namespace Ventora.Tests.Game.Menus;
 
-[Collection(GameStateCollection.Name)]
 public class NavigationTests
 {
     private static MenuScene SoundOn()
     {
         var store = PreferenceStore.InMemory();
-        store.SetInt(PreferenceKeys.SoundKey, 1);
+        store.Set(PreferenceKeys.SoundKey, 1);
         return new MenuScene(preferences: store);
     }
 

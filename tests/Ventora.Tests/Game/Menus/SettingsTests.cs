@@ -8,7 +8,6 @@ using Ventora.Platform.UI;
 
 namespace Ventora.Tests.Game.Menus;
 
-[Collection(GameStateCollection.Name)]
 public class SettingsTests
 {
     [Fact]
@@ -32,7 +31,7 @@ public class SettingsTests
         Assert.Equal("UI : ", Setting.inst.UId!.Text);
 
         var store = PreferenceStore.InMemory();
-        store.SetString(PreferenceKeys.UniqueId, "100042");
+        store.Set(PreferenceKeys.UniqueId, "100042");
         var known = new MenuScene(preferences: store);
         Assert.Equal("UI : 100042", Setting.inst.UId!.Text);
     }
@@ -41,7 +40,7 @@ public class SettingsTests
     public void Close_on_the_home_screen_leaves_the_music_playing()
     {
         var store = PreferenceStore.InMemory();
-        store.SetInt(PreferenceKeys.SoundKey, 1);
+        store.Set(PreferenceKeys.SoundKey, 1);
         var scene = new MenuScene(preferences: store);
         Assert.True(scene.Audio.IsPlaying(SoundNames.BackgroundMusic));
 

@@ -10,7 +10,6 @@ using Ventora.Tests.Game.Online;
 
 namespace Ventora.Tests.Game.Menus;
 
-[Collection(GameStateCollection.Name)]
 public class SplashScreenTests
 {
     [Fact]
@@ -34,7 +33,7 @@ public class SplashScreenTests
     public void Online_the_reply_loads_the_playing_scene_and_the_splash_does_not_load_it_again()
     {
         var store = PreferenceStore.InMemory();
-        store.SetInt(PreferenceKeys.IsFirstTime, 1);
+        store.Set(PreferenceKeys.IsFirstTime, 1);
         var launch = new SplashLaunch(preferences: store);
         var reply = launch.Service.Hold(ServiceAddresses.LeaderBoard);
         launch.Start();
@@ -89,7 +88,7 @@ public class SplashScreenTests
     public void The_splash_music_loops_only_when_the_stored_switch_is_exactly_one(int soundKey, bool plays)
     {
         var store = PreferenceStore.InMemory();
-        store.SetInt(PreferenceKeys.SoundKey, soundKey);
+        store.Set(PreferenceKeys.SoundKey, soundKey);
         var launch = new SplashLaunch(online: false, preferences: store).Start();
 
         Assert.Equal(soundKey, SplashScreen.inst.Sc);

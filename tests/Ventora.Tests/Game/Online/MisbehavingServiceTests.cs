@@ -1,18 +1,19 @@
 using Ventora.Game;
-using Ventora.Game.App;
 using Ventora.Game.Match;
 using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Net;
 using Ventora.Platform.Storage;
+using Ventora.Tests.Support;
 using static Ventora.Tests.Game.Online.MisbehavingService;
 using Reply = Ventora.Tests.Platform.Net.LoopbackListener.ScriptedReply;
 
 namespace Ventora.Tests.Game.Online;
 
 /// <summary>Each misbehaviour seen from a real service, replayed on the wire through the game's own
-/// transport: whatever the service does, the player reaches a home screen with opponents to play.</summary>
-[Collection(GameStateCollection.Name)]
-public class MisbehavingServiceTests
+/// transport: whatever the service does, the player reaches a home screen with opponents to play.
+/// Every case waits for real time, so the cases are shared out over the three classes below, which
+/// run side by side.</summary>
+public abstract class MisbehavingServiceTests
 {
     private sealed record Case(bool FirstLaunch, Action<MisbehavingService> Script);
 
@@ -36,21 +37,34 @@ public class MisbehavingServiceTests
         ["a redirect loop"] = new(false, s => s.Paths["/api/leaderboard"] = _ => new Reply(308, "", "/api/leaderboard")),
     };
 
-    public static TheoryData<string> CaseNames => new(Cases.Keys);
+    protected static readonly string[] Refusals =
+        { "opponents fail after a good login", "the stored user id is unknown", "a redirect to another host", "a redirect loop" };
 
-    [Theory]
-    [MemberData(nameof(CaseNames))]
-    public async Task The_game_stays_playable(string caseName)
+    protected static readonly string[] Unreadable =
+        { "opponents reply unreadable", "login ids of the wrong type", "a duplicate key", "a lone surrogate in en", "a lone surrogate in a name" };
+
+    protected static readonly string[] Oversized = { "a 20 MB name", "70,000 opponents a list", "a 2,000 character name in a small reply" };
+
+    /// <summary>Every case of the table is played by exactly one of the classes below.</summary>
+    protected static void AssertEveryCaseIsPlayed() =>
+        Assert.Equal(Cases.Keys.Order(), Refusals.Concat(Unreadable).Concat(Oversized).Order());
+
+    protected static async Task Play(string caseName)
     {
         var c = Cases[caseName];
         await using var service = new MisbehavingService();
         c.Script(service);
+        await EngineThread.Run(() => LaunchAndPlay(c, service));
+    }
+
+    private static void LaunchAndPlay(Case c, MisbehavingService service)
+    {
         using var folder = new TempFolder();
         var store = new PreferenceStore(folder.File("preferences.json"), Log.Silent());
         if (!c.FirstLaunch)
         {
-            store.SetInt(PreferenceKeys.IsFirstTime, 1);
-            store.SetString(PreferenceKeys.UserId, "u-stored");
+            store.Set(PreferenceKeys.IsFirstTime, 1);
+            store.Set(PreferenceKeys.UserId, "u-stored");
         }
         using var http = new HttpFormsClient(Log.Silent(), TimeSpan.FromSeconds(10));
         var launch = new SplashLaunch(preferences: store, http: http, settings: service.Settings()).Start();
@@ -61,7 +75,7 @@ public class MisbehavingServiceTests
         {
             Assert.True(DateTime.UtcNow < limit, "The launch did not get through 8 s of game time in 30 s.");
             launch.Test.Frames(1);
-            await Task.Delay(2);
+            Thread.Sleep(2);
         }
 
         Assert.Equal(SceneNames.Cricket, launch.Scene);
@@ -74,4 +88,34 @@ public class MisbehavingServiceTests
         Assert.True(new FileInfo(folder.File("preferences.json")).Length < 16_000, "The preferences grew with the reply.");
         Assert.True(launch.Test.LogLines.Lines.Sum(l => l.Message.Length) < 50_000, "The log grew with the reply.");
     }
+}
+
+public sealed class RefusalTests : MisbehavingServiceTests
+{
+    public static TheoryData<string> CaseNames => new(Refusals);
+
+    [Fact]
+    public void Every_misbehaviour_is_played_by_one_class() => AssertEveryCaseIsPlayed();
+
+    [Theory]
+    [MemberData(nameof(CaseNames))]
+    public Task The_game_stays_playable(string caseName) => Play(caseName);
+}
+
+public sealed class UnreadableReplyTests : MisbehavingServiceTests
+{
+    public static TheoryData<string> CaseNames => new(Unreadable);
+
+    [Theory]
+    [MemberData(nameof(CaseNames))]
+    public Task The_game_stays_playable(string caseName) => Play(caseName);
+}
+
+public sealed class OversizedReplyTests : MisbehavingServiceTests
+{
+    public static TheoryData<string> CaseNames => new(Oversized);
+
+    [Theory]
+    [MemberData(nameof(CaseNames))]
+    public Task The_game_stays_playable(string caseName) => Play(caseName);
 }

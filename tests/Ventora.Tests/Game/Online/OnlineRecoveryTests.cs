@@ -1,5 +1,4 @@
 using Ventora.Game;
-using Ventora.Game.App;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
 using Ventora.Game.Online;
@@ -8,15 +7,14 @@ using Ventora.Platform.Storage;
 namespace Ventora.Tests.Game.Online;
 
 /// <summary>The game stays playable whatever the service does, and heals once it answers again.</summary>
-[Collection(GameStateCollection.Name)]
 public class OnlineRecoveryTests
 {
     /// <summary>An installation that has logged in before, so a launch asks only for the opponents.</summary>
     private static PreferenceStore KnownPlayer(string userId = "u-7")
     {
         var store = PreferenceStore.InMemory();
-        store.SetInt(PreferenceKeys.IsFirstTime, 1);
-        store.SetString(PreferenceKeys.UserId, userId);
+        store.Set(PreferenceKeys.IsFirstTime, 1);
+        store.Set(PreferenceKeys.UserId, userId);
         return store;
     }
 
@@ -108,7 +106,7 @@ public class OnlineRecoveryTests
 
         var login = Assert.Single(launch.Service.RequestsTo(ServiceAddresses.Login));
         Assert.Equal(launch.Device.DeviceId, login.Field("user_id"));
-        Assert.Equal("fresh-id", launch.Preferences.GetString(PreferenceKeys.UserId));
+        Assert.Equal("fresh-id", launch.Preferences.Get(PreferenceKeys.UserId));
         // A second 404 does not log in again and again: it is a failure, tried again later.
         launch.Test.Seconds(WebAPI.RetryDelay(0) + 0.1f);
         Assert.Single(launch.Service.RequestsTo(ServiceAddresses.Login));
@@ -121,7 +119,7 @@ public class OnlineRecoveryTests
     public void A_best_score_the_service_refused_is_kept_and_posted_when_it_answers_again()
     {
         var store = KnownPlayer();
-        store.SetInt(PreferenceKeys.UserHighScoreOver3, 18);
+        store.Set(PreferenceKeys.UserHighScoreOver3, 18);
         var first = new SplashLaunch(preferences: store);
         first.Service.Reply(ServiceAddresses.LeaderBoard, SplashLaunch.OpponentsReply());
         first.Service.Refuse(ServiceAddresses.HighScore, 500);
@@ -130,7 +128,7 @@ public class OnlineRecoveryTests
         Assert.Equal("18", Assert.Single(first.Service.RequestsTo(ServiceAddresses.HighScore)).Field("score_3"));
 
         // The login of a later launch says the service holds less than the device: the device's best stays.
-        store.SetInt(PreferenceKeys.IsFirstTime, 0);
+        store.Set(PreferenceKeys.IsFirstTime, 0);
         var second = new SplashLaunch(preferences: store);
         second.Service.Reply(ServiceAddresses.Login, SplashLaunch.LoginReply(scores: "\"over_1\": 4, \"over_2\": 0, \"over_3\": 0"));
         second.Service.Reply(ServiceAddresses.LeaderBoard, SplashLaunch.OpponentsReply());
@@ -138,7 +136,7 @@ public class OnlineRecoveryTests
         second.Start();
         second.Test.Frames(4);
 
-        Assert.Equal((4, 18), (store.GetInt(PreferenceKeys.UserHighScoreOver1), store.GetInt(PreferenceKeys.UserHighScoreOver3)));
+        Assert.Equal((4, 18), (store.Get(PreferenceKeys.UserHighScoreOver1), store.Get(PreferenceKeys.UserHighScoreOver3)));
         var posted = Assert.Single(second.Service.RequestsTo(ServiceAddresses.HighScore));
         Assert.Equal(("u-42", "4", "18"), (posted.Field("user_id"), posted.Field("score_1"), posted.Field("score_3")));
     }

@@ -1,4 +1,3 @@
-using Microsoft.AspNetCore.Builder;
 using Ventora.Game;
 using Ventora.Game.Match;
 using Ventora.Game.Online;
@@ -7,12 +6,12 @@ using Ventora.Platform.Net;
 using Ventora.Platform.Settings;
 using Ventora.Platform.Storage;
 using Ventora.Server;
+using Ventora.Tests.Support;
 
 namespace Ventora.Tests.Game.Online;
 
 /// <summary>The game against the real reference service on a loopback port: splash to "Cricket"
 /// with the online opponents, frames paced to real time so the network has its time.</summary>
-[Collection(GameStateCollection.Name)]
 public class ReferenceServiceTests
 {
     [Fact]
@@ -37,24 +36,7 @@ public class ReferenceServiceTests
                 UpdateUserHighScoreUrl = baseUrl + "/api/highscore",
             };
             var store = new PreferenceStore(folder.File("preferences.json"), Log.Silent());
-            var transportLog = new MemoryLogSink();
-            using var http = new HttpFormsClient(new Log().AddSink(transportLog));
-
-            var first = await LaunchUntilOpponents(store, settings, http);
-            Assert.Matches("^[0-9a-f]{32}$", store.GetString(PreferenceKeys.UserId));
-            Assert.NotEqual("", store.GetString(PreferenceKeys.UniqueId));
-            Assert.Equal("Guest_2348", GameManager.inst.UserName);
-
-            // A finished innings reports the best scores; the service keeps the higher of each.
-            (GameManager.inst.UserHightScore_Ov_1, GameManager.inst.UserHightScore_Ov_2) = (22, 40);
-            WebAPI.inst.StartCoroutine(WebAPI.inst.UpdateUserScore());
-            await Paced(first, () => first.Logged("""updateScoreData: {"score":{"over_1":22,"over_2":40,"over_3":0}}"""));
-            Assert.DoesNotContain(first.Test.LogLines.Lines, l => l.Level != LogLevel.Info);
-
-            var later = await LaunchUntilOpponents(store, settings, http);
-            Assert.DoesNotContain(later.Test.LogLines.Lines, l => l.Message.StartsWith("login: "));
-            Assert.DoesNotContain(later.Test.LogLines.Lines, l => l.Level != LogLevel.Info);
-            Assert.Empty(transportLog.Lines);
+            await EngineThread.Run(() => TwoLaunches(store, settings));
         }
         finally
         {
@@ -63,11 +45,33 @@ public class ReferenceServiceTests
         }
     }
 
-    private static async Task<SplashLaunch> LaunchUntilOpponents(PreferenceStore store, DeploymentSettings settings, IHttpForms http)
+    private static void TwoLaunches(PreferenceStore store, DeploymentSettings settings)
+    {
+        var transportLog = new MemoryLogSink();
+        using var http = new HttpFormsClient(new Log().AddSink(transportLog));
+
+        var first = LaunchUntilOpponents(store, settings, http);
+        Assert.Matches("^[0-9a-f]{32}$", store.Get(PreferenceKeys.UserId));
+        Assert.NotEqual("", store.Get(PreferenceKeys.UniqueId));
+        Assert.Equal("Guest_2348", GameManager.inst.UserName);
+
+        // A finished innings reports the best scores; the service keeps the higher of each.
+        (GameManager.inst.UserHightScore_Ov_1, GameManager.inst.UserHightScore_Ov_2) = (22, 40);
+        WebAPI.inst.StartCoroutine(WebAPI.inst.UpdateUserScore());
+        Paced(first, () => first.Logged("""updateScoreData: {"score":{"over_1":22,"over_2":40,"over_3":0}}"""));
+        Assert.DoesNotContain(first.Test.LogLines.Lines, l => l.Level != LogLevel.Info);
+
+        var later = LaunchUntilOpponents(store, settings, http);
+        Assert.DoesNotContain(later.Test.LogLines.Lines, l => l.Message.StartsWith("login: "));
+        Assert.DoesNotContain(later.Test.LogLines.Lines, l => l.Level != LogLevel.Info);
+        Assert.Empty(transportLog.Lines);
+    }
+
+    private static SplashLaunch LaunchUntilOpponents(PreferenceStore store, DeploymentSettings settings, IHttpForms http)
     {
         var launch = new SplashLaunch(preferences: store, http: http, settings: settings).Start();
 
-        await Paced(launch, () => GameManager.inst.OppList_1.Count > 0 && launch.Scene == SceneNames.Cricket);
+        Paced(launch, () => GameManager.inst.OppList_1.Count > 0 && launch.Scene == SceneNames.Cricket);
         launch.Test.Frames(1);
 
         Assert.Equal(GameMode.Online, GamePlayManager.inst.gamemode);
@@ -78,7 +82,7 @@ public class ReferenceServiceTests
     }
 
     /// <summary>Steps frames of 1/60 s while as much real time passes, until the condition holds.</summary>
-    private static async Task Paced(SplashLaunch launch, Func<bool> condition)
+    private static void Paced(SplashLaunch launch, Func<bool> condition)
     {
         var limit = DateTime.UtcNow.AddSeconds(20);
         while (!condition())
@@ -86,7 +90,7 @@ public class ReferenceServiceTests
             Assert.True(DateTime.UtcNow < limit, "The service did not answer within 20 s. Log:\n"
                 + string.Join("\n", launch.Test.LogLines.Lines.Select(l => l.Level + " " + l.Message)));
             launch.Test.Frames(1);
-            await Task.Delay(16);
+            Thread.Sleep(16);
         }
     }
 }

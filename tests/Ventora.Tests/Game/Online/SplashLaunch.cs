@@ -36,7 +36,7 @@ internal sealed class SplashLaunch
             Http = http ?? Service,
             Settings = settings ?? ServiceAddresses.Settings(),
         });
-        CricketGame.Install(Engine);
+        CricketGame.Install(Engine, TestAssets.Shared);
     }
 
     public TestEngine Test { get; }

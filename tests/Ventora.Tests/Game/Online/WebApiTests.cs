@@ -5,7 +5,6 @@ using Ventora.Platform.Storage;
 
 namespace Ventora.Tests.Game.Online;
 
-[Collection(GameStateCollection.Name)]
 public class WebApiTests
 {
     private static readonly string[] LoginFields =
@@ -15,7 +14,7 @@ public class WebApiTests
     public void The_first_online_launch_sends_one_login_with_the_device_identity_and_turns_sound_on()
     {
         var store = PreferenceStore.InMemory();
-        store.SetInt(PreferenceKeys.UserAvatarNumber, 4);
+        store.Set(PreferenceKeys.UserAvatarNumber, 4);
         var launch = new SplashLaunch(preferences: store);
         launch.Service.Hold(ServiceAddresses.Login);
 
@@ -29,15 +28,15 @@ public class WebApiTests
             login.Fields.Select(f => f.Value));
         Assert.Equal(new Dictionary<string, string> { ["header-name"] = "json" }, login.Headers);
         Assert.Equal((7, "1.2.3"), (launch.Manager.VersionCode, launch.Manager.VersionName));
-        Assert.Equal(1, store.GetInt(PreferenceKeys.SoundKey));
-        Assert.Equal(0, store.GetInt(PreferenceKeys.IsFirstTime));
+        Assert.Equal(1, store.Get(PreferenceKeys.SoundKey));
+        Assert.Equal(0, store.Get(PreferenceKeys.IsFirstTime));
     }
 
     [Fact]
     public void A_login_reply_stores_the_identity_and_best_scores_then_the_opponents_reply_fills_the_lists()
     {
         var launch = new SplashLaunch();
-        launch.Preferences.SetInt(PreferenceKeys.UserHighScoreOver3, 50);
+        launch.Preferences.Set(PreferenceKeys.UserHighScoreOver3, 50);
         launch.Service.Reply(ServiceAddresses.Login, SplashLaunch.LoginReply());
         var opponents = launch.Service.Hold(ServiceAddresses.LeaderBoard);
         // Online, the avatar picker sends the profile at every load of the playing scene.
@@ -48,13 +47,13 @@ public class WebApiTests
         launch.Test.Frames(2);
 
         var store = launch.Preferences;
-        Assert.Equal(1, store.GetInt(PreferenceKeys.IsFirstTime));
+        Assert.Equal(1, store.Get(PreferenceKeys.IsFirstTime));
         Assert.Equal(("Guest_2348", "u-42", "100042"),
-            (store.GetString(PreferenceKeys.UserName), store.GetString(PreferenceKeys.UserId), store.GetString(PreferenceKeys.UniqueId)));
+            (store.Get(PreferenceKeys.UserName), store.Get(PreferenceKeys.UserId), store.Get(PreferenceKeys.UniqueId)));
         // A number and a string of digits read alike. A best score only goes up: the device's 50 for
         // three overs, which the service does not hold yet, is kept and posted.
         Assert.Equal((12, 30, 50), (launch.Manager.UserHightScore_Ov_1, launch.Manager.UserHightScore_Ov_2, launch.Manager.UserHightScore_Ov_3));
-        Assert.Equal((12, 30, 50), (store.GetInt(PreferenceKeys.UserHighScoreOver1), store.GetInt(PreferenceKeys.UserHighScoreOver2), store.GetInt(PreferenceKeys.UserHighScoreOver3)));
+        Assert.Equal((12, 30, 50), (store.Get(PreferenceKeys.UserHighScoreOver1), store.Get(PreferenceKeys.UserHighScoreOver2), store.Get(PreferenceKeys.UserHighScoreOver3)));
         var posted = Assert.Single(launch.Service.RequestsTo(ServiceAddresses.HighScore));
         Assert.Equal(("u-42", "12", "30", "50"), (posted.Field("user_id"), posted.Field("score_1"), posted.Field("score_2"), posted.Field("score_3")));
         var ask = Assert.Single(launch.Service.RequestsTo(ServiceAddresses.LeaderBoard));
@@ -80,8 +79,8 @@ public class WebApiTests
     public void A_later_launch_asks_only_for_the_opponents_with_the_stored_identity()
     {
         var store = PreferenceStore.InMemory();
-        store.SetInt(PreferenceKeys.IsFirstTime, 1);
-        store.SetString(PreferenceKeys.UserId, "u-7");
+        store.Set(PreferenceKeys.IsFirstTime, 1);
+        store.Set(PreferenceKeys.UserId, "u-7");
         var launch = new SplashLaunch(preferences: store);
         launch.Service.Reply(ServiceAddresses.LeaderBoard, SplashLaunch.OpponentsReply());
         launch.Service.Reply(ServiceAddresses.Profile, """{"en": "updateData", "data": {}}""");
@@ -103,7 +102,7 @@ public class WebApiTests
     public void The_profile_and_best_score_posts_carry_their_fields_in_order_and_their_replies_change_only_the_first_time_flag()
     {
         var store = PreferenceStore.InMemory();
-        store.SetInt(PreferenceKeys.IsFirstTime, 1);
+        store.Set(PreferenceKeys.IsFirstTime, 1);
         var launch = new SplashLaunch(preferences: store);
         launch.Service.Reply(ServiceAddresses.LeaderBoard, SplashLaunch.OpponentsReply());
         launch.Service.Reply(ServiceAddresses.Profile, """{"en": "updateData", "data": {}}""");
@@ -189,7 +188,7 @@ public class WebApiTests
 
         Assert.Empty(launch.Errors);
         Assert.Contains(launch.Test.LogLines.Lines, l => l.Message.Contains("could not be read") && l.Message.Contains(reason));
-        Assert.Equal(0, launch.Preferences.GetInt(PreferenceKeys.IsFirstTime));
+        Assert.Equal(0, launch.Preferences.Get(PreferenceKeys.IsFirstTime));
         Assert.False(launch.Preferences.HasKey(PreferenceKeys.UserId));
         Assert.False(launch.Preferences.HasKey(PreferenceKeys.UserName));
         Assert.Empty(launch.Service.RequestsTo(ServiceAddresses.LeaderBoard));
@@ -198,7 +197,7 @@ public class WebApiTests
         launch.Test.Seconds(WebAPI.RetryDelay(0) + 0.1f);
 
         Assert.Equal(2, launch.Service.RequestsTo(ServiceAddresses.Login).Count);
-        Assert.Equal("u-42", launch.Preferences.GetString(PreferenceKeys.UserId));
+        Assert.Equal("u-42", launch.Preferences.Get(PreferenceKeys.UserId));
     }
 
     [Fact]
@@ -211,7 +210,7 @@ public class WebApiTests
         launch.Test.Frames(2);
 
         Assert.Equal(1, launch.Manager.isFirstTime);
-        Assert.Equal(1, launch.Preferences.GetInt(PreferenceKeys.IsFirstTime));
+        Assert.Equal(1, launch.Preferences.Get(PreferenceKeys.IsFirstTime));
         Assert.False(launch.Preferences.HasKey(PreferenceKeys.UserId));
         Assert.Single(launch.Service.Requests);
         Assert.Equal(0, launch.CricketLoads);

@@ -7,7 +7,6 @@ using Ventora.Tests.Game.Menus;
 
 namespace Ventora.Tests.Game.Rewards;
 
-[Collection(GameStateCollection.Name)]
 public class SecondChanceTests
 {
     /// <summary>What the wicket handling does when it offers the chance: a live ball is down and the

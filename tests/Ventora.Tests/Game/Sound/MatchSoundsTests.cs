@@ -11,13 +11,12 @@ using Ventora.Platform.Storage;
 namespace Ventora.Tests.Game.Sound;
 
 /// <summary>Whole deliveries on the real scene with sound on, heard through the headless backend.</summary>
-[Collection(GameStateCollection.Name)]
 public class MatchSoundsTests
 {
     private static CricketMatch SoundOn(int seed)
     {
         var store = PreferenceStore.InMemory();
-        store.SetInt(PreferenceKeys.SoundKey, 1);
+        store.Set(PreferenceKeys.SoundKey, 1);
         var match = new CricketMatch(preferences: store, seed: seed);
         match.StartMatch(overs: 1, opponentScore: 30);
         return match;

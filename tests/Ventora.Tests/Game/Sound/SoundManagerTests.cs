@@ -9,14 +9,13 @@ using Ventora.Tests.Game.Menus;
 
 namespace Ventora.Tests.Game.Sound;
 
-[Collection(GameStateCollection.Name)]
 public class SoundManagerTests
 {
     private static MenuScene WithSwitch(int? stored)
     {
         var store = PreferenceStore.InMemory();
         if (stored is { } value)
-            store.SetInt(PreferenceKeys.SoundKey, value);
+            store.Set(PreferenceKeys.SoundKey, value);
         return new MenuScene(preferences: store);
     }
 
@@ -36,7 +35,7 @@ public class SoundManagerTests
         scene.Click("Dashboard/SettingBtn");
         scene.Click("SettingPanel/Box/Sound");
 
-        Assert.Equal(1, scene.Preferences.GetInt(PreferenceKeys.SoundKey));
+        Assert.Equal(1, scene.Preferences.Get(PreferenceKeys.SoundKey));
         Assert.Equal("Sound on", ButtonText);
         Assert.Same(Setting.inst.iconOn, Setting.inst.Sound.Transform.GetChild(1).GameObject.GetComponent<UiImage>()!.Picture);
         var music = scene.Audio.Playing(SoundNames.BackgroundMusic);
@@ -45,7 +44,7 @@ public class SoundManagerTests
 
         // A second press goes back and stores the first value again.
         scene.Click("SettingPanel/Box/Sound");
-        Assert.Equal(0, scene.Preferences.GetInt(PreferenceKeys.SoundKey));
+        Assert.Equal(0, scene.Preferences.Get(PreferenceKeys.SoundKey));
         Assert.Equal("Sound off", ButtonText);
         Assert.False(scene.Audio.IsPlaying(SoundNames.BackgroundMusic));
     }

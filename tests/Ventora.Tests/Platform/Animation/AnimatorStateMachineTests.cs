@@ -1,4 +1,3 @@
-using Ventora.Platform.Animation;
 using Ventora.Platform.Diagnostics;
 
 namespace Ventora.Tests.Platform.Animation;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Ventora.Platform.Core;
 using Ventora.Platform.Scene;
 using Ventora.Platform.Time;
 using Ventora.Tests.Support;
@@ -72,6 +71,22 @@ public class EngineLoopTests
         rec.CancelInvoke(nameof(Recorder.Ping));
         t.Seconds(3f);
         Assert.Equal(3, rec.Events.Count(e => e.StartsWith("ping")));
+        Assert.False(rec.IsInvoking(nameof(Recorder.Ping)));
+    }
+
+    [Fact]
+    public void A_handle_cancels_only_its_own_call_and_a_lambda_is_refused_since_no_name_could_cancel_it()
+    {
+        var t = new TestEngine();
+        var rec = new GameObject(t.Engine, "A").AddComponent<Recorder>();
+        var first = rec.Invoke(rec.Ping, 0.5f);
+        rec.Invoke(rec.Ping, 1f);
+        first.Cancel();
+        t.Seconds(1.5f);
+        Assert.Equal(new[] { "ping@1.00" }, rec.Events.Where(e => e.StartsWith("ping")));
+
+        var refused = Assert.Throws<ArgumentException>(() => rec.Invoke(() => rec.Ping(), 1f));
+        Assert.Contains("cannot be cancelled by name", refused.Message);
         Assert.False(rec.IsInvoking(nameof(Recorder.Ping)));
     }
 

@@ -51,8 +51,11 @@ internal sealed class LoopbackListener : IAsyncDisposable
             {
                 client = await _listener.AcceptTcpClientAsync(_stop.Token);
             }
-            catch (OperationCanceledException)
+            catch (Exception e) when (e is OperationCanceledException
+                || (_stop.IsCancellationRequested && e is SocketException or ObjectDisposedException))
             {
+                // Stopping the listener can beat the cancellation to the pending accept, which then
+                // fails as an aborted socket operation: either way the listener is closing.
                 return;
             }
             _ = Task.Run(() => Serve(client));

@@ -37,6 +37,26 @@ public class RenderingModelTests
     }
 
     [Fact]
+    public void A_picture_given_its_painting_is_painted_once_when_a_pixel_is_first_read_or_written()
+    {
+        int paintings = 0;
+        var picture = new Picture("Lazy", 2, 2, p =>
+        {
+            paintings++;
+            p.SetPixel(1, 1, Color.White);
+        });
+        Assert.False(picture.IsPainted);
+
+        picture.SetPixel(0, 0, Color.Black);
+        Assert.Equal(1, paintings);
+        // The painting ran before the write, so both are there.
+        Assert.Equal(Color.White, picture.GetPixel(1, 1));
+        Assert.Equal(Color.Black, picture.GetPixel(0, 0));
+        Assert.Equal(16, picture.Pixels.Length);
+        Assert.Equal(1, paintings);
+    }
+
+    [Fact]
     public void Repeating_textures_tile_without_a_seam_and_grass_shows_its_stripes()
     {
         var noise = ProceduralTextures.ValueNoise("Soil", 64, 64, 4, 3, 5, Color.Black, Color.White);

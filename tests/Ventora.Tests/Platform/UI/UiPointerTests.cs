@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ventora.Platform.Rendering;
 using Ventora.Platform.Scene;
 using Ventora.Platform.UI;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ventora.Platform.Input;
 using Ventora.Platform.UI;
 

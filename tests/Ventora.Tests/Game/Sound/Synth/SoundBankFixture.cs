@@ -1,8 +1,9 @@
 using Ventora.Game.Sound.Synth;
+using Ventora.Tests.Support;
 
 namespace Ventora.Tests.Game.Sound.Synth;
 
-/// <summary>One bank with every sound made, shared by the tests of a class (making them all takes a moment).</summary>
+/// <summary>The run's bank with every sound made, for the tests of a class (making them all takes a moment).</summary>
 public sealed class SoundBankFixture
 {
     public SoundBankFixture()
@@ -11,5 +12,5 @@ public sealed class SoundBankFixture
             Bank.Get(name);
     }
 
-    public SoundBank Bank { get; } = new();
+    public SoundBank Bank => TestAssets.Shared.Sounds;
 }

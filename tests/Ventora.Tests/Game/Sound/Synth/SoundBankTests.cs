@@ -124,6 +124,7 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     public void A_second_bank_makes_the_same_samples()
     {
         var again = new SoundBank();
+        again.MakeAll();
         foreach (var name in SoundNames.All)
             Assert.True(_bank.Get(name).Samples.SequenceEqual(again.Get(name).Samples), name);
     }
