@@ -361,6 +361,7 @@ internal static class MenuPanels
             UiPlacement.At(UiPlacement.TopCenter, 0f, 96f, 540f, 120f));
         text.Wrap = true;
         var popup = root.AddComponent<RewardedPopUp>();
+        root.AddComponent<PopupHidesBall>();
         ui.Button(box, "ShowRewardVedio", "Watch video", popup.ShowRewardVedio, UiPlacement.At(UiPlacement.BottomCenter, 0f, -110f, 340f, 68f),
             picture: MenuArt.Face("WatchFace", new Color(250, 206, 70), new Color(206, 146, 24)));
         ui.Button(box, "Close", "No thanks", popup.Close, UiPlacement.At(UiPlacement.BottomCenter, 0f, -30f, 240f, 56f),

@@ -24,8 +24,8 @@ internal sealed class UiLayout
     /// <summary>Pixels per canvas unit at the last layout.</summary>
     public float Scale { get; private set; } = 1f;
 
-    /// <summary>The canvas's extent in canvas units at the last layout.</summary>
-    public Vector2 Size { get; private set; } = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    /// <summary>Where the canvas's top-left corner lay on the screen at the last layout, pixels.</summary>
+    public Vector2 Origin { get; private set; }
 
     /// <summary>Bumped by every layout; elements laid out in the latest one are the shown ones.</summary>
     public int Stamp { get; private set; }
@@ -35,12 +35,12 @@ internal sealed class UiLayout
     public void Run(ScreenInfo screen, bool draw)
     {
         Scale = Canvas.ScaleFor(screen.Width, screen.Height);
-        Size = new Vector2(screen.Width / Scale, screen.Height / Scale);
+        Origin = Canvas.OriginFor(screen.Width, screen.Height);
         Draw.CanvasScale = Scale;
         Stamp++;
         if (!draw)
             _hits.Clear();
-        var root = new UiBounds(0f, 0f, Size.X, Size.Y);
+        var root = new UiBounds(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         LayoutChildren(_canvas.Transform, root, Vector2.Zero, Vector2.One, default, false, draw);
     }
 
@@ -97,7 +97,7 @@ internal sealed class UiLayout
             {
                 if (!hasClip || clip.Overlaps(canvasBounds))
                 {
-                    var screenBounds = canvasBounds.Scaled(Scale);
+                    var screenBounds = canvasBounds.Scaled(Scale, Origin);
                     var pixelsPerUnit = childScale * Scale;
                     for (int i = 0; i < components.Count; i++)
                         if (components[i] is UiElement { IsLive: true } e)
@@ -122,7 +122,7 @@ internal sealed class UiLayout
         {
             var inner = hasClip ? clip.Intersect(canvasBounds) : canvasBounds;
             if (draw)
-                Draw.PushClip(inner.Scaled(Scale));
+                Draw.PushClip(inner.Scaled(Scale, Origin));
             LayoutChildren(go.Transform, local, childOffset, childScale, inner, true, draw);
             if (draw)
                 Draw.PopClip();
