@@ -36,7 +36,9 @@ internal static class MatchPanels
     private static GameObject BuildVersus(UiBuilder ui, GameObject canvas)
     {
         var theme = ui.Theme;
-        var panel = ui.Panel(canvas, "MatchMaking", UiPlacement.Fill, theme.NavyPanelColor.WithAlpha(248), 0f).GameObject;
+        var panelImage = ui.Panel(canvas, "MatchMaking", UiPlacement.Fill, theme.NavyPanelColor.WithAlpha(248), 0f);
+        panelImage.Rect.ReachesWindowEdges = true;
+        var panel = panelImage.GameObject;
         panel.SetScale(0f);
         ui.Text(panel, "Title", "MATCH FOUND", theme.TitleSize, UiAlign.Center, UiPlacement.TopBand(90f, 40f), Gold);
         ui.Text(panel, "Hint", "Get ready to bat!", theme.BodySize, UiAlign.Center, UiPlacement.BottomBand(70f, -30f), theme.MutedTextColor);
@@ -105,7 +107,11 @@ internal static class MatchPanels
     private static GameObject BuildPlay(UiBuilder ui, GameObject canvas, Resources resources, out UiText messageLine)
     {
         var theme = ui.Theme;
-        var play = ui.Group(canvas, "GamePlayUi", UiPlacement.Fill).GameObject;
+        var playGroup = ui.Group(canvas, "GamePlayUi", UiPlacement.Fill);
+        // The heads-up display keeps to the window's corners in a window of any shape, where the
+        // 3D view is; the menus stay on the centred canvas.
+        playGroup.FillsWindow = true;
+        var play = playGroup.GameObject;
         play.SetScale(0f);
 
         var scoreCard = ui.Panel(play, "ScoreCard", UiPlacement.At(UiPlacement.TopLeft, 24f, 20f, 220f, 100f), theme.NavyPanelColor);
@@ -218,7 +224,9 @@ internal static class MatchPanels
     private static GameObject BuildResult(UiBuilder ui, GameObject canvas, Resources resources)
     {
         var theme = ui.Theme;
-        var panel = ui.Panel(canvas, "WinnerScreen", UiPlacement.Fill, theme.ShadeColor, 0f).GameObject;
+        var panelImage = ui.Panel(canvas, "WinnerScreen", UiPlacement.Fill, theme.ShadeColor, 0f);
+        panelImage.Rect.ReachesWindowEdges = true;
+        var panel = panelImage.GameObject;
         panel.SetScale(0f);
         var card = ui.Panel(panel, "Card", UiPlacement.Centered(920f, 580f), theme.NavyPanelColor.WithAlpha(255));
         ui.Panel(card, "Header", UiPlacement.TopBand(80f), theme.PanelColor, theme.CornerRadius).RaycastTarget = false;
@@ -265,7 +273,9 @@ internal static class MatchPanels
     private static GameObject BuildQuitConfirmation(UiBuilder ui, GameObject canvas)
     {
         var theme = ui.Theme;
-        var panel = ui.Panel(canvas, "ExitFromPlaying", UiPlacement.Fill, theme.ShadeColor, 0f).GameObject;
+        var panelImage = ui.Panel(canvas, "ExitFromPlaying", UiPlacement.Fill, theme.ShadeColor, 0f);
+        panelImage.Rect.ReachesWindowEdges = true;
+        var panel = panelImage.GameObject;
         panel.SetScale(0f);
         panel.AddComponent<PopupSound>();
         var exit = panel.AddComponent<ExitFromPlayingPanel>();

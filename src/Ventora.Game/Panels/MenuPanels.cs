@@ -416,9 +416,10 @@ internal static class MenuPanels
     /// <summary>A hidden full-screen shade that keeps clicks from the screens beneath.</summary>
     internal static GameObject Shade(UiBuilder ui, GameObject canvas, string name)
     {
-        var shade = ui.Panel(canvas, name, UiPlacement.Fill, ui.Theme.ShadeColor, 0f).GameObject;
-        shade.SetScale(0f);
-        return shade;
+        var shade = ui.Panel(canvas, name, UiPlacement.Fill, ui.Theme.ShadeColor, 0f);
+        shade.Rect.ReachesWindowEdges = true;
+        shade.GameObject.SetScale(0f);
+        return shade.GameObject;
     }
 
     internal static UiImage Dialog(UiBuilder ui, GameObject shade, string name, float width, float height, string title)

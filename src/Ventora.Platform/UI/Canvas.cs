@@ -64,6 +64,17 @@ public sealed class Canvas : Component
     /// <summary>The whole canvas as a rectangle in canvas units.</summary>
     public UiBounds RootRect => new(0f, 0f, ReferenceWidth, ReferenceHeight);
 
+    /// <summary>The whole window in canvas units, bars included, for the engine's screen as it is now.</summary>
+    public UiBounds WindowRect => WindowRectFor(Engine.Screen.Width, Engine.Screen.Height);
+
+    /// <summary>A window of <paramref name="width"/> x <paramref name="height"/> pixels in canvas units, bars included.</summary>
+    public static UiBounds WindowRectFor(int width, int height)
+    {
+        float scale = ScaleFor(width, height);
+        var origin = OriginFor(width, height);
+        return new UiBounds(-origin.X / scale, -origin.Y / scale, width / scale, height / scale);
+    }
+
     /// <summary>The text field that receives typing, or null.</summary>
     public UiTextField? FocusedField => _focused;
 

@@ -108,5 +108,41 @@ public class UiLayoutTests
         Assert.Null(f.Canvas.HitTest(new Vector2(drawn[0].Rect.X - 1f, drawn[0].Rect.Y - 1f)));
     }
 
+    [Fact]
+    public void A_shade_that_reaches_the_window_edges_covers_the_bars_while_its_content_stays_on_the_canvas()
+    {
+        var f = new UiFixture(640, 720);
+        var shade = f.Ui.Panel(f.Canvas, "Shade", UiPlacement.Fill, new Color(1, 0, 0));
+        shade.Rect.ReachesWindowEdges = true;
+        var band = f.Ui.Panel(f.Canvas, "Band", UiPlacement.TopBand(60f), new Color(2, 0, 0));
+        band.Rect.ReachesWindowEdges = true;
+        f.Ui.Panel(shade, "Box", UiPlacement.Inset(40f), new Color(3, 0, 0));
+        f.Settle();
+
+        var commands = f.Draw();
+        Assert.Equal(new Vector4(0, 0, 640, 720), commands[0].Rect);
+        Assert.Equal(new Vector4(20, 200, 600, 320), commands[1].Rect);
+        // The band meets the canvas's top and sides, so it grows up into the bar and stays 30 pixels deep below it.
+        Assert.Equal(new Vector4(0, 0, 640, 210), commands[2].Rect);
+        Assert.Equal("Shade", f.Canvas.HitTest(new Vector2(320f, 700f))?.Name);
+    }
+
+    [Fact]
+    public void A_display_that_fills_the_window_keeps_its_corners_in_the_window_s_corners()
+    {
+        var f = new UiFixture(640, 720);
+        var hud = f.Ui.Group(f.Canvas, "Hud", UiPlacement.Fill);
+        hud.FillsWindow = true;
+        f.Ui.Panel(hud, "Score", UiPlacement.At(UiPlacement.TopLeft, 24f, 20f, 200f, 100f), new Color(1, 0, 0));
+        f.Ui.Panel(hud, "Bar", UiPlacement.At(UiPlacement.BottomCenter, 0f, -20f, 400f, 60f), new Color(2, 0, 0));
+        f.Settle();
+
+        var commands = f.Draw();
+        Assert.Equal(new Vector4(12, 10, 100, 50), commands[0].Rect);
+        Assert.Equal(new Vector4(220, 680, 200, 30), commands[1].Rect);
+        Assert.Equal("Bar", f.Canvas.HitTest(new Vector2(320f, 695f))?.Name);
+        Assert.Equal(1440f, hud.Height);
+    }
+
     private static Vector4 Vec(float[] v) => new(v[0], v[1], v[2], v[3]);
 }
