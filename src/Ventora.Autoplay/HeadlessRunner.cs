@@ -85,7 +85,7 @@ public static class HeadlessRunner
                 return null;
             if (folderLock.Warning is { } warning)
                 log.Warning(warning);
-            return PlayIn(options, new DataFolders(dataDir, Path.Combine(dataDir, "state")), log, assets ?? new GeneratedAssets().Start());
+            return PlayIn(options, new DataFolders(dataDir, Path.Combine(dataDir, "state")), log, assets ?? Silent());
         }
         finally
         {
@@ -148,9 +148,13 @@ public static class HeadlessRunner
             Input = e => new PlayerBot(e, skill, overs),
             Audio = new SilentAudioBackend(),
         });
-        CricketGame.Install(engine, assets ?? new GeneratedAssets());
+        CricketGame.Install(engine, assets ?? Silent());
         return engine;
     }
+
+    /// <summary>What a run nobody hears or sees needs: silent stand-ins for the sounds, nothing made
+    /// ahead (the portraits' pixels are drawn only if something asks for them, and nothing does).</summary>
+    private static GeneratedAssets Silent() => new(audio: false);
 
     /// <summary>One line: what was played, what came of it, and how fast.</summary>
     public static string Summary(HeadlessOptions options, HeadlessRun run)

@@ -15,6 +15,7 @@ using Ventora.Platform.Core;
 using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Input;
 using Ventora.Platform.Net;
+using Ventora.Platform.Rendering;
 using Ventora.Platform.Settings;
 using Ventora.Platform.Storage;
 
@@ -33,6 +34,7 @@ public sealed class DesktopHost
 
     private const string Title = "Ventora Cricket";
     private readonly LaunchOptions _options;
+    private bool _softwareRenderer;
 
     public DesktopHost(LaunchOptions options) => _options = options;
 
@@ -97,9 +99,11 @@ public sealed class DesktopHost
         var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
         // The sample count is fixed when the window is made, and closing a window to make another
         // can lose a virtual screen, so the driver is asked before the one window opens.
+        RasteriserThreads.LimitUnlessSet(_options.Width, _options.Height);
         using (var probe = RendererProbe.BeforeWindow())
         {
-            if (GraphicsDriver.IsSoftware(probe.Renderer))
+            _softwareRenderer = GraphicsDriver.IsSoftware(probe.Renderer);
+            if (_softwareRenderer)
                 // Multisampling on a CPU rasteriser doubles the frame time; without it the frame rate holds.
                 log.Info($"Software renderer ({probe.Renderer}): drawing without multisampling to keep the frame rate.");
             else
@@ -121,8 +125,7 @@ public sealed class DesktopHost
         // The game's clock runs on real frame times. Where vertical sync does not hold the loop back
         // (a virtual screen, some drivers) it would spin hundreds of frames a second, so it is paced
         // to the monitor's rate as well.
-        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(_options.FrameRate ?? (refresh is > 0 and <= 360 ? refresh : 60));
+        Raylib.SetTargetFPS(TargetRate());
         if (_options.Fullscreen && !Raylib.IsWindowFullscreen())
         {
             // Full screen takes the window's size as its own: left at the default, the picture
@@ -165,9 +168,12 @@ public sealed class DesktopHost
         });
         log.Info($"Seed {_options.Seed}; data in {folders.Data}.");
 
-        using var textures = new TextureCache();
+        using var textures = new TextureCache(cheapFiltering: _softwareRenderer);
         using var fonts = new FontSet(log);
         using var scene = new SceneRenderer(textures, log);
+        using var sceneTarget = new SceneTarget();
+        int refreshHz = TargetRate();
+        var renderScale = new RenderScale(1000.0 / refreshHz);
         var ui = new UiCommandRenderer(fonts, textures);
         var interfaceDrawing = new CanvasDrawList(new RaylibTextMeasurer(fonts), log);
         var commands = interfaceDrawing.Commands;
@@ -180,7 +186,8 @@ public sealed class DesktopHost
         engine.Scenes.LoadNow(SceneNames.Splash);
 
         int? frameLimit = _options.Frames;
-        var stats = frameLimit is int n ? new FrameStats(n) : null;
+        var stats = frameLimit is int n ? new FrameStats(n, refreshHz) : null;
+        double missedAfterMs = 1000.0 / refreshHz * FrameStats.MissedAfterIntervals;
         bool screenshotTaken = false;
         bool screenshotFailed = false;
         long frame = 0;
@@ -197,28 +204,34 @@ public sealed class DesktopHost
             interfaceDrawing.Build(engine);
 
             Raylib.BeginDrawing();
-            scene.Draw(engine);
-            ui.Draw(commands);
+            long waited = DrawFrame(engine, scene, sceneTarget, renderScale.Current, ui, commands);
             if (frame == frameLimit && _options.ScreenshotFile is { } shot)
             {
                 screenshotTaken = true;
                 screenshotFailed = !Capture(shot, log);
             }
             long workEnd = Stopwatch.GetTimestamp();
+            // The renderer's own share of the frame: a CPU rasteriser does most of its drawing here.
+            GraphicsDriver.Finish();
+            long finished = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
 
             long now = Stopwatch.GetTimestamp();
             if (frame == 1)
                 LogFirstFrame(log);
-            stats?.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, Stopwatch.GetElapsedTime(start, workEnd).TotalMilliseconds);
+            double frameMs = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            // Work is our own share: the waits for the renderer to finish the world are left out.
+            stats?.Add(frameMs, Stopwatch.GetElapsedTime(start, workEnd - waited).TotalMilliseconds, renderScale.Current);
+            // The first frames upload the scene; they say nothing about the renderer's pace.
+            if (frame > 2)
+                renderScale.Observe(Stopwatch.GetElapsedTime(start, finished).TotalMilliseconds, frameMs > missedAfterMs);
             last = now;
         }
 
         if (_options.ScreenshotFile is { } file && !screenshotTaken)
         {
             Raylib.BeginDrawing();
-            scene.Draw(engine);
-            ui.Draw(commands);
+            DrawFrame(engine, scene, sceneTarget, renderScale.Current, ui, commands);
             screenshotFailed = !Capture(file, log);
             Raylib.EndDrawing();
         }
@@ -229,6 +242,26 @@ public sealed class DesktopHost
         engine.Preferences.Save();
         // A check that asked for a picture must not pass without one.
         return screenshotFailed ? 1 : 0;
+    }
+
+    /// <summary>The world at <paramref name="scale"/> of the window's size, then the interface over
+    /// it at full size. Returns the stopwatch ticks spent waiting for the renderer to finish the world.</summary>
+    private static long DrawFrame(Engine engine, SceneRenderer scene, SceneTarget target, float scale, UiCommandRenderer ui, List<Ventora.Platform.UI.UiDrawCommand> commands)
+    {
+        int width = engine.Screen.Width, height = engine.Screen.Height;
+        target.Begin(width, height, scale);
+        scene.Draw(engine, target.Width, target.Height);
+        long waited = target.End(width, height);
+        ui.Draw(commands);
+        return waited;
+    }
+
+    /// <summary>The frame rate the loop is paced to: the one asked for on the command line, else the
+    /// monitor's, or 60 where it cannot be told.</summary>
+    private int TargetRate()
+    {
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return _options.FrameRate ?? (refresh is > 0 and <= 360 ? refresh : 60);
     }
 
     /// <summary>How long the player waited for a picture: from the process's start (as the system

@@ -34,6 +34,24 @@ internal static class GraphicsDriver
         return null;
     }
 
+    private static readonly unsafe delegate* unmanaged<void> GlFinish = FindFinish();
+
+    /// <summary>Waits until the driver has finished everything drawn so far in the current context.
+    /// Does nothing where the OpenGL library cannot be found.</summary>
+    public static unsafe void Finish()
+    {
+        if (GlFinish != null)
+            GlFinish();
+    }
+
+    private static unsafe delegate* unmanaged<void> FindFinish()
+    {
+        foreach (string name in LibraryNames)
+            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glFinish", out var export))
+                return (delegate* unmanaged<void>)export;
+        return null;
+    }
+
     /// <summary>True when <paramref name="renderer"/> names a rasteriser that runs on the CPU.</summary>
     public static bool IsSoftware(string? renderer)
     {

@@ -30,6 +30,11 @@ public sealed class SceneRenderer : IDisposable
     private readonly Shader _defaultShader;
     private readonly Picture _dot;
     private readonly RenderEnvironment _defaultEnvironment = RenderEnvironment.Daylight();
+    private readonly ScreenInfo _target = new(1, 1);
+    private MeshRenderer[] _opaque = Array.Empty<MeshRenderer>();
+    private Matrix4x4[] _placements = Array.Empty<Matrix4x4>();
+    private int[] _order = Array.Empty<int>();
+    private float[] _sizes = Array.Empty<float>();
     private long _frame;
 
     public SceneRenderer(TextureCache textures, Log log)
@@ -49,18 +54,21 @@ public sealed class SceneRenderer : IDisposable
     public bool IsLit => _shader.IsLit;
 
     /// <summary>Draws the 3D pass of one frame through the first active camera, or through
-    /// <see cref="ViewPoint.Fallback"/> when the scene has none.</summary>
-    public void Draw(Engine engine)
+    /// <see cref="ViewPoint.Fallback"/> when the scene has none, into the window's whole size.</summary>
+    public void Draw(Engine engine) => Draw(engine, engine.Screen.Width, engine.Screen.Height);
+
+    /// <summary>Draws the 3D pass into a target of <paramref name="width"/> x <paramref name="height"/>
+    /// pixels (the window, or a reduced offscreen copy of it).</summary>
+    public void Draw(Engine engine, int width, int height)
     {
+        _target.Width = width;
+        _target.Height = height;
         _frame++;
         var camera = FindCamera(engine.World);
         var env = FindEnvironment(engine.World) ?? _defaultEnvironment;
         Raylib.ClearBackground(ToRl(env.SkyHorizon));
         var view = camera is null ? ViewPoint.Fallback : ViewPoint.Of(camera);
-
-        var screen = engine.Screen;
-        DrawSky(env, view, screen);
-
+        var screen = _target;
         var eye = view.Eye;
         var rotation = view.Rotation;
         float aspect = Math.Max(1, screen.Width) / (float)Math.Max(1, screen.Height);
@@ -74,8 +82,11 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(view.MirrorX ? CullBack : CullFront);
         _shader.SetFrame(env, eye);
 
-        DrawMeshes(engine.World, transparent: false);
+        DrawOpaque(engine.World);
         Rlgl.DrawRenderBatchActive();
+        // The sky goes behind everything and only where nothing opaque was drawn: on a CPU
+        // rasteriser every pixel shaded twice is time, and the stands hide most of the sky.
+        DrawSky(env, view, screen);
         Rlgl.DisableDepthMask();
         DrawMeshes(engine.World, transparent: true);
         Rlgl.DisableBackfaceCulling();
@@ -97,6 +108,49 @@ public sealed class SceneRenderer : IDisposable
         _shader.Dispose();
     }
 
+    /// <summary>
+    /// The opaque meshes, smallest first. In this kind of scene small things lie in front of big
+    /// ones (figures and stumps before the pitch, the markings before the pitch, the pitch before
+    /// the outfield), so the depth test turns away most pixels of the big surfaces before they are
+    /// shaded. The order never changes what is seen, only what it costs.
+    /// </summary>
+    private void DrawOpaque(World world)
+    {
+        var components = world.Components;
+        int count = 0;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not MeshRenderer renderer || !renderer.ShouldDraw || renderer.Material.Transparent)
+                continue;
+            if (count == _opaque.Length)
+                Grow();
+            var placement = renderer.Transform.LocalToWorld;
+            float scale = MathF.Max(new Vector3(placement.M11, placement.M12, placement.M13).Length(),
+                MathF.Max(new Vector3(placement.M21, placement.M22, placement.M23).Length(), new Vector3(placement.M31, placement.M32, placement.M33).Length()));
+            _opaque[count] = renderer;
+            _placements[count] = placement;
+            _order[count] = count;
+            _sizes[count] = renderer.Mesh!.Bounds.Size.Length() * scale;
+            count++;
+        }
+        Array.Sort(_sizes, _order, 0, count);
+        for (int i = 0; i < count; i++)
+        {
+            int at = _order[i];
+            DrawMesh(_opaque[at], _placements[at]);
+            _opaque[at] = null!;
+        }
+    }
+
+    private void Grow()
+    {
+        int size = Math.Max(64, _opaque.Length * 2);
+        Array.Resize(ref _opaque, size);
+        Array.Resize(ref _placements, size);
+        Array.Resize(ref _order, size);
+        Array.Resize(ref _sizes, size);
+    }
+
     private void DrawMeshes(World world, bool transparent)
     {
         var renderers = world.ComponentsOf<MeshRenderer>();
@@ -105,17 +159,22 @@ public sealed class SceneRenderer : IDisposable
             var renderer = renderers[i];
             if (!renderer.ShouldDraw)
                 continue;
-            var material = renderer.Material;
-            if (material.Transparent != transparent)
+            if (renderer.Material.Transparent != transparent)
                 continue;
-            var gpuMesh = _meshes.Get(renderer.Mesh!, _frame);
-            var rlMaterial = ApplyMaterial(material);
-            if (material.DoubleSided)
-                Rlgl.DisableBackfaceCulling();
-            Raylib.DrawMesh(gpuMesh, rlMaterial, ViewMatrices.Model(renderer.Transform.LocalToWorld));
-            if (material.DoubleSided)
-                Rlgl.EnableBackfaceCulling();
+            DrawMesh(renderer, renderer.Transform.LocalToWorld);
         }
+    }
+
+    private void DrawMesh(MeshRenderer renderer, in Matrix4x4 placement)
+    {
+        var material = renderer.Material;
+        var gpuMesh = _meshes.Get(renderer.Mesh!, _frame);
+        var rlMaterial = ApplyMaterial(material);
+        if (material.DoubleSided)
+            Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(gpuMesh, rlMaterial, ViewMatrices.Model(placement));
+        if (material.DoubleSided)
+            Rlgl.EnableBackfaceCulling();
     }
 
     private unsafe Raylib_cs.Material ApplyMaterial(GameMaterial material)
@@ -196,9 +255,14 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// The sky's gradient from its top colour at the top of the view to the horizon colour where a
+    /// level line of sight meets the screen (below that the clear colour shows). Drawn after the
+    /// opaque meshes as a quad on the far plane, so the depth test leaves it only the pixels that
+    /// nothing covers. Inside the 3D pass, with the opaque batch already drawn.
+    /// </summary>
     private static void DrawSky(RenderEnvironment env, in ViewPoint view, ScreenInfo screen)
     {
-        // The horizon is where a level line of sight lands on the screen.
         var forward = view.Forward;
         var level = new Vector3(forward.X, 0f, forward.Z);
         int horizon = screen.Height;
@@ -208,9 +272,34 @@ public sealed class SceneRenderer : IDisposable
             if (p.Z > 0f && float.IsFinite(p.Y))
                 horizon = (int)Math.Clamp(p.Y, 0f, screen.Height);
         }
-        if (horizon > 0)
-            Raylib.DrawRectangleGradientV(0, 0, screen.Width, horizon, ToRl(env.SkyTop), ToRl(env.SkyHorizon));
+        if (horizon <= 0)
+            return;
+        float bottom = 1f - 2f * horizon / Math.Max(1, screen.Height);
+        const float depth = 0.99999f;
+        var projection = Rlgl.GetMatrixProjection();
+        var modelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(Quads);
+        Rlgl.TexCoord2f(0.5f, 0.5f);
+        ColorOf(env.SkyTop);
+        Rlgl.Vertex3f(-1f, 1f, depth);
+        ColorOf(env.SkyHorizon);
+        Rlgl.Vertex3f(-1f, bottom, depth);
+        Rlgl.Vertex3f(1f, bottom, depth);
+        ColorOf(env.SkyTop);
+        Rlgl.Vertex3f(1f, 1f, depth);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
     }
+
+    private static void ColorOf(GameColor c) => Rlgl.Color4ub(c.R, c.G, c.B, c.A);
 
     private static Vector3 Side(Vector3 along, Vector3 toEye)
     {

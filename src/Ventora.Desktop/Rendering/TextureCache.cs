@@ -10,8 +10,17 @@ namespace Ventora.Desktop.Rendering;
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    // Sweeps on frame 60 of every 120, half way between the mesh cache's sweeps.
-    private readonly GpuCache<Picture, Texture2D> _cache = new(picture => picture.Version, Upload, Raylib.UnloadTexture, sweepPhase: 60);
+    private readonly GpuCache<Picture, Texture2D> _cache;
+    private readonly TextureFilter _filter;
+
+    /// <param name="cheapFiltering">Filter with mipmaps but without anisotropy: on a CPU rasteriser an
+    /// anisotropic sample costs several ordinary ones in every pixel of the ground and the stands.</param>
+    public TextureCache(bool cheapFiltering = false)
+    {
+        _filter = cheapFiltering ? TextureFilter.Trilinear : TextureFilter.Anisotropic8X;
+        // Sweeps on frame 60 of every 120, half way between the mesh cache's sweeps.
+        _cache = new(picture => picture.Version, Upload, Raylib.UnloadTexture, sweepPhase: 60);
+    }
 
     public Texture2D Get(Picture picture, long frame) => _cache.Get(picture, frame);
 
@@ -19,7 +28,7 @@ public sealed class TextureCache : IDisposable
 
     public void Dispose() => _cache.Dispose();
 
-    private static unsafe Texture2D Upload(Picture picture)
+    private unsafe Texture2D Upload(Picture picture)
     {
         Texture2D texture;
         fixed (byte* pixels = picture.Pixels)
@@ -36,7 +45,8 @@ public sealed class TextureCache : IDisposable
         }
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureFilter(texture, TextureFilter.Anisotropic8X);
+        if (_filter != TextureFilter.Trilinear)
+            Raylib.SetTextureFilter(texture, _filter);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
     }

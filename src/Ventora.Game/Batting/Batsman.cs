@@ -83,7 +83,7 @@ public sealed class Batsman : Component
         var animator = AnimationBatsman!;
         animator.ResetTrigger("isTakeStance");
         animator.ResetTrigger("isBattingStance");
-        Log.Error("Stroke " + name + " on " + animator.GameObject.Name);
+        Log.Info($"Stroke {name} on {animator.GameObject.Name}");
         animator.CrossFade(name, StrokeBlend);
     }
 

@@ -104,7 +104,7 @@ public sealed class BattingController : Component
     /// <summary>Shows the marker at the place of <paramref name="timingTyp"/> on the bar.</summary>
     public void SetTimingBar(BatsmanHitTimingType timingTyp)
     {
-        Log.Info("Timing bar " + timingTyp);
+        Log.Info($"Timing bar {timingTyp}");
         var marker = timingMarker!;
         marker.GameObject.SetActive(true);
         switch (timingTyp)

@@ -258,7 +258,7 @@ public sealed class BattingTapDetector : Component
     public void GetTiming()
     {
         var batsman = Batsman.inst;
-        Log.Info("Swipe time " + batsman.SwapTime + " stroke start " + batsman.timetoShort);
+        Log.Info($"Swipe time {batsman.SwapTime} stroke start {batsman.timetoShort}");
         float t = batsman.SwapTime;
         if (t >= 0.15f && t < 0.7f)
         {
@@ -302,7 +302,7 @@ public sealed class BattingTapDetector : Component
             batsman._timingType = BatsmanHitTimingType.Late;
             AngleOnTimming = 10f;
         }
-        Log.Info("Timing " + batsman._timingType);
+        Log.Info($"Timing {batsman._timingType}");
         SetLandingTargetDist();
         BattingController.inst.SetTimingBar(batsman._timingType);
     }
@@ -337,13 +337,13 @@ public sealed class BattingTapDetector : Component
             float dz = target1.Position.Length();
             target1.Position -= shotDirection * (dz - landingDistZ);
             target2.Position = target1.Position + Vector3.One;
-            Log.Info("Stroke " + shotDirection + " landing " + landingDistZ + " dz " + dz + " targets " + target1.Position + " " + target2.Position);
+            Log.Info($"Stroke {shotDirection} landing {landingDistZ} dz {dz} targets {target1.Position} {target2.Position}");
         }
         else
         {
             target1.Position = batsman.Transform.Position + shotDirection * dzS;
             target2.Position = target1.Position + Vector3.One;
-            Log.Info("Stroke " + shotDirection + " targets " + target1.Position + " " + target2.Position);
+            Log.Info($"Stroke {shotDirection} targets {target1.Position} {target2.Position}");
         }
     }
 

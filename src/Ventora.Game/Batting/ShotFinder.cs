@@ -55,6 +55,9 @@ public sealed class ShotFinder : Component
     public float shortRangeZ;
     public Vector3 batRangePos;
 
+    private readonly StrokeContacts _contacts = new();
+    private Vector3[] _path = Array.Empty<Vector3>();
+
     protected override void Awake() => inst = this;
 
     /// <summary>Chooses a stroke into the area <paramref name="shortType"/>; names other than
@@ -86,7 +89,7 @@ public sealed class ShotFinder : Component
     public void FindNearPoint(JsonArray shortList)
     {
         var points = BowlingMachine.inst.ballPoint;
-        Log.Info("Strokes " + shortList.Count + " ball points " + points.Count);
+        Log.Info($"Strokes {shortList.Count} ball points {points.Count}");
         shortIndex = new int[shortList.Count];
         ballIndex = new int[shortList.Count];
         // Each search starts afresh: a match left at a wicket is never booked, so the last
@@ -94,11 +97,18 @@ public sealed class ShotFinder : Component
         minDis = 0f;
         sIndex = 0;
         bIndex = 0;
+        // The same distances FindDistance gives, with every number read from its JSON text once:
+        // the catalogue's once per list, the recorded path's once per search.
+        var contacts = _contacts.For(shortList);
+        var path = ReadPath(points);
+        if (shortList.Count > 0 && points.Count > 0)
+            shortDiffX = Batsman.inst.Transform.Position.X + ContactOffsetX;
         for (int i = 0; i < shortList.Count; i++)
         {
+            var c = contacts[i];
             for (int j = 0; j < points.Count; j++)
             {
-                float d = FindDistance(shortList[i]!, points[j]!);
+                float d = Vector3.Distance(path[j], new Vector3(c.X + shortDiffX, c.Y, c.Z));
                 // A distance of exactly 0 reads as "none yet", so the next pair replaces it.
                 if (minDis == 0f || d < minDis)
                 {
@@ -111,12 +121,28 @@ public sealed class ShotFinder : Component
         ConfigureShort(sIndex, bIndex, shortList);
     }
 
+    private Vector3[] ReadPath(JsonArray points)
+    {
+        if (_path.Length < points.Count)
+            _path = new Vector3[points.Count];
+        for (int j = 0; j < points.Count; j++)
+            _path[j] = BallPoint(points[j]!);
+        return _path;
+    }
+
+    private static Vector3 BallPoint(JsonNode point) =>
+        new(Number(point["pointX"]), Number(point["pointY"]), Number(point["pointZ"]));
+
+    /// <summary>A stroke record's contact point as written in the catalogue (x relative to the batsman).</summary>
+    internal static Vector3 ContactPoint(JsonNode stroke) =>
+        new(Number(stroke["shortpointX"]), Number(stroke["shortpointY"]), Number(stroke["shortpointZ"]));
+
     /// <summary>Distance from <paramref name="ballPoint"/> to the contact point of
     /// <paramref name="shortPoint"/> placed at the batsman's current x.</summary>
     public float FindDistance(JsonNode shortPoint, JsonNode ballPoint)
     {
-        var b = new Vector3(Number(ballPoint["pointX"]), Number(ballPoint["pointY"]), Number(ballPoint["pointZ"]));
-        var c = new Vector3(Number(shortPoint["shortpointX"]), Number(shortPoint["shortpointY"]), Number(shortPoint["shortpointZ"]));
+        var b = BallPoint(ballPoint);
+        var c = ContactPoint(shortPoint);
         shortDiffX = Batsman.inst.Transform.Position.X + ContactOffsetX;
         return Vector3.Distance(b, new Vector3(c.X + shortDiffX, c.Y, c.Z));
     }
@@ -129,7 +155,7 @@ public sealed class ShotFinder : Component
         var stroke = sList[Short]!;
         try
         {
-            Log.Info("Stroke " + Short + " frame " + Text(stroke["frame"]));
+            Log.Info($"Stroke {Short} frame {Text(stroke["frame"])}");
         }
         catch (Exception ex)
         {
@@ -137,23 +163,23 @@ public sealed class ShotFinder : Component
             throw;
         }
         var machine = BowlingMachine.inst;
-        Log.Info("Stroke " + Text(stroke["Name"]) + " " + Short + " " + Ball + " of " + machine.ballPoint.Count);
+        Log.Info($"Stroke {Text(stroke["Name"])} {Short} {Ball} of {machine.ballPoint.Count}");
         shortName = JsonText(stroke["Name"]);
         shortFrame = Number(stroke["frame"]);
         shortPointX = Number(stroke["shortpointX"]);
         shortPointY = Number(stroke["shortpointY"]);
         shortPointZ = Number(stroke["shortpointZ"]);
         Batsman.inst.shortAngle = BattingTapDetector.inst.AngleOnTimming;
-        Log.Info("Ball points " + machine.ballPoint.Count + " times " + machine.balltimeAtPoint.Count);
+        Log.Info($"Ball points {machine.ballPoint.Count} times {machine.balltimeAtPoint.Count}");
         var point = machine.ballPoint[Ball]!;
         ballPointX = Number(point["pointX"]);
         ballPointY = Number(point["pointY"]);
         ballPointZ = Number(point["pointZ"]);
         shotBallPos = new Vector3(ballPointX, ballPointY, ballPointZ + 0.15f);
         ballTime = machine.balltimeAtPoint[Ball];
-        Log.Info("Ball time " + ballTime);
+        Log.Info($"Ball time {ballTime}");
         Batsman.inst.timetoShort = BattingController.inst.CalculateTimeToStartAnim(ballTime, shortFrame);
-        Log.Info("Stroke starts at " + Batsman.inst.timetoShort);
+        Log.Info($"Stroke starts at {Batsman.inst.timetoShort}");
     }
 
     /// <summary>Forgets the last search before the next delivery.</summary>

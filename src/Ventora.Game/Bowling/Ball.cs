@@ -352,7 +352,7 @@ public sealed class Ball : Component
     protected override void OnContact(Contact contact)
     {
         var other = contact.Other;
-        Log.Info("Ball touched " + other.Name);
+        Log.Info($"Ball touched {other.Name}");
         var batsman = Batsman.inst;
 
         if (other.Name == "Ground-And-Pitch1" && batsman.isHited)
@@ -482,7 +482,7 @@ public sealed class Ball : Component
         {
             var innings = GamePlayManager.inst;
             int opponent = InningsEnd.VersusScore();
-            Log.Info("Opponent score " + opponent.ToString(CultureInfo.InvariantCulture));
+            Log.Info($"Opponent score {opponent.ToString(CultureInfo.InvariantCulture)}");
             InningsEnd.BackToMenuMusic();
             BestScore.Keep(Engine, innings.NumberofOver, innings.UserTotalScore);
             WebAPI.ReportBestScores(Engine);

@@ -253,8 +253,7 @@ public sealed class BowlingMachine : Component
     public void Animation_Run()
     {
         var tap = BattingTapDetector.inst;
-        Log.Info("isFour " + Flag(tap.isFour) + " isSix " + Flag(tap.isSix) + " isSingle " + Flag(tap.isSingle)
-            + " isDouble " + Flag(tap.isDouble) + " isTriple " + Flag(tap.isTriple));
+        Log.Info($"isFour {Flag(tap.isFour)} isSix {Flag(tap.isSix)} isSingle {Flag(tap.isSingle)} isDouble {Flag(tap.isDouble)} isTriple {Flag(tap.isTriple)}");
         var ui = GamePlayUi.inst;
         var innings = GamePlayManager.inst;
         if (tap.isFour)

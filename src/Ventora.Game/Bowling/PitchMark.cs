@@ -47,8 +47,7 @@ public sealed class PitchMark : Component
         var (nearest, farthest) = NetsSession.DepthRange(MinZ, MaxZ);
         zpos = Random.Range(nearest, farthest);
         pichPos = new Vector3(xpos, ypos, zpos);
-        Log.Info("Pitch mark at " + xpos.ToString(CultureInfo.InvariantCulture) + ", "
-            + ypos.ToString(CultureInfo.InvariantCulture) + ", " + zpos.ToString(CultureInfo.InvariantCulture));
+        Log.Info($"Pitch mark at {xpos.ToString(CultureInfo.InvariantCulture)}, {ypos.ToString(CultureInfo.InvariantCulture)}, {zpos.ToString(CultureInfo.InvariantCulture)}");
         return pichPos;
     }
 

@@ -81,11 +81,19 @@ internal static class BowlingModels
 
     /// <summary>The visible ball: red leather with a raised cream seam round its middle, so its spin
     /// about its own x axis shows.</summary>
-    public static GameObject BallModel(Engine engine, Transform ball, float radius)
+    public static GameObject BallModel(Engine engine, Transform ball, BallMeshes meshes)
     {
-        var model = Part(engine, "BallModel", ball, Primitives.Sphere(radius, 20, 14), Leather, Vector3.Zero);
-        Part(engine, "Seam", model.Transform, Primitives.Torus(radius, radius * 0.14f, 40, 6), Seam, Vector3.Zero,
-            MathUtil.Euler(0f, 0f, 90f));
+        var model = Part(engine, "BallModel", ball, meshes.Leather, Leather, Vector3.Zero);
+        Part(engine, "Seam", model.Transform, meshes.Seam, Seam, Vector3.Zero, MathUtil.Euler(0f, 0f, 90f));
         return model;
     }
+
+    /// <summary>A ball of <paramref name="radius"/> metres with shapes of its own, for a one-off ball
+    /// (a replay's stand-in); every delivery's ball shares <see cref="BallShapes"/>.</summary>
+    public static GameObject BallModel(Engine engine, Transform ball, float radius) => BallModel(engine, ball, BallShapes(radius));
+
+    /// <summary>The ball's shapes for a ball of <paramref name="radius"/> metres, made once and shared
+    /// by every delivery's ball.</summary>
+    public static BallMeshes BallShapes(float radius) =>
+        new(Primitives.Sphere(radius, 20, 14), Primitives.Torus(radius, radius * 0.14f, 40, 6));
 }

@@ -18,14 +18,16 @@ internal static class BowlingTemplates
 
     public static void Register(Resources resources)
     {
-        resources.Add(GamePlayManager.BALL, new Prefab("Ball", BuildBall));
+        // Every delivery makes its own ball; the shapes it is drawn with are made once.
+        var ballShapes = BowlingModels.BallShapes(Rigidbody.DefaultRadius);
+        resources.Add(GamePlayManager.BALL, new Prefab("Ball", engine => BuildBall(engine, ballShapes)));
         resources.Add(GamePlayManager.DUMMYBALL, new Prefab("DummyBall", BuildProbe));
         resources.Add(ReleaseFlash, new Prefab(ReleaseFlash, BuildFlash));
     }
 
     /// <summary>The live ball: locked and without gravity until a bounce or the leg frees it; the
     /// body and trail come before the ball's component, which takes them at creation.</summary>
-    private static GameObject BuildBall(Engine engine)
+    private static GameObject BuildBall(Engine engine, BallMeshes shapes)
     {
         var ball = new GameObject(engine, "Ball");
         ball.AddComponent(new Rigidbody
@@ -42,7 +44,7 @@ internal static class BowlingTemplates
             EndColor = new Color(255, 250, 235, 0),
             Emitting = false,
         });
-        BowlingModels.BallModel(engine, ball.Transform, Rigidbody.DefaultRadius);
+        BowlingModels.BallModel(engine, ball.Transform, shapes);
         ball.AddComponent<Ball>();
         ball.AddComponent<BallSoundWatch>();
         ball.AddComponent(new BallVisibility { Radius = Rigidbody.DefaultRadius });

@@ -126,12 +126,12 @@ public sealed class GamePlayManager : Component
             try
             {
                 GamePlayUi.inst.UpdateProcessBar(BallCount, Run);
-                Log.Info("Ball " + BallCount.ToString(CultureInfo.InvariantCulture) + " : " + Run);
+                Log.Info($"Ball {BallCount.ToString(CultureInfo.InvariantCulture)} : {Run}");
                 if (Run != "W")
                 {
                     UserTotalScore += int.Parse(Run, NumberStyles.Integer, CultureInfo.InvariantCulture);
                     string total = UserTotalScore.ToString(CultureInfo.InvariantCulture);
-                    Log.Info("Total " + total);
+                    Log.Info($"Total {total}");
                     GamePlayUi.inst.UserScore!.Text = total;
                 }
             }
@@ -211,7 +211,7 @@ public sealed class GamePlayManager : Component
         {
             OverFinishtxt!.Text = "Over Finish !!!";
             Invoke(DelayInResetOverData, 0.7f);
-            Log.Info("Over " + Counter.ToString(CultureInfo.InvariantCulture) + " finished");
+            Log.Info($"Over {Counter.ToString(CultureInfo.InvariantCulture)} finished");
             return;
         }
 
@@ -223,17 +223,17 @@ public sealed class GamePlayManager : Component
         switch (InningsEnd.Result(UserTotalScore, opponent))
         {
             case MatchResult.Win:
-                Log.Info("Innings won " + UserTotalScore.ToString(CultureInfo.InvariantCulture) + " against " + opponent.ToString(CultureInfo.InvariantCulture));
+                Log.Info($"Innings won {UserTotalScore.ToString(CultureInfo.InvariantCulture)} against {opponent.ToString(CultureInfo.InvariantCulture)}");
                 Batsman.inst.AnimationBatsman!.Play("Winning Animation");
                 MoveMentLight();
                 SoundManager.inst.OnWin();
                 break;
             case MatchResult.Tie:
                 OverFinishtxt!.Text = "Match Tie";
-                Log.Info("Innings tied on " + opponent.ToString(CultureInfo.InvariantCulture));
+                Log.Info($"Innings tied on {opponent.ToString(CultureInfo.InvariantCulture)}");
                 break;
             default:
-                Log.Info("Innings lost " + UserTotalScore.ToString(CultureInfo.InvariantCulture) + " against " + opponent.ToString(CultureInfo.InvariantCulture));
+                Log.Info($"Innings lost {UserTotalScore.ToString(CultureInfo.InvariantCulture)} against {opponent.ToString(CultureInfo.InvariantCulture)}");
                 Batsman.inst.AnimationBatsman!.Play("Lose Animation");
                 break;
         }

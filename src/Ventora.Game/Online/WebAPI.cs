@@ -239,7 +239,7 @@ public sealed class WebAPI : Component
                     break;
                 case "getleaderData":
                     Log.Info($"getleaderData: {lists![0].Count} / {lists[1].Count} / {lists[2].Count} opponents");
-                    manager.StoreOnlineLists(lists);
+                    manager.StoreOnlineLists(lists!);
                     PlayingOfflineUntilReply = false;
                     _failedTries = 0;
                     PostWaitingBestScores();

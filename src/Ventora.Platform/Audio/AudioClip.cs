@@ -15,6 +15,11 @@ public sealed class AudioClip
     /// <param name="samples">Interleaved samples in [-1, 1]; the clip keeps a copy.</param>
     /// <exception cref="ArgumentException">A rate, channel count or sample that breaks the rules above.</exception>
     public AudioClip(string name, int sampleRate, int channels, ReadOnlySpan<float> samples)
+        : this(name, sampleRate, channels, samples.ToArray())
+    {
+    }
+
+    private AudioClip(string name, int sampleRate, int channels, float[] samples)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         if (sampleRate <= 0)
@@ -33,8 +38,13 @@ public sealed class AudioClip
         Name = name;
         SampleRate = sampleRate;
         Channels = channels;
-        _samples = samples.ToArray();
+        _samples = samples;
     }
+
+    /// <summary>A clip over <paramref name="samples"/> itself, without a copy: for samples made once
+    /// and shared by several clips, which nobody changes afterwards. The same rules as the constructor.</summary>
+    public static AudioClip Sharing(string name, int sampleRate, int channels, float[] samples) =>
+        new(name, sampleRate, channels, samples);
 
     public string Name { get; }
 

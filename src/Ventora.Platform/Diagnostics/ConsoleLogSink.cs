@@ -7,6 +7,8 @@ public sealed class ConsoleLogSink : ILogSink
 
     public ConsoleLogSink(LogLevel minimum = LogLevel.Info) => _minimum = minimum;
 
+    public bool Listens(LogLevel level) => level >= _minimum;
+
     public void Write(LogLevel level, string message)
     {
         if (level < _minimum)

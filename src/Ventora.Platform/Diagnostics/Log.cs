@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ventora.Platform.Diagnostics;
 
 /// <summary>Severity of a log line.</summary>
@@ -13,6 +15,10 @@ public interface ILogSink
 {
     /// <summary>Writes one finished line. Called on the thread that logged.</summary>
     void Write(LogLevel level, string message);
+
+    /// <summary>Whether lines of <paramref name="level"/> are written at all; lines nobody writes are
+    /// never put together.</summary>
+    bool Listens(LogLevel level) => true;
 }
 
 /// <summary>
@@ -34,6 +40,23 @@ public sealed class Log
     }
 
     public void Info(string message) => Write(LogLevel.Info, message);
+
+    /// <summary>An info line written as an interpolated string: its parts are formatted (and the
+    /// expressions in it evaluated) only when some sink listens to info lines.</summary>
+    public void Info([InterpolatedStringHandlerArgument("")] ref InfoLine line)
+    {
+        if (line.Enabled)
+            Write(LogLevel.Info, line.ToStringAndClear());
+    }
+
+    /// <summary>Whether some sink writes lines of <paramref name="level"/>.</summary>
+    public bool Listens(LogLevel level)
+    {
+        for (int i = 0; i < _sinks.Count; i++)
+            if (_sinks[i].Listens(level))
+                return true;
+        return false;
+    }
 
     public void Warning(string message) => Write(LogLevel.Warning, message);
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Ventora.Platform.Core;
 using Ventora.Platform.Scene;
@@ -70,12 +71,13 @@ public sealed class ParticleEmitter : Component
     /// <summary>A burst at any world point in the given colours: one emitter serves a whole fireworks show.</summary>
     public void Emit(Vector3 worldPosition, int count, Color startColor, Color endColor)
     {
-        EnsurePool();
+        EnsurePool(_count + count);
         var random = _random ??= new GameRandom(Engine.CosmeticRandom.Range(0, int.MaxValue));
         var axis = Direction.LengthSquared() > 1e-12f ? Vector3.Normalize(Direction) : Vector3.UnitY;
         Basis(axis, out var side, out var up);
         float cosSpread = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * MathF.PI / 180f);
-        for (int i = 0; i < count && _count < _particles.Length; i++)
+        int limit = Math.Min(_particles.Length, Math.Max(1, MaxParticles));
+        for (int i = 0; i < count && _count < limit; i++)
         {
             // Uniform over the cone's cap of the unit sphere.
             float cosTheta = 1f - random.Value() * (1f - cosSpread);
@@ -100,6 +102,15 @@ public sealed class ParticleEmitter : Component
     public void Clear() => _count = 0;
 
     protected internal override void Update() => Simulate(Clock.DeltaTime);
+
+    /// <summary>Gives the pool back: the next emitter made (every burst of every ball makes one) takes it.</summary>
+    protected internal override void OnDestroy()
+    {
+        if (_particles.Length > 0)
+            ArrayPool<Particle>.Shared.Return(_particles);
+        _particles = Array.Empty<Particle>();
+        _count = 0;
+    }
 
     /// <summary>Advances every particle by <paramref name="dt"/> game seconds and drops the expired ones.</summary>
     internal void Simulate(float dt)
@@ -127,14 +138,18 @@ public sealed class ParticleEmitter : Component
         }
     }
 
-    private void EnsurePool()
+    /// <summary>Makes room for <paramref name="needed"/> particles, no more than <see cref="MaxParticles"/>.
+    /// The slots come from a shared pool and go back to it when the emitter is destroyed, so the
+    /// bursts that come and go with every ball allocate nothing once the first ones have run.</summary>
+    private void EnsurePool(int needed)
     {
-        int size = Math.Max(1, MaxParticles);
-        if (_particles.Length == size)
+        int size = Math.Min(Math.Max(1, MaxParticles), needed);
+        if (_particles.Length >= size)
             return;
-        var pool = new Particle[size];
-        _count = Math.Min(_count, size);
+        var pool = ArrayPool<Particle>.Shared.Rent(size);
         Array.Copy(_particles, pool, _count);
+        if (_particles.Length > 0)
+            ArrayPool<Particle>.Shared.Return(_particles);
         _particles = pool;
     }
 

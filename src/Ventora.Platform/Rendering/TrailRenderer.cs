@@ -1,3 +1,4 @@
+using System.Buffers;
 using Ventora.Platform.Scene;
 
 namespace Ventora.Platform.Rendering;
@@ -30,6 +31,8 @@ public sealed class TrailRenderer : Component
     public int MaxPoints = 128;
 
     private TrailPoint[] _points = Array.Empty<TrailPoint>();
+    // The ring's size; the pooled array under it may be longer.
+    private int _capacity;
     private int _oldest;
     private int _count;
 
@@ -40,7 +43,7 @@ public sealed class TrailRenderer : Component
     {
         if ((uint)index >= (uint)_count)
             throw new ArgumentOutOfRangeException(nameof(index));
-        return _points[(_oldest + index) % _points.Length];
+        return _points[(_oldest + index) % _capacity];
     }
 
     /// <summary>0 at the object, 1 at a point <see cref="Time"/> seconds old.</summary>
@@ -67,7 +70,7 @@ public sealed class TrailRenderer : Component
         double now = Clock.Time;
         while (_count > 0 && now - _points[_oldest].Time > Time)
         {
-            _oldest = (_oldest + 1) % _points.Length;
+            _oldest = (_oldest + 1) % _capacity;
             _count--;
         }
         if (!Emitting)
@@ -83,27 +86,41 @@ public sealed class TrailRenderer : Component
                 return;
             }
         }
-        if (_count == _points.Length)
+        if (_count == _capacity)
         {
-            _oldest = (_oldest + 1) % _points.Length;
+            _oldest = (_oldest + 1) % _capacity;
             _count--;
         }
         _points[Index(_count)] = new TrailPoint(position, now);
         _count++;
     }
 
-    private int Index(int i) => (_oldest + i) % _points.Length;
+    private int Index(int i) => (_oldest + i) % _capacity;
+
+    /// <summary>Gives the buffer back to the shared pool: every ball has a trail, and the next ball's takes it.</summary>
+    protected internal override void OnDestroy()
+    {
+        if (_points.Length > 0)
+            ArrayPool<TrailPoint>.Shared.Return(_points);
+        _points = Array.Empty<TrailPoint>();
+        _capacity = 0;
+        _count = 0;
+        _oldest = 0;
+    }
 
     private void EnsureBuffer()
     {
         int size = Math.Max(2, MaxPoints);
-        if (_points.Length == size)
+        if (_capacity == size)
             return;
-        var buffer = new TrailPoint[size];
+        var buffer = ArrayPool<TrailPoint>.Shared.Rent(size);
         int keep = Math.Min(_count, size);
         for (int i = 0; i < keep; i++)
             buffer[i] = _points[Index(_count - keep + i)];
+        if (_points.Length > 0)
+            ArrayPool<TrailPoint>.Shared.Return(_points);
         _points = buffer;
+        _capacity = size;
         _oldest = 0;
         _count = keep;
     }

@@ -16,6 +16,7 @@ public sealed class TweenRunner
     private readonly GameClock _clock;
     private readonly Log _log;
     private readonly List<Tween> _tweens = new();
+    private bool _updating;
 
     public TweenRunner(GameClock clock, Log log)
     {
@@ -67,6 +68,7 @@ public sealed class TweenRunner
         float gameSeconds = _clock.DeltaTime;
         float realSeconds = _clock.UnscaledDeltaTime;
         // Tweens started by a completion callback wait for the next frame.
+        _updating = true;
         int count = _tweens.Count;
         for (int i = 0; i < count; i++)
         {
@@ -85,8 +87,12 @@ public sealed class TweenRunner
                 _log.Error($"Tween completion on '{tween.Target.GameObject.Name}' failed: ", e);
             }
         }
+        _updating = false;
         RemoveEnded();
     }
+
+    /// <summary>The tweens held, running or ended but not yet dropped.</summary>
+    internal int HeldCount => _tweens.Count;
 
     private Tween Start(Tween tween)
     {
@@ -97,6 +103,11 @@ public sealed class TweenRunner
             if (running.Kind == tween.Kind && ReferenceEquals(running.Target, tween.Target))
                 running.Kill();
         }
+        // A replaced tween is dropped now, not at the next frame: tweens restarted many times
+        // between frames would otherwise pile up and make every start slower than the last.
+        // During the frame's pass the pass itself drops them when it ends.
+        if (!_updating)
+            RemoveEnded();
         _tweens.Add(tween);
         return tween;
     }

@@ -97,6 +97,18 @@ public class TweenRunnerTests
     }
 
     [Fact]
+    public void Tweens_replaced_many_times_between_frames_do_not_pile_up()
+    {
+        var mark = Make("Pitchmark");
+        for (int i = 0; i < 1000; i++)
+            Tweens.MoveTo(mark.Transform, new Vector3(i, 0, 0), 1f, Ease.Linear);
+        Assert.Equal(1, Tweens.HeldCount);
+        _host.Frames(61);
+        Assert.Equal(new Vector3(999, 0, 0), mark.Transform.Position);
+        Assert.Equal(0, Tweens.HeldCount);
+    }
+
+    [Fact]
     public void Killed_tween_stops_where_it_is_and_a_destroyed_target_ends_silently()
     {
         var a = Make("A");
