@@ -83,7 +83,8 @@ public sealed class Batsman : Component
         var animator = AnimationBatsman!;
         animator.ResetTrigger("isTakeStance");
         animator.ResetTrigger("isBattingStance");
-        Log.Info($"Stroke {name} on {animator.GameObject.Name}");
+        // A diagnostic line, not a failure: kept at error level so it shows in a quiet log.
+        Log.Error("Stroke " + name + " on " + animator.GameObject.Name);
         animator.CrossFade(name, StrokeBlend);
     }
 
