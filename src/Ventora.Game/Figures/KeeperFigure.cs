@@ -20,12 +20,15 @@ internal static class KeeperFigure
     {
         var figure = new GameObject(engine, "KeeperFigure", root);
         var cloth = FigureKit.Cloth();
-        Part(engine, figure, Pelvis, cloth, b => FigureBody.Pelvis(b, Matrix4x4.Identity, FigureKit.Whites, FigureKit.Navy));
-        Part(engine, figure, Torso, cloth, b => FigureBody.Torso(b, Matrix4x4.Identity, ShoulderHeight, ShoulderHalfWidth, FigureKit.Whites, FigureKit.Cream));
-        Part(engine, figure, Head, cloth, b =>
+        // Hips, chest and head move as one: one part, one draw. The head sits tilted back on the
+        // spine so that he looks up the pitch from his crouch and along his reach when he dives.
+        Part(engine, figure, Body, cloth, b =>
         {
-            FigureHeads.Head(b, Matrix4x4.Identity, hairShows: true);
-            FigureHeads.Cap(b, Matrix4x4.Identity, FigureKit.Navy);
+            FigureBody.Pelvis(b, Matrix4x4.Identity, FigureKit.Whites, FigureKit.Navy);
+            FigureBody.Torso(b, Matrix4x4.CreateTranslation(0f, WaistOnHips, 0f), ShoulderHeight, ShoulderHalfWidth, FigureKit.Whites, FigureKit.Cream);
+            var head = FigureMath.Frame(new Vector3(0f, WaistOnHips + NeckOnWaist, 0f), new Vector3(0.87f, 0.5f, 0f), new Vector3(-0.5f, 0.87f, 0f));
+            FigureHeads.Head(b, head, hairShows: true);
+            FigureHeads.Cap(b, head, FigureKit.Navy);
         });
         foreach (float side in KeeperJoints.Sides)
         {
@@ -48,8 +51,7 @@ internal static class KeeperFigure
 
         var joints = KeeperJoints.Find(figure.Transform);
         KeeperPoseSolver.Apply(joints, KeeperPose.Crouch);
-        var pelvis = joints.Pelvis;
-        FigureShadow.Add(engine, "KeeperShadow", root, new Vector2(0.8f, 1.0f), new Vector2(0.16f, 0.05f), follow: pelvis);
+        FigureShadow.Add(engine, "KeeperShadow", root, new Vector2(0.8f, 1.0f), new Vector2(0.16f, 0.05f), follow: joints.Body);
         figure.AddComponent(new KeeperTake { Joints = joints, HeldBall = held });
         return figure;
     }

@@ -6,9 +6,7 @@ namespace Ventora.Game.Figures;
 /// looks nothing up and allocates nothing. All are children of the figure, in its frame.</summary>
 internal sealed class KeeperJoints
 {
-    public required Transform Pelvis { get; init; }
-    public required Transform Torso { get; init; }
-    public required Transform Head { get; init; }
+    public required Transform Body { get; init; }
     public required Transform[] UpperArms { get; init; }
     public required Transform[] Forearms { get; init; }
     public required Transform[] Gloves { get; init; }
@@ -25,9 +23,7 @@ internal sealed class KeeperJoints
         Transform[] Both(Func<float, string> name) => Array.ConvertAll(Sides, side => Get(name(side)));
         return new KeeperJoints
         {
-            Pelvis = Get(KeeperSkeleton.Pelvis),
-            Torso = Get(KeeperSkeleton.Torso),
-            Head = Get(KeeperSkeleton.Head),
+            Body = Get(KeeperSkeleton.Body),
             UpperArms = Both(KeeperSkeleton.UpperArmOf),
             Forearms = Both(KeeperSkeleton.ForearmOf),
             Gloves = Both(KeeperSkeleton.GloveOf),

@@ -17,11 +17,8 @@ internal static class KeeperPoseSolver
         var spine = pose.Spine;
         var chest = Square(Facing, spine);
         var right = Vector3.Normalize(Vector3.Cross(spine, chest));
-        Place(joints.Pelvis, pose.Hips, chest, spine);
+        Place(joints.Body, pose.Hips, chest, spine);
         var waist = pose.Hips + spine * WaistOnHips;
-        Place(joints.Torso, waist, chest, spine);
-        var neck = waist + spine * NeckOnWaist;
-        Place(joints.Head, neck, chest, Vector3.Normalize(spine + Vector3.UnitY));
 
         // The mitts face where the ball comes from: down the pitch, or up to a ball overhead.
         var shouldersMid = waist + spine * ShoulderHeight;

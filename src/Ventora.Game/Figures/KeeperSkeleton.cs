@@ -25,9 +25,8 @@ internal static class KeeperSkeleton
     /// <summary>Half the gap between the two wrists when the gloves are together.</summary>
     public const float WristHalfGap = 0.085f;
 
-    public const string Pelvis = "KeeperPelvis";
-    public const string Torso = "KeeperTorso";
-    public const string Head = "KeeperHead";
+    /// <summary>Hips, chest and head: placed at the hips, y along the spine, x toward the chest.</summary>
+    public const string Body = "KeeperBody";
     public const string HeldBall = "KeeperHeldBall";
 
     /// <summary>Names of the limb joints of one side: +1 is his right, toward +x as he faces the bowler.</summary>

@@ -46,6 +46,7 @@ public sealed class KeeperTake : Component
     private float _takeAt;
     private float _stumpsAt;
     private Vector3 _take;
+    private Vector3 _ballBefore;
     private float _heldFor;
     private float _returnFor;
     private KeeperPose _from = KeeperPose.Crouch;
@@ -109,6 +110,7 @@ public sealed class KeeperTake : Component
         if (!path.TryReach(TakeDepth, out _takeAt, out var take) || !path.TryReach(BowlingEnd.StumpsZ, out _stumpsAt, out _))
             return;
         _ball = ball;
+        _ballBefore = ball.Transform.Position;
         _take = Transform.InverseTransformPoint(take);
         _phase = Phase.Coming;
     }
@@ -123,10 +125,13 @@ public sealed class KeeperTake : Component
         }
         float t = ball.totaltime;
         var ready = KeeperPose.Lerp(KeeperPose.Crouch, KeeperPose.Ready, Smooth(Ramp(t, _takeAt - RiseFrom, _takeAt - RisenBy)));
-        if (ball.Transform.Position.Z <= TakeDepth)
+        var at = ball.Transform.Position;
+        if (at.Z <= TakeDepth)
         {
-            // Taken where the ball is, not where the recorded path said it would be.
-            _take = Transform.InverseTransformPoint(ball.Transform.Position);
+            // Taken where the ball itself crossed the front of his collider during its last step,
+            // not where the recorded path said it would.
+            float share = _ballBefore.Z > at.Z ? Math.Clamp((_ballBefore.Z - TakeDepth) / (_ballBefore.Z - at.Z), 0f, 1f) : 1f;
+            _take = Transform.InverseTransformPoint(Vector3.Lerp(_ballBefore, at, share));
             _pose = Dive(_take);
             _heldFor = 0f;
             _phase = Phase.Holding;
@@ -134,6 +139,7 @@ public sealed class KeeperTake : Component
             HeldBall?.SetActive(true);
             return;
         }
+        _ballBefore = at;
         float across = Ramp(t, _stumpsAt - DiveLead, _takeAt);
         _pose = KeeperPose.Lerp(ready, Dive(_take), across * across);
     }
