@@ -33,6 +33,12 @@ public sealed class KeeperTake : Component
     /// <summary>Seconds to get back down into his crouch.</summary>
     public const float ReturnTime = 1f;
 
+    /// <summary>A spine this upright (its rise per metre) makes the dive a leap: he comes down on his feet.</summary>
+    private const float LeapSpine = 0.7f;
+
+    /// <summary>Height of his hips lying on his side after a dive, metres.</summary>
+    private const float LyingHips = 0.24f;
+
     /// <summary>From his hips to the ball in his gloves at full stretch, metres.</summary>
     private const float FullStretch = 1.1f;
 
@@ -185,10 +191,12 @@ public sealed class KeeperTake : Component
         return new KeeperPose(hips, spine, take, Grounded(trail - across), Grounded(trail + across));
     }
 
-    /// <summary>The dive brought down onto the ground, ball held up off the grass.</summary>
+    /// <summary>The dive brought down: on his side on the grass after a dive across, back on his
+    /// feet after a leap for a ball over his head; the ball held up off the ground.</summary>
     private static KeeperPose Landed(in KeeperPose dive)
     {
-        float drop = MathF.Max(0f, MathF.Min(dive.Hips.Y - 0.24f, dive.Hands.Y - 0.3f));
+        float floor = dive.Spine.Y > LeapSpine ? KeeperPose.Ready.Hips.Y : LyingHips;
+        float drop = MathF.Max(0f, MathF.Min(dive.Hips.Y - floor, dive.Hands.Y - 0.3f));
         var down = new Vector3(0f, drop, 0f);
         return dive with { Hips = dive.Hips - down, Hands = dive.Hands - down, LeftAnkle = Grounded(dive.LeftAnkle - down), RightAnkle = Grounded(dive.RightAnkle - down) };
     }
