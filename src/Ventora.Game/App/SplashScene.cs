@@ -53,8 +53,11 @@ public static class SplashScene
         var canvas = ui.Canvas("SplashCanvas");
         var ground = ui.Image(canvas, "Ground", UiPlacement.Fill, OwnPicture.Value);
         ground.RaycastTarget = false;
+        // The splash has no 3D view behind it: the ground and the band run on over the bars.
+        ground.Rect.ReachesWindowEdges = true;
         var band = ui.Panel(canvas, "TitleBand", UiPlacement.Centered(1280f, 200f, 0f, -150f), new Color(8, 20, 44, 200), 0f);
         band.RaycastTarget = false;
+        band.Rect.ReachesWindowEdges = true;
         ui.Text(band, "Title", "VENTORA CRICKET", 96f, UiAlign.Center, UiPlacement.Inset(0f, 10f, 0f, 60f), new Color(232, 184, 48));
         ui.Text(band, "Tagline", "Step up to the crease", ui.Theme.HeadingSize, UiAlign.Center, UiPlacement.Inset(0f, 136f, 0f, 14f), Color.White);
         ui.Text(canvas, "Loading", "Loading the ground...", ui.Theme.BodySize, UiAlign.Center,

@@ -54,33 +54,47 @@ public static class MenuArt
         });
     }
 
-    /// <summary>A gold ring with a tick badge at its lower right: the chosen avatar's marker.</summary>
-    public static Picture SelectionRing(string name, Color gold, int size = 96)
+    /// <summary>A gold ring with a tick badge at its lower right: the chosen avatar's marker. Drawn
+    /// large with soft edges (each pixel's share of the shape sets its alpha), so it stays smooth as
+    /// the picker scales it up.</summary>
+    public static Picture SelectionRing(string name, Color gold, int size = 256)
     {
         return new Picture(name, size, size, picture =>
         {
             float r = size / 2f;
+            float inner = r * 0.86f;
+            float badge = size * 0.16f;
             for (int y = 0; y < size; y++)
             {
                 for (int x = 0; x < size; x++)
                 {
                     float dx = x + 0.5f - r, dy = y + 0.5f - r;
                     float d = MathF.Sqrt(dx * dx + dy * dy);
-                    if (d <= r && d >= r * 0.86f)
-                        picture.SetPixel(x, y, gold);
+                    float ring = MathF.Min(Coverage(r - 0.5f - d), Coverage(d - inner));
                     float bx = x + 0.5f - size * 0.8f, by = y + 0.5f - size * 0.8f;
-                    float bd = MathF.Sqrt(bx * bx + by * by);
-                    if (bd < size * 0.16f)
-                    {
-                        // A tick: two strokes meeting low on the left, in badge units (-1..1).
-                        float u = bx / (size * 0.16f), v = by / (size * 0.16f);
-                        bool tick = Segment(u, v, -0.55f, 0f, -0.15f, 0.4f) < 0.16f || Segment(u, v, -0.15f, 0.4f, 0.55f, -0.35f) < 0.16f;
-                        picture.SetPixel(x, y, tick ? Color.White : gold);
-                    }
+                    float inBadge = Coverage(badge - MathF.Sqrt(bx * bx + by * by));
+                    // A tick: two strokes meeting low on the left, in badge units (-1..1).
+                    float u = bx / badge, v = by / badge;
+                    float stroke = MathF.Min(Segment(u, v, -0.55f, 0f, -0.15f, 0.4f), Segment(u, v, -0.15f, 0.4f, 0.55f, -0.35f));
+                    float tick = inBadge * Coverage((0.16f - stroke) * badge);
+                    float alpha = MathF.Max(ring, inBadge);
+                    if (alpha <= 0f)
+                        continue;
+                    var ink = Mix(gold, Color.White, inBadge > 0f ? tick / inBadge : 0f);
+                    picture.SetPixel(x, y, ink.WithAlpha((byte)MathF.Round(gold.A * alpha)));
                 }
             }
         });
     }
+
+    // The share of a pixel inside an edge, from its centre's signed distance to it in pixels.
+    private static float Coverage(float inside) => Math.Clamp(inside + 0.5f, 0f, 1f);
+
+    private static Color Mix(Color a, Color b, float t) => new(
+        (byte)MathF.Round(a.R + (b.R - a.R) * t),
+        (byte)MathF.Round(a.G + (b.G - a.G) * t),
+        (byte)MathF.Round(a.B + (b.B - a.B) * t),
+        a.A);
 
     private static float Segment(float px, float py, float ax, float ay, float bx, float by)
     {

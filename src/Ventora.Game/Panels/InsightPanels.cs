@@ -72,7 +72,9 @@ internal static class InsightPanels
     private static InningsCard BuildCard(UiBuilder ui, GameObject canvas, GameObject result)
     {
         var theme = ui.Theme;
-        var page = ui.Panel(canvas, "InningsCard", UiPlacement.Fill, theme.NavyPanelColor.WithAlpha(250), 0f).GameObject;
+        var pageImage = ui.Panel(canvas, "InningsCard", UiPlacement.Fill, theme.NavyPanelColor.WithAlpha(250), 0f);
+        pageImage.Rect.ReachesWindowEdges = true;
+        var page = pageImage.GameObject;
         page.SetScale(0f);
         var card = page.AddComponent(new InningsCard { ResultPanel = result });
 

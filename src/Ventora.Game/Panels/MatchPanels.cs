@@ -36,7 +36,9 @@ internal static class MatchPanels
     private static GameObject BuildVersus(UiBuilder ui, GameObject canvas)
     {
         var theme = ui.Theme;
-        var panel = ui.Panel(canvas, "MatchMaking", UiPlacement.Fill, theme.NavyPanelColor.WithAlpha(248), 0f).GameObject;
+        var panelImage = ui.Panel(canvas, "MatchMaking", UiPlacement.Fill, theme.NavyPanelColor.WithAlpha(248), 0f);
+        panelImage.Rect.ReachesWindowEdges = true;
+        var panel = panelImage.GameObject;
         panel.SetScale(0f);
         ui.Text(panel, "Title", "MATCH FOUND", theme.TitleSize, UiAlign.Center, UiPlacement.TopBand(90f, 40f), Gold);
         ui.Text(panel, "Hint", "Get ready to bat!", theme.BodySize, UiAlign.Center, UiPlacement.BottomBand(70f, -30f), theme.MutedTextColor);
@@ -105,7 +107,11 @@ internal static class MatchPanels
     private static GameObject BuildPlay(UiBuilder ui, GameObject canvas, Resources resources, out UiText messageLine)
     {
         var theme = ui.Theme;
-        var play = ui.Group(canvas, "GamePlayUi", UiPlacement.Fill).GameObject;
+        var playGroup = ui.Group(canvas, "GamePlayUi", UiPlacement.Fill);
+        // The heads-up display keeps to the window's corners in a window of any shape, where the
+        // 3D view is; the menus stay on the centred canvas.
+        playGroup.FillsWindow = true;
+        var play = playGroup.GameObject;
         play.SetScale(0f);
 
         var scoreCard = ui.Panel(play, "ScoreCard", UiPlacement.At(UiPlacement.TopLeft, 24f, 20f, 220f, 100f), theme.NavyPanelColor);
@@ -133,6 +139,7 @@ internal static class MatchPanels
 
         messageLine = ui.Text(play, "OverFinishtxt", "", theme.TitleSize * 1.25f, UiAlign.Center,
             UiPlacement.Centered(1100f, 110f, 0f, -150f), Color.White);
+        messageLine.GameObject.AddComponent(new DeliveryCountdownLook { Label = messageLine, CountdownColor = Gold });
 
         var display = new GamePlayUi
         {
@@ -188,14 +195,18 @@ internal static class MatchPanels
 
     private static GameObject FirstTimeHint(UiBuilder ui, GameObject play)
     {
-        var hint = ui.Panel(play, "ArrowObject", UiPlacement.At(UiPlacement.BottomCenter, 0f, -130f, 600f, 170f), Ink);
+        // Low on the side away from the keeper, below the drag arrow and beside the timing bar: the
+        // batsman, the keeper and the pitch stay in sight while the opening countdown runs.
+        var hint = ui.Panel(play, "ArrowObject", UiPlacement.At(UiPlacement.BottomLeft, 24f, -14f, 452f, 212f), Ink);
         hint.RaycastTarget = false;
-        ui.Image(hint, "Arrow", UiPlacement.At(UiPlacement.MiddleLeft, 24f, 0f, 96f, 96f), HudPictures.Arrow("Hint/Up", 0, -1, Gold)).RaycastTarget = false;
-        ui.Text(hint, "Title", "SWIPE TO PLAY A SHOT", ui.Theme.BodySize, UiAlign.Left, UiPlacement.Inset(140f, 24f, 20f, 74f), Gold);
+        hint.GameObject.AddComponent(new HintSide());
+        ui.Image(hint, "Arrow", UiPlacement.At(UiPlacement.TopLeft, 16f, 10f, 56f, 56f), HudPictures.Arrow("Hint/Up", 0, -1, Gold)).RaycastTarget = false;
+        ui.Text(hint, "Title", "SWIPE TO PLAY A SHOT", ui.Theme.BodySize, UiAlign.Left, UiPlacement.Inset(84f, 16f, 16f, 152f), Gold);
         var body = ui.Text(hint, "Body", "Swipe just before the ball reaches you for a six, sooner for a four; a late swipe meets it beside you. "
             + "Up plays straight, up and to a side to that side. Or aim with the arrow keys or W A S D and press Space.",
-            ui.Theme.SmallSize, UiAlign.TopLeft, UiPlacement.Inset(140f, 72f, 20f, 14f), Color.White);
+            ui.Theme.SmallSize, UiAlign.TopLeft, UiPlacement.Inset(20f, 70f, 16f, 10f), Color.White);
         body.Wrap = true;
+        body.AutoShrink = true;
         return hint.GameObject;
     }
 
@@ -213,7 +224,9 @@ internal static class MatchPanels
     private static GameObject BuildResult(UiBuilder ui, GameObject canvas, Resources resources)
     {
         var theme = ui.Theme;
-        var panel = ui.Panel(canvas, "WinnerScreen", UiPlacement.Fill, theme.ShadeColor, 0f).GameObject;
+        var panelImage = ui.Panel(canvas, "WinnerScreen", UiPlacement.Fill, theme.ShadeColor, 0f);
+        panelImage.Rect.ReachesWindowEdges = true;
+        var panel = panelImage.GameObject;
         panel.SetScale(0f);
         var card = ui.Panel(panel, "Card", UiPlacement.Centered(920f, 580f), theme.NavyPanelColor.WithAlpha(255));
         ui.Panel(card, "Header", UiPlacement.TopBand(80f), theme.PanelColor, theme.CornerRadius).RaycastTarget = false;
@@ -260,7 +273,9 @@ internal static class MatchPanels
     private static GameObject BuildQuitConfirmation(UiBuilder ui, GameObject canvas)
     {
         var theme = ui.Theme;
-        var panel = ui.Panel(canvas, "ExitFromPlaying", UiPlacement.Fill, theme.ShadeColor, 0f).GameObject;
+        var panelImage = ui.Panel(canvas, "ExitFromPlaying", UiPlacement.Fill, theme.ShadeColor, 0f);
+        panelImage.Rect.ReachesWindowEdges = true;
+        var panel = panelImage.GameObject;
         panel.SetScale(0f);
         panel.AddComponent<PopupSound>();
         var exit = panel.AddComponent<ExitFromPlayingPanel>();

@@ -361,6 +361,7 @@ internal static class MenuPanels
             UiPlacement.At(UiPlacement.TopCenter, 0f, 96f, 540f, 120f));
         text.Wrap = true;
         var popup = root.AddComponent<RewardedPopUp>();
+        root.AddComponent<PopupHidesBall>();
         ui.Button(box, "ShowRewardVedio", "Watch video", popup.ShowRewardVedio, UiPlacement.At(UiPlacement.BottomCenter, 0f, -110f, 340f, 68f),
             picture: MenuArt.Face("WatchFace", new Color(250, 206, 70), new Color(206, 146, 24)));
         ui.Button(box, "Close", "No thanks", popup.Close, UiPlacement.At(UiPlacement.BottomCenter, 0f, -30f, 240f, 56f),
@@ -415,9 +416,10 @@ internal static class MenuPanels
     /// <summary>A hidden full-screen shade that keeps clicks from the screens beneath.</summary>
     internal static GameObject Shade(UiBuilder ui, GameObject canvas, string name)
     {
-        var shade = ui.Panel(canvas, name, UiPlacement.Fill, ui.Theme.ShadeColor, 0f).GameObject;
-        shade.SetScale(0f);
-        return shade;
+        var shade = ui.Panel(canvas, name, UiPlacement.Fill, ui.Theme.ShadeColor, 0f);
+        shade.Rect.ReachesWindowEdges = true;
+        shade.GameObject.SetScale(0f);
+        return shade.GameObject;
     }
 
     internal static UiImage Dialog(UiBuilder ui, GameObject shade, string name, float width, float height, string title)

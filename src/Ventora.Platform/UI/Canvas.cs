@@ -9,10 +9,12 @@ namespace Ventora.Platform.UI;
 /// hierarchy order, so later siblings and children lie on top.
 /// <para>Scaling: the layout is made for <see cref="ReferenceWidth"/> x <see cref="ReferenceHeight"/>
 /// canvas units and scaled uniformly by the shorter fit, <c>min(width / 1280, height / 720)</c>
-/// pixels per unit. The canvas then covers the whole window, growing past 1280 x 720 units along
-/// the longer side: nothing made for the reference size is cut off, there are no bars, and
-/// stretched or corner-anchored elements reach the window's edges. At 1920 x 1080 the canvas is
-/// exactly 1280 x 720 units at 1.5 pixels per unit.</para>
+/// pixels per unit, and centred in the window: a window of another shape than 16:9 gets empty
+/// bars on two sides, where the 3D view shows through. A layout made for the reference size
+/// therefore looks the same at any size, with every control on screen (a canvas that grew along
+/// the longer side instead left a tall window's menus crowded into its top). At 1920 x 1080 the
+/// canvas is 1280 x 720 units at 1.5 pixels per unit; at 640 x 720 it is 0.5 pixels per unit,
+/// 180 pixels down from the top.</para>
 /// <para>Each frame tick (which runs at time scale 0 as well) the canvas reads
 /// <see cref="Engine.Input"/> and routes the pointer to the top-most shown element under it, and
 /// passes keys and typed text to the focused text field. An element is shown when its object and
@@ -53,18 +55,24 @@ public sealed class Canvas : Component
     /// <summary>Pixels per canvas unit at the last layout.</summary>
     public float Scale => _layout.Scale;
 
-    /// <summary>The canvas's extent in canvas units at the last layout (at least 1280 x 720).</summary>
-    public Vector2 Size => _layout.Size;
+    /// <summary>Where the canvas's top-left corner lay on the screen at the last layout, pixels.</summary>
+    public Vector2 Origin => _layout.Origin;
 
-    /// <summary>The whole canvas as a rectangle in canvas units, for the engine's screen as it is now.</summary>
-    public UiBounds RootRect
+    /// <summary>The canvas's extent in canvas units: always the reference size.</summary>
+    public Vector2 Size => new(ReferenceWidth, ReferenceHeight);
+
+    /// <summary>The whole canvas as a rectangle in canvas units.</summary>
+    public UiBounds RootRect => new(0f, 0f, ReferenceWidth, ReferenceHeight);
+
+    /// <summary>The whole window in canvas units, bars included, for the engine's screen as it is now.</summary>
+    public UiBounds WindowRect => WindowRectFor(Engine.Screen.Width, Engine.Screen.Height);
+
+    /// <summary>A window of <paramref name="width"/> x <paramref name="height"/> pixels in canvas units, bars included.</summary>
+    public static UiBounds WindowRectFor(int width, int height)
     {
-        get
-        {
-            var screen = Engine.Screen;
-            float scale = ScaleFor(screen.Width, screen.Height);
-            return new UiBounds(0f, 0f, screen.Width / scale, screen.Height / scale);
-        }
+        float scale = ScaleFor(width, height);
+        var origin = OriginFor(width, height);
+        return new UiBounds(-origin.X / scale, -origin.Y / scale, width / scale, height / scale);
     }
 
     /// <summary>The text field that receives typing, or null.</summary>
@@ -77,11 +85,19 @@ public sealed class Canvas : Component
     public static float ScaleFor(int width, int height) =>
         MathF.Max(1e-3f, MathF.Min(width / ReferenceWidth, height / ReferenceHeight));
 
-    /// <summary>Screen pixels (origin top-left) to canvas units, at the last layout's scale.</summary>
-    public Vector2 ScreenToCanvas(Vector2 pixels) => pixels / Scale;
+    /// <summary>Where the canvas's top-left corner lies on a screen of <paramref name="width"/> x
+    /// <paramref name="height"/> pixels: half the room the scaled canvas leaves on each axis.</summary>
+    public static Vector2 OriginFor(int width, int height)
+    {
+        float scale = ScaleFor(width, height);
+        return new Vector2((width - ReferenceWidth * scale) * 0.5f, (height - ReferenceHeight * scale) * 0.5f);
+    }
 
-    /// <summary>Canvas units to screen pixels, at the last layout's scale.</summary>
-    public Vector2 CanvasToScreen(Vector2 canvasPoint) => canvasPoint * Scale;
+    /// <summary>Screen pixels (origin top-left) to canvas units, at the last layout's scale and place.</summary>
+    public Vector2 ScreenToCanvas(Vector2 pixels) => (pixels - Origin) / Scale;
+
+    /// <summary>Canvas units to screen pixels, at the last layout's scale and place.</summary>
+    public Vector2 CanvasToScreen(Vector2 canvasPoint) => Origin + canvasPoint * Scale;
 
     /// <summary>Gives <paramref name="field"/> the keyboard (null takes it away). The field that
     /// loses it hears its end-of-edit listeners.</summary>

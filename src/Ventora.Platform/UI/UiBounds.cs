@@ -37,6 +37,10 @@ public readonly record struct UiBounds(float X, float Y, float Width, float Heig
     /// <summary>The same rectangle with every coordinate multiplied by <paramref name="factor"/>.</summary>
     public UiBounds Scaled(float factor) => new(X * factor, Y * factor, Width * factor, Height * factor);
 
+    /// <summary>The rectangle scaled by <paramref name="factor"/>, then moved by <paramref name="origin"/>.</summary>
+    public UiBounds Scaled(float factor, Vector2 origin) =>
+        new(origin.X + X * factor, origin.Y + Y * factor, Width * factor, Height * factor);
+
     /// <summary>As x, y, width, height, the layout of <see cref="UiDrawCommand.Rect"/>.</summary>
     public Vector4 ToVector4() => new(X, Y, Width, Height);
 }

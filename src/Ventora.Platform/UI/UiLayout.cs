@@ -15,6 +15,7 @@ internal sealed class UiLayout
 
     private readonly Canvas _canvas;
     private readonly List<UiHitEntry> _hits = new(64);
+    private UiBounds _window;
 
     public UiLayout(Canvas canvas) => _canvas = canvas;
 
@@ -24,8 +25,8 @@ internal sealed class UiLayout
     /// <summary>Pixels per canvas unit at the last layout.</summary>
     public float Scale { get; private set; } = 1f;
 
-    /// <summary>The canvas's extent in canvas units at the last layout.</summary>
-    public Vector2 Size { get; private set; } = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    /// <summary>Where the canvas's top-left corner lay on the screen at the last layout, pixels.</summary>
+    public Vector2 Origin { get; private set; }
 
     /// <summary>Bumped by every layout; elements laid out in the latest one are the shown ones.</summary>
     public int Stamp { get; private set; }
@@ -35,12 +36,13 @@ internal sealed class UiLayout
     public void Run(ScreenInfo screen, bool draw)
     {
         Scale = Canvas.ScaleFor(screen.Width, screen.Height);
-        Size = new Vector2(screen.Width / Scale, screen.Height / Scale);
+        Origin = Canvas.OriginFor(screen.Width, screen.Height);
         Draw.CanvasScale = Scale;
         Stamp++;
         if (!draw)
             _hits.Clear();
-        var root = new UiBounds(0f, 0f, Size.X, Size.Y);
+        _window = Canvas.WindowRectFor(screen.Width, screen.Height);
+        var root = new UiBounds(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         LayoutChildren(_canvas.Transform, root, Vector2.Zero, Vector2.One, default, false, draw);
     }
 
@@ -74,7 +76,9 @@ internal sealed class UiLayout
         UiBounds clip, bool hasClip, bool draw)
     {
         var rect = go.GetComponent<UiRect>();
-        var local = rect?.ComputeLocal(parentLocal) ?? parentLocal;
+        var local = rect is null ? parentLocal
+            : rect.FillsWindow && ReferenceEquals(go.Transform.Parent, _canvas.Transform) ? _window
+            : rect.ComputeLocal(parentLocal);
         if (rect is not null)
             local = ArrangeControllers(go, rect, local, parentLocal);
 
@@ -87,6 +91,8 @@ internal sealed class UiLayout
         var pivot = rect is null ? local.Center : new Vector2(local.X + rect.Pivot.X * local.Width, local.Y + rect.Pivot.Y * local.Height);
         var childOffset = offset + scale * (pivot - ownScale * pivot);
         var canvasBounds = Map(local, childOffset, childScale);
+        if (rect is { ReachesWindowEdges: true })
+            canvasBounds = ToWindowEdges(canvasBounds);
 
         bool clipsChildren = false;
         if (rect is not null)
@@ -97,7 +103,7 @@ internal sealed class UiLayout
             {
                 if (!hasClip || clip.Overlaps(canvasBounds))
                 {
-                    var screenBounds = canvasBounds.Scaled(Scale);
+                    var screenBounds = canvasBounds.Scaled(Scale, Origin);
                     var pixelsPerUnit = childScale * Scale;
                     for (int i = 0; i < components.Count; i++)
                         if (components[i] is UiElement { IsLive: true } e)
@@ -122,7 +128,7 @@ internal sealed class UiLayout
         {
             var inner = hasClip ? clip.Intersect(canvasBounds) : canvasBounds;
             if (draw)
-                Draw.PushClip(inner.Scaled(Scale));
+                Draw.PushClip(inner.Scaled(Scale, Origin));
             LayoutChildren(go.Transform, local, childOffset, childScale, inner, true, draw);
             if (draw)
                 Draw.PopClip();
@@ -131,6 +137,19 @@ internal sealed class UiLayout
         {
             LayoutChildren(go.Transform, local, childOffset, childScale, clip, hasClip, draw);
         }
+    }
+
+    /// <summary>Moves each edge of <paramref name="bounds"/> that lies on the canvas's edge out to
+    /// the window's edge, in canvas units.</summary>
+    private UiBounds ToWindowEdges(UiBounds bounds)
+    {
+        const float onEdge = 0.5f;
+        var bar = Origin / Scale;
+        float left = bounds.X <= onEdge ? -bar.X : bounds.X;
+        float top = bounds.Y <= onEdge ? -bar.Y : bounds.Y;
+        float right = bounds.Right >= Canvas.ReferenceWidth - onEdge ? Canvas.ReferenceWidth + bar.X : bounds.Right;
+        float bottom = bounds.Bottom >= Canvas.ReferenceHeight - onEdge ? Canvas.ReferenceHeight + bar.Y : bounds.Bottom;
+        return new UiBounds(left, top, right - left, bottom - top);
     }
 
     /// <summary>Lets the layout controllers on the object arrange its children before they are

@@ -34,6 +34,17 @@ public sealed class UiRect : Component
     /// <summary>Added to the anchor region's extent, canvas units: the size when the anchors meet.</summary>
     public Vector2 Size { get; set; } = new(100f, 100f);
 
+    /// <summary>When set, the element's own drawing and hit area go on past each edge of the canvas
+    /// it meets, out to the window's edge, over the bars a window of another shape leaves beside
+    /// the canvas (a shade or an opaque page then covers the whole window). Its children are laid
+    /// out in its rectangle as usual.</summary>
+    public bool ReachesWindowEdges { get; set; }
+
+    /// <summary>When set on a child of the canvas, the element covers the whole window, bars and
+    /// all, whatever its placement says, and its children are laid out in that: a heads-up display
+    /// keeps its corners in the window's corners while menus stay on the centred canvas.</summary>
+    public bool FillsWindow { get; set; }
+
     /// <summary>When set, children are drawn and hit only inside this rectangle (scroll viewports).</summary>
     public bool ClipChildren { get; set; }
 
@@ -57,7 +68,9 @@ public sealed class UiRect : Component
     /// space of its parent. Width and height are what a layout made for 1280 x 720 sees. Between
     /// frames this is worked out on demand from the parents, so it is right even before the first
     /// frame was drawn; inside a grid it reflects the grid's last arrangement.</summary>
-    public UiBounds LayoutRect => ComputeLocal(ParentLayoutRect());
+    public UiBounds LayoutRect => FillsWindow && Transform.Parent?.GameObject.GetComponent<Canvas>() is { } canvas
+        ? canvas.WindowRect
+        : ComputeLocal(ParentLayoutRect());
 
     /// <summary>Width of <see cref="LayoutRect"/>, canvas units.</summary>
     public float Width => LayoutRect.Width;

@@ -20,8 +20,19 @@ public sealed class UiText : UiElement
     public string Text
     {
         get => _text;
-        set => _text = value ?? "";
+        set
+        {
+            string text = value ?? "";
+            if (text == _text)
+                return;
+            _text = text;
+            TextChanged(this);
+        }
     }
+
+    /// <summary>Heard inside the setter whenever <see cref="Text"/> becomes other characters, so a
+    /// listener can restyle the label before it is next drawn.</summary>
+    public event Action<UiText> TextChanged = _ => { };
 
     /// <summary>Font size in canvas units.</summary>
     public float FontSize { get; set; } = 26f;

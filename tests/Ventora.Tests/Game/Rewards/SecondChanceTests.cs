@@ -47,6 +47,29 @@ public class SecondChanceTests
     }
 
     [Fact]
+    public void The_offer_hides_the_ball_lying_before_the_camera_until_it_closes()
+    {
+        var scene = new MenuScene(online: true);
+        scene.StartPlay();
+        var template = scene.Engine.Resources.Load<Prefab>(GamePlayManager.BALL)!;
+        var ball = scene.Engine.World.Instantiate(template, new Vector3(0f, 0.04f, -18f), Quaternion.Identity);
+        ball.Name = "OGBall";
+        Ventora.Game.Bowling.BowlingMachine.inst.OGBALL = ball;
+        var renderers = ball.GetComponentsInChildren<Ventora.Platform.Rendering.MeshRenderer>();
+        Assert.NotEmpty(renderers);
+
+        scene.Ui.RewardedPopUpPanel!.SetScale(1f);
+        scene.Test.Frames(1);
+        Assert.All(renderers, r => Assert.False(r.ShouldDraw));
+        // Only its drawing: the ball itself stays where it is, switched on.
+        Assert.True(ball.ActiveInHierarchy);
+
+        scene.Ui.RewardedPopUpPanel!.SetScale(0f);
+        scene.Test.Frames(1);
+        Assert.All(renderers, r => Assert.True(r.ShouldDraw));
+    }
+
+    [Fact]
     public void A_second_chance_taken_while_ahead_lets_the_innings_go_on_with_the_batsman_reset()
     {
         var scene = new MenuScene(online: true);

@@ -11,10 +11,12 @@ public class UiLayoutTests
         // screen, top-right box 20 in, inset 40 panel, centred 400 x 300
         { 1280, 720, [1060, 20, 200, 80], [40, 40, 1200, 640], [440, 210, 400, 300] },
         { 1920, 1080, [1590, 30, 300, 120], [60, 60, 1800, 960], [660, 315, 600, 450] },
-        // wider than 16:9: the canvas grows sideways at the same scale
-        { 1600, 720, [1380, 20, 200, 80], [40, 40, 1520, 640], [600, 210, 400, 300] },
-        // taller: it grows downward
-        { 1280, 1024, [1060, 20, 200, 80], [40, 40, 1200, 944], [440, 362, 400, 300] },
+        // wider than 16:9: the same layout, centred between bars at the sides
+        { 1600, 720, [1220, 20, 200, 80], [200, 40, 1200, 640], [600, 210, 400, 300] },
+        // taller: centred between bars above and below
+        { 1280, 1024, [1060, 172, 200, 80], [40, 192, 1200, 640], [440, 362, 400, 300] },
+        // tall and narrow: half scale, 180 pixels down
+        { 640, 720, [530, 190, 100, 40], [20, 200, 600, 320], [220, 285, 200, 150] },
     };
 
     [Theory]
@@ -61,7 +63,7 @@ public class UiLayoutTests
         var f = new UiFixture(1600, 720);
         var panel = f.Ui.Group(f.Canvas, "Panel", UiPlacement.Inset(40f));
         var inner = f.Ui.Group(panel, "Inner", UiPlacement.Inset(10f, 0f, 10f, 0f));
-        Assert.Equal(1500f, inner.Width);
+        Assert.Equal(1180f, inner.Width);
         Assert.Equal(640f, inner.Height);
     }
 
@@ -72,6 +74,74 @@ public class UiLayoutTests
         f.Settle();
         Assert.Equal(new Vector2(640f, 360f), f.Canvas.ScreenToCanvas(new Vector2(960f, 540f)));
         Assert.Equal(new Vector2(1920f, 1080f), f.Canvas.CanvasToScreen(new Vector2(1280f, 720f)));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(640, 720)]
+    [InlineData(900, 600)]
+    [InlineData(1280, 480)]
+    [InlineData(2560, 1080)]
+    public void The_pointer_hits_what_is_drawn_under_it_at_any_window_size(int width, int height)
+    {
+        var f = new UiFixture(width, height);
+        f.Ui.Panel(f.Canvas, "TopLeft", UiPlacement.At(UiPlacement.TopLeft, 0f, 0f, 120f, 60f), new Color(1, 0, 0));
+        f.Ui.Panel(f.Canvas, "BottomRight", UiPlacement.At(UiPlacement.BottomRight, 0f, 0f, 120f, 60f), new Color(2, 0, 0));
+        f.Settle();
+
+        var drawn = f.Draw();
+        foreach (var (command, name) in drawn.Zip(new[] { "TopLeft", "BottomRight" }))
+        {
+            var r = command.Rect;
+            // Every control is on screen, and the pointer at its drawn centre finds it.
+            Assert.InRange(r.X, 0f, width - r.Z);
+            Assert.InRange(r.Y, 0f, height - r.W);
+            var centre = new Vector2(r.X + r.Z / 2f, r.Y + r.W / 2f);
+            Assert.Equal(name, f.Canvas.HitTest(centre)?.Name);
+            Assert.Equal(centre, f.Canvas.CanvasToScreen(f.Canvas.ScreenToCanvas(centre)));
+        }
+        // The interface is letterboxed: one axis is filled, the other has equal bars.
+        var origin = f.Canvas.Origin;
+        Assert.True(origin.X == 0f || origin.Y == 0f);
+        Assert.Equal(width, 2f * origin.X + Canvas.ReferenceWidth * f.Canvas.Scale, 2);
+        Assert.Equal(height, 2f * origin.Y + Canvas.ReferenceHeight * f.Canvas.Scale, 2);
+        Assert.Null(f.Canvas.HitTest(new Vector2(drawn[0].Rect.X - 1f, drawn[0].Rect.Y - 1f)));
+    }
+
+    [Fact]
+    public void A_shade_that_reaches_the_window_edges_covers_the_bars_while_its_content_stays_on_the_canvas()
+    {
+        var f = new UiFixture(640, 720);
+        var shade = f.Ui.Panel(f.Canvas, "Shade", UiPlacement.Fill, new Color(1, 0, 0));
+        shade.Rect.ReachesWindowEdges = true;
+        var band = f.Ui.Panel(f.Canvas, "Band", UiPlacement.TopBand(60f), new Color(2, 0, 0));
+        band.Rect.ReachesWindowEdges = true;
+        f.Ui.Panel(shade, "Box", UiPlacement.Inset(40f), new Color(3, 0, 0));
+        f.Settle();
+
+        var commands = f.Draw();
+        Assert.Equal(new Vector4(0, 0, 640, 720), commands[0].Rect);
+        Assert.Equal(new Vector4(20, 200, 600, 320), commands[1].Rect);
+        // The band meets the canvas's top and sides, so it grows up into the bar and stays 30 pixels deep below it.
+        Assert.Equal(new Vector4(0, 0, 640, 210), commands[2].Rect);
+        Assert.Equal("Shade", f.Canvas.HitTest(new Vector2(320f, 700f))?.Name);
+    }
+
+    [Fact]
+    public void A_display_that_fills_the_window_keeps_its_corners_in_the_window_s_corners()
+    {
+        var f = new UiFixture(640, 720);
+        var hud = f.Ui.Group(f.Canvas, "Hud", UiPlacement.Fill);
+        hud.FillsWindow = true;
+        f.Ui.Panel(hud, "Score", UiPlacement.At(UiPlacement.TopLeft, 24f, 20f, 200f, 100f), new Color(1, 0, 0));
+        f.Ui.Panel(hud, "Bar", UiPlacement.At(UiPlacement.BottomCenter, 0f, -20f, 400f, 60f), new Color(2, 0, 0));
+        f.Settle();
+
+        var commands = f.Draw();
+        Assert.Equal(new Vector4(12, 10, 100, 50), commands[0].Rect);
+        Assert.Equal(new Vector4(220, 680, 200, 30), commands[1].Rect);
+        Assert.Equal("Bar", f.Canvas.HitTest(new Vector2(320f, 695f))?.Name);
+        Assert.Equal(1440f, hud.Height);
     }
 
     private static Vector4 Vec(float[] v) => new(v[0], v[1], v[2], v[3]);
