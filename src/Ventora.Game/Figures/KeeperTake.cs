@@ -102,7 +102,9 @@ public sealed class KeeperTake : Component
     /// <summary>A ball on its way past the bat, not struck and not on the pads, that he has not yet gone for.</summary>
     private Ball? Watch(Ball? ball)
     {
-        if (ball is null || ball.IsDestroyed || ReferenceEquals(ball, _ball) || ball._state != BallState.throwd)
+        // The published ball may be left over from an engine that ran before on this thread.
+        if (ball is null || ball.IsDestroyed || ReferenceEquals(ball, _ball) || ball._state != BallState.throwd
+            || !ReferenceEquals(ball.Engine, Engine))
             return null;
         return Unplayed(ball) ? ball : null;
     }
