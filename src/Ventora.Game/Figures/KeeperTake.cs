@@ -53,6 +53,7 @@ public sealed class KeeperTake : Component
     private float _stumpsAt;
     private Vector3 _take;
     private Vector3 _ballBefore;
+    private GameObject? _hiddenModel;
     private float _heldFor;
     private float _returnFor;
     private KeeperPose _from = KeeperPose.Crouch;
@@ -103,10 +104,10 @@ public sealed class KeeperTake : Component
     private Ball? Watch(Ball? ball)
     {
         // The published ball may be left over from an engine that ran before on this thread.
-        if (ball is null || ball.IsDestroyed || ReferenceEquals(ball, _ball) || ball._state != BallState.throwd
-            || !ReferenceEquals(ball.Engine, Engine))
+        if (ball is null || ball.IsDestroyed || ball._state != BallState.throwd || !ReferenceEquals(ball.Engine, Engine))
             return null;
-        return Unplayed(ball) ? ball : null;
+        // A ball already past him is not gone for again.
+        return Unplayed(ball) && ball.Transform.Position.Z > TakeDepth ? ball : null;
     }
 
     private static bool Unplayed(Ball ball) =>
@@ -143,7 +144,8 @@ public sealed class KeeperTake : Component
             _pose = Dive(_take);
             _heldFor = 0f;
             _phase = Phase.Holding;
-            ball.Transform.GetChild(0).GameObject.SetActive(false);
+            _hiddenModel = ball.Transform.GetChild(0).GameObject;
+            _hiddenModel.SetActive(false);
             HeldBall?.SetActive(true);
             return;
         }
@@ -172,6 +174,10 @@ public sealed class KeeperTake : Component
     private void Return()
     {
         HeldBall?.SetActive(false);
+        // A ball that lives on past its booking is drawn again as itself.
+        if (_hiddenModel is { IsDestroyed: false })
+            _hiddenModel.SetActive(true);
+        _hiddenModel = null;
         _from = _pose;
         _returnFor = 0f;
         _phase = Phase.Returning;
