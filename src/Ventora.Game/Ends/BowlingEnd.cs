@@ -35,7 +35,7 @@ internal static class BowlingEnd
     public const float BallSpeed = -0.4f;
     public const float StumpsZ = -20.125f;
     /// <summary>The keeper squats wide on the off side, where the batting camera sees him beside
-    /// the crease rather than over it.</summary>
+    /// the crease rather than over it; he goes across for the ball only once it has passed the stumps.</summary>
     public static readonly Vector3 KeeperPosition = new(1.75f, 0f, -22.0f);
 
     /// <summary>Where the keeper's collider stands (world): across the line of the stumps, where
@@ -44,6 +44,9 @@ internal static class BowlingEnd
 
     /// <summary>How high the keeper's collider reaches, metres: above the highest bouncer.</summary>
     private const float KeeperReach = 4.8f;
+
+    /// <summary>How deep the keeper's collider is along the pitch, metres.</summary>
+    public const float KeeperColliderDepth = 0.8f;
 
     public static void Build(Engine engine)
     {
@@ -147,7 +150,7 @@ internal static class BowlingEnd
         var keeper = new GameObject(engine, "WicketKeeper") { Tag = "Wk" };
         keeper.Transform.Position = KeeperPosition;
         KeeperFigure.Build(engine, keeper.Transform);
-        keeper.AddComponent(new BoxCollider { Center = KeeperColliderCentre - KeeperPosition, Size = new Vector3(1.4f, KeeperReach, 0.8f) });
+        keeper.AddComponent(new BoxCollider { Center = KeeperColliderCentre - KeeperPosition, Size = new Vector3(1.4f, KeeperReach, KeeperColliderDepth) });
     }
 
     /// <summary>The ground and pitch as one collider, its top at y = 0, reaching 500 m from the

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ventora.Game.Ends;
 using Ventora.Game.Figures;
 using Ventora.Game.Ground;
+using Ventora.Platform.Core;
 using Ventora.Platform.Rendering;
 using Ventora.Platform.Scene;
 using Ventora.Tests.Support;
@@ -18,7 +19,8 @@ public class FigureTests
 
     private static IEnumerable<MeshRenderer> Renderers(Transform root)
     {
-        if (root.GameObject.GetComponent<MeshRenderer>() is { } renderer)
+        // What is switched off (the ball the keeper holds, until he holds one) is not drawn.
+        if (root.GameObject.GetComponent<MeshRenderer>() is { ShouldDraw: true } renderer)
             yield return renderer;
         for (int i = 0; i < root.ChildCount; i++)
             foreach (var child in Renderers(root.GetChild(i)))
@@ -49,9 +51,10 @@ public class FigureTests
         // The skeleton's limbs make a tall man; the head must sit on them, not float or sink.
         Assert.InRange(height, 1.8f, 1.95f);
         // A software renderer draws the whole scene in a few milliseconds only while the two
-        // figures stay within a few tens of thousands of triangles and a handful of draws.
+        // figures stay within a few tens of thousands of triangles and a few dozen draws (each
+        // figure draws a part per joint, so that it can move).
         Assert.InRange(batsmanTriangles + keeperTriangles, 1, 30000);
-        Assert.InRange(draws, 1, 24);
+        Assert.InRange(draws, 1, 36);
     }
 
     [Fact]
@@ -80,8 +83,26 @@ public class FigureTests
     {
         var match = new CricketMatch();
         var world = match.Engine.World;
+        var keeper = world.Find("WicketKeeper")!;
+        var view = KeeperInView(match.Engine);
+        _output.WriteLine(view.Description);
+        Assert.True(view.ClearOfCrease, "the keeper covers part of the crease");
+        Assert.True(view.InSight, "the keeper is out of sight");
+
+        // Every unplayed ball goes over the stumps' line: that is where the collider must stand.
+        var collider = keeper.GetComponent<Ventora.Platform.Physics.BoxCollider>()!;
+        var centre = keeper.Transform.TransformPoint(collider.Center);
+        Assert.InRange(centre.X, -0.3f, 0.5f);
+        Assert.True(centre.Z < BowlingEnd.StumpsZ, "the collider stands behind the stumps");
+    }
+
+    /// <summary>Where the keeper's figure lies in the batting view against the batting crease:
+    /// wholly beside it (to the right) or below it, and on the screen at all.</summary>
+    internal static (bool ClearOfCrease, bool InSight, string Description) KeeperInView(Engine engine)
+    {
+        var world = engine.World;
         var camera = world.Find("Main Camera")!.GetComponent<Camera>()!;
-        var screen = match.Engine.Screen;
+        var screen = engine.Screen;
 
         // The batting crease: popping crease and its ends, the bowling crease, the return creases
         // back to where they stop, and the stumps' tops.
@@ -91,21 +112,13 @@ public class FigureTests
             new Vector3(-1.825f, 0f, popping), new Vector3(1.825f, 0f, popping), new Vector3(-1.32f, 0f, back), new Vector3(1.32f, 0f, back),
             new Vector3(-1.32f, 0f, stumps), new Vector3(1.32f, 0f, stumps), new Vector3(-0.13f, 0.72f, stumps), new Vector3(0.13f, 0.72f, stumps),
         }.Select(p => camera.WorldToScreenPoint(p, screen)).ToList();
-        var keeper = world.Find("WicketKeeper")!;
-        var figure = WorldVertices(keeper.Transform).Select(p => camera.WorldToScreenPoint(p, screen)).ToList();
+        var figure = WorldVertices(world.Find("WicketKeeper")!.Transform).Select(p => camera.WorldToScreenPoint(p, screen)).ToList();
 
-        Assert.All(figure, p => Assert.True(p.Z > 0f, "the whole keeper is in front of the camera"));
         float creaseRight = crease.Max(p => p.X), creaseBottom = crease.Max(p => p.Y);
         float keeperLeft = figure.Min(p => p.X), keeperTop = figure.Min(p => p.Y);
-        _output.WriteLine($"crease on screen x {crease.Min(p => p.X):0}..{creaseRight:0}, y {crease.Min(p => p.Y):0}..{creaseBottom:0}; "
-            + $"keeper x {keeperLeft:0}..{figure.Max(p => p.X):0}, y {keeperTop:0}..{figure.Max(p => p.Y):0}");
-        Assert.True(keeperLeft > creaseRight || keeperTop > creaseBottom, "the keeper covers part of the crease");
-        Assert.True(figure.Any(p => p.X < screen.Width && p.Y < screen.Height), "the keeper is out of sight");
-
-        // Every unplayed ball goes over the stumps' line: that is where the collider must stand.
-        var collider = keeper.GetComponent<Ventora.Platform.Physics.BoxCollider>()!;
-        var centre = keeper.Transform.TransformPoint(collider.Center);
-        Assert.InRange(centre.X, -0.3f, 0.5f);
-        Assert.True(centre.Z < stumps, "the collider stands behind the stumps");
+        string description = $"crease on screen x {crease.Min(p => p.X):0}..{creaseRight:0}, y {crease.Min(p => p.Y):0}..{creaseBottom:0}; "
+            + $"keeper x {keeperLeft:0}..{figure.Max(p => p.X):0}, y {keeperTop:0}..{figure.Max(p => p.Y):0}";
+        bool clear = figure.All(p => p.Z > 0f) && (keeperLeft > creaseRight || keeperTop > creaseBottom);
+        return (clear, figure.Any(p => p.X < screen.Width && p.Y < screen.Height), description);
     }
 }
