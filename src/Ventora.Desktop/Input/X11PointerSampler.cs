@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Ventora.Platform.Input;
+using Ventora.Desktop.X11;
 
 namespace Ventora.Desktop.Input;
 

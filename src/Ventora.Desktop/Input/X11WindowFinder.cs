@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Ventora.Desktop.X11;
 
 namespace Ventora.Desktop.Input;
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Ventora.Desktop.X11;
 
 namespace Ventora.Desktop.Rendering;
 
@@ -12,7 +13,6 @@ namespace Ventora.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class RendererProbe : IDisposable
 {
-    private const string LibX11 = "libX11.so.6";
     private const string LibGL = "libGL.so.1";
 
     private const int GlxDrawableType = 0x8010;
@@ -43,7 +43,7 @@ internal sealed unsafe class RendererProbe : IDisposable
         nint display = 0;
         try
         {
-            display = XOpenDisplay(0);
+            display = Xlib.XOpenDisplay(0);
             if (display == 0)
                 return new RendererProbe(0, null);
             return new RendererProbe(display, AskRenderer(display));
@@ -58,17 +58,17 @@ internal sealed unsafe class RendererProbe : IDisposable
     {
         // Xlib's default handler ends the process on a protocol error; a driver that dislikes the
         // request must only make the probe answer null.
-        var previous = XSetErrorHandler(&IgnoreError);
+        var previous = Xlib.XSetErrorHandler(&IgnoreError);
         nint context = 0, buffer = 0;
         try
         {
-            int screen = XDefaultScreen(display);
+            int screen = Xlib.XDefaultScreen(display);
             int[] wanted = { GlxDrawableType, GlxPbufferBit, GlxRenderType, GlxRgbaBit, 0 };
             nint* configs = glXChooseFBConfig(display, screen, wanted, out int count);
             if (configs == null || count == 0)
                 return null;
             nint config = configs[0];
-            XFree((nint)configs);
+            Xlib.XFree((nint)configs);
             context = glXCreateNewContext(display, config, GlxRgbaType, 0, true);
             if (context == 0)
                 return null;
@@ -85,8 +85,8 @@ internal sealed unsafe class RendererProbe : IDisposable
                 glXDestroyPbuffer(display, buffer);
             if (context != 0)
                 glXDestroyContext(display, context);
-            XSync(display, false);
-            XSetErrorHandler(previous);
+            Xlib.XSync(display, false);
+            Xlib.XSetErrorHandler(previous);
         }
     }
 
@@ -95,30 +95,12 @@ internal sealed unsafe class RendererProbe : IDisposable
     {
         if (_display == 0)
             return;
-        XCloseDisplay(_display);
+        Xlib.XCloseDisplay(_display);
         _display = 0;
     }
 
     [UnmanagedCallersOnly]
     private static int IgnoreError(nint display, nint errorEvent) => 0;
-
-    [DllImport(LibX11)]
-    private static extern nint XOpenDisplay(nint name);
-
-    [DllImport(LibX11)]
-    private static extern int XCloseDisplay(nint display);
-
-    [DllImport(LibX11)]
-    private static extern int XDefaultScreen(nint display);
-
-    [DllImport(LibX11)]
-    private static extern int XFree(nint data);
-
-    [DllImport(LibX11)]
-    private static extern int XSync(nint display, [MarshalAs(UnmanagedType.Bool)] bool discard);
-
-    [DllImport(LibX11)]
-    private static extern delegate* unmanaged<nint, nint, int> XSetErrorHandler(delegate* unmanaged<nint, nint, int> handler);
 
     [DllImport(LibGL)]
     private static extern nint* glXChooseFBConfig(nint display, int screen, int[] attributes, out int count);

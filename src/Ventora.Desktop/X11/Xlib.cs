@@ -1,9 +1,10 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Ventora.Desktop.Input;
+namespace Ventora.Desktop.X11;
 
-/// <summary>The few Xlib calls the pointer sampler makes, on its own display connection.
+/// <summary>The few Xlib calls the desktop build makes on connections of its own (the pointer
+/// sampler, the renderer probe).
 /// Window and atom ids are C unsigned longs (64 bits on the 64-bit systems we ship for).</summary>
 internal static partial class Xlib
 {
@@ -39,6 +40,16 @@ internal static partial class Xlib
 
     [LibraryImport(Library)]
     public static partial int XFree(IntPtr data);
+
+    [LibraryImport(Library)]
+    public static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport(Library)]
+    public static partial int XSync(IntPtr display, [MarshalAs(UnmanagedType.Bool)] bool discard);
+
+    /// <summary>Installs <paramref name="handler"/> for protocol errors and returns the one before it.</summary>
+    [LibraryImport(Library)]
+    public static unsafe partial delegate* unmanaged<IntPtr, IntPtr, int> XSetErrorHandler(delegate* unmanaged<IntPtr, IntPtr, int> handler);
 
     [LibraryImport(Library)]
     public static partial int XPending(IntPtr display);
