@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Ventora.Game.Batting;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
@@ -71,7 +70,7 @@ public sealed class Ball : Component
 #pragma warning disable CS0169 // part of the ball's record; nothing reads or sets them
     private float totalSecFixedUpdate;
 #pragma warning restore CS0169
-    internal JsonArray ballPoint = new();
+    internal List<PathPoint> ballPoint = new();
 #pragma warning disable CS0169
     private float totalTimeFixedUpdate;
 #pragma warning restore CS0169

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Ventora.Game.Batting;
 using Ventora.Platform.Scene;
 
@@ -110,15 +109,7 @@ public sealed class DummayBall : Component
     private float Record(Vector3 p, string label)
     {
         float t = totalSecFixedUpdate;
-        var machine = BowlingMachine.inst;
-        machine.ballPoint.Add((JsonNode)new JsonObject
-        {
-            ["pointX"] = p.X,
-            ["pointY"] = p.Y,
-            ["pointZ"] = p.Z,
-            ["pos"] = label,
-        });
-        machine.balltimeAtPoint.Add(t);
+        BowlingMachine.inst.RecordPoint(p, label, t);
         return t;
     }
 
