@@ -87,12 +87,12 @@ public abstract class Component
     /// <summary>Runs <paramref name="method"/> after <paramref name="delay"/> game seconds, keyed by
     /// the method's name; a lambda is refused (see <see cref="Scheduler.Schedule"/>). The handle cancels this one call.</summary>
     public DelayedCall Invoke(Action method, float delay) =>
-        Engine.Scheduler.Schedule(this, method.Method.Name, method, delay);
+        Engine.Scheduler.Schedule(this, Engine.Scheduler.NameOf(method), method, delay);
 
     /// <summary>Runs <paramref name="method"/> first after <paramref name="delay"/> and then every
     /// <paramref name="repeatEvery"/> game seconds until cancelled.</summary>
     public DelayedCall InvokeRepeating(Action method, float delay, float repeatEvery) =>
-        Engine.Scheduler.Schedule(this, method.Method.Name, method, delay, repeatEvery);
+        Engine.Scheduler.Schedule(this, Engine.Scheduler.NameOf(method), method, delay, repeatEvery);
 
     /// <summary>Cancels every pending delayed call of this component with that operation name
     /// (write it with <c>nameof</c>).</summary>

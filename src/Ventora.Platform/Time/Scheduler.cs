@@ -17,6 +17,11 @@ public sealed class Scheduler
     private readonly List<DelayedCall> _calls = new();
     private readonly List<DelayedCall> _due = new();
 
+    // Operation names by delegate: asking a delegate for its method allocates a reflection object
+    // every time, and the same few operations of the same components are scheduled again and again.
+    // Two delegates of one method on one object are equal, so a fresh delegate finds its name here.
+    private readonly Dictionary<Action, string> _names = new();
+
     public Scheduler(GameClock clock, Log log)
     {
         _clock = clock;
@@ -59,12 +64,29 @@ public sealed class Scheduler
                 call.IsCancelled = true;
     }
 
-    /// <summary>Cancels every pending call of <paramref name="owner"/>.</summary>
+    /// <summary>The name of the method <paramref name="operation"/> calls: the key it is cancelled by.</summary>
+    public string NameOf(Action operation)
+    {
+        if (!_names.TryGetValue(operation, out var name))
+        {
+            name = operation.Method.Name;
+            _names.Add(operation, name);
+        }
+        return name;
+    }
+
+    /// <summary>Cancels every pending call of <paramref name="owner"/>, and forgets the names of its
+    /// operations (a destroyed component schedules nothing again).</summary>
     public void CancelAll(Component owner)
     {
         foreach (var call in _calls)
             if (ReferenceEquals(call.Owner, owner))
                 call.IsCancelled = true;
+        if (_names.Count == 0)
+            return;
+        foreach (var operation in _names.Keys)
+            if (ReferenceEquals(operation.Target, owner))
+                _names.Remove(operation);
     }
 
     /// <summary>True when <paramref name="owner"/> has a pending call named <paramref name="name"/>.</summary>
