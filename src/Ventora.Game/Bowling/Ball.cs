@@ -127,6 +127,31 @@ public sealed class Ball : Component
         body = GetComponent<Rigidbody>();
     }
 
+    /// <summary>The ball of an earlier delivery bowled again: every field as a new ball has it,
+    /// the wicket flag, the hitting box's bounds and the last sweep included (a ball's own reset
+    /// keeps those for the rest of its delivery, which is over).</summary>
+    protected override void OnReuse()
+    {
+        BallReset();
+        _transform = null;
+        Balltrail = null;
+        body = null;
+        _trans = null;
+        isRangeChacked = false;
+        isBallCollisionWithGround = false;
+        timeToReachLongPoint = 0f;
+        isGrounded = false;
+        _ballPhysics = BallPhysics.No;
+        ballPoint.Clear();
+        BatRange = Obj1 = Obj2 = Obj3 = Obj4 = null;
+        tempMinX = tempMaxX = tempMinY = tempMaxY = 0f;
+        isOut = false;
+        temp = 0;
+        _ballBefore = _faceBefore = Vector3.Zero;
+        _seenBefore = false;
+        padTouchWaiting = false;
+    }
+
     protected override void Start()
     {
         Transform.Position = BowlingMachine.inst.BallStartPos!.Position;

@@ -53,6 +53,20 @@ public sealed class DummayBall : Component
     /// <summary>Where the probe was when it passed level with the stumps.</summary>
     internal Vector3 PositionAtStumps => dummyBallPosAtStumpPoint;
 
+    /// <summary>A probe launched again has reached no point yet (the fields nothing sets stay 0).</summary>
+    protected override void OnReuse()
+    {
+        pitchMark = null;
+        swingTarget = null;
+        isReachedShortPoint = isReachedGoodPoint = isReachedFullPoint = isReachedBackPoint = isReachedLatePoint = false;
+        isReachedStumpPoint = false;
+        totalTimeFixedUpdate = 0f;
+        totalSecFixedUpdate = 0f;
+        timeToReachShortPoint = timeToReachGoodPoint = timeToReachFullPoint = timeToReachBackPoint = timeToReachLatePoint = 0f;
+        dummyBallPosAtFullLengthPoint = Vector3.Zero;
+        dummyBallPosAtStumpPoint = Vector3.Zero;
+    }
+
     protected override void Start()
     {
         Inst = this;

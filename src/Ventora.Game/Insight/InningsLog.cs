@@ -39,7 +39,7 @@ public sealed class InningsLog : Component
     private Transform[]? _joints;
     private GameObject? _ball;
     private Ball? _live;
-    private GameObject? _lastBall;
+    private ObjectLife _lastBall;
     private BallEntry? _open;
     private BallEntry? _recordingEntry;
     private int _totalAtRelease;
@@ -70,13 +70,13 @@ public sealed class InningsLog : Component
             Follow(_open, innings);
         if (_recordingEntry is not null)
             Record(_recordingEntry.Recording);
-        if (BowlingMachine.inst?.OGBALL is { IsDestroyed: false } ball && !ReferenceEquals(ball, _lastBall))
+        if (BowlingMachine.inst?.OGBALL is { IsDestroyed: false } ball && !_lastBall.Is(ball))
             Begin(ball, innings);
     }
 
     private void Begin(GameObject ball, GamePlayManager innings)
     {
-        _lastBall = ball;
+        _lastBall = ObjectLife.Of(ball);
         _ball = ball;
         _live = ball.GetComponent<Ball>();
         int number = innings.LastBallCount;

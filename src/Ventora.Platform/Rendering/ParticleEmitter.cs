@@ -112,6 +112,13 @@ public sealed class ParticleEmitter : Component
         _count = 0;
     }
 
+    /// <summary>No particles, and a stream of its own drawn afresh at the first burst, as a new emitter's.</summary>
+    protected internal override void OnReuse()
+    {
+        _count = 0;
+        _random = null;
+    }
+
     /// <summary>Advances every particle by <paramref name="dt"/> game seconds and drops the expired ones.</summary>
     internal void Simulate(float dt)
     {

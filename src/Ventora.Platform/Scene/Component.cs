@@ -82,6 +82,11 @@ public abstract class Component
     /// <summary>The component is being destroyed; its delayed calls and routines are already cancelled.</summary>
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>The destroyed copy of a reusable template this component belongs to is being made
+    /// again (see <see cref="Prefab"/>): put back every field a new component starts with. Runs
+    /// before the creation hook, which follows as for a new component.</summary>
+    protected internal virtual void OnReuse() { }
+
     // ---- delayed calls -------------------------------------------------------------------------
 
     /// <summary>Runs <paramref name="method"/> after <paramref name="delay"/> game seconds, keyed by
@@ -136,6 +141,15 @@ public abstract class Component
         if (_gameObject is not null)
             throw new InvalidOperationException($"{GetType().Name} is already attached to '{_gameObject.Name}'.");
         _gameObject = owner;
+    }
+
+    /// <summary>Back from destruction as part of a kept copy: not yet awake, not started.</summary>
+    internal void Revive(bool enabled)
+    {
+        IsDestroyed = false;
+        IsAwake = false;
+        IsStarted = false;
+        _enabled = enabled;
     }
 
     internal void RunAwake()
