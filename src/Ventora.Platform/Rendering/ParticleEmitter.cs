@@ -53,7 +53,8 @@ public sealed class ParticleEmitter : Component
 
     private Particle[] _particles = Array.Empty<Particle>();
     private int _count;
-    private GameRandom? _random;
+    private SparkRandom _random;
+    private bool _seeded;
 
     /// <summary>The live particles, for drawing; valid until the next frame tick.</summary>
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
@@ -72,7 +73,12 @@ public sealed class ParticleEmitter : Component
     public void Emit(Vector3 worldPosition, int count, Color startColor, Color endColor)
     {
         EnsurePool(_count + count);
-        var random = _random ??= new GameRandom(Engine.CosmeticRandom.Range(0, int.MaxValue));
+        if (!_seeded)
+        {
+            _random = new SparkRandom(Engine.CosmeticRandom.Range(0, int.MaxValue));
+            _seeded = true;
+        }
+        ref var random = ref _random;
         var axis = Direction.LengthSquared() > 1e-12f ? Vector3.Normalize(Direction) : Vector3.UnitY;
         Basis(axis, out var side, out var up);
         float cosSpread = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * MathF.PI / 180f);
@@ -116,7 +122,7 @@ public sealed class ParticleEmitter : Component
     protected internal override void OnReuse()
     {
         _count = 0;
-        _random = null;
+        _seeded = false;
     }
 
     /// <summary>Advances every particle by <paramref name="dt"/> game seconds and drops the expired ones.</summary>

@@ -41,6 +41,8 @@ internal sealed class KeptCopy
     /// <summary>Puts the copy back in the scene as its build left it; the creation hooks are the caller's.</summary>
     public void Restore(World world)
     {
+        // A copy destroyed under a parent was let go by it but still names it.
+        Root.Transform.SetParent(null);
         for (int i = 0; i < _objects.Length; i++)
         {
             var o = _objects[i];

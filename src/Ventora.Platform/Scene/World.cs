@@ -247,10 +247,11 @@ public sealed class World
         if (!_sweepDue)
             return;
         _sweepDue = false;
-        // A reusable copy destroyed as a whole is kept from the next frame on: never in the frame
+        // A reusable copy destroyed as a whole (a root, or let go by its parent when it was
+        // destroyed itself) is kept from the next frame on: never in the frame
         // it went, so whatever still holds it sees it destroyed at least once.
         foreach (var o in _objects)
-            if (o.IsDestroyed && o.Kept is { } copy && o.Transform.Parent is null)
+            if (o.IsDestroyed && o.Kept is { } copy && o.Transform.SiblingIndex < 0)
                 KeepCopy(copy);
         _objects.RemoveAll(static o => o.IsDestroyed);
         _components.RemoveAll(static c => c.IsDestroyed);

@@ -89,5 +89,14 @@ public class WorldTests
         world.Destroy(holder);
         t.Frames(1);
         Assert.NotSame(child, world.Instantiate(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity));
+
+        // One destroyed itself under a parent is let go by it, and comes back where it is wanted.
+        var parented = world.Instantiate(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, new GameObject(t.Engine, "Panel").Transform);
+        world.Destroy(parented);
+        t.Frames(1);
+        var back = world.Instantiate(template, new System.Numerics.Vector3(1f, 0f, 0f), System.Numerics.Quaternion.Identity);
+        Assert.Same(parented, back);
+        Assert.Null(back.Transform.Parent);
+        Assert.Equal(new System.Numerics.Vector3(1f, 0f, 0f), back.Transform.Position);
     }
 }
