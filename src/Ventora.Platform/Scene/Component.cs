@@ -136,6 +136,18 @@ public abstract class Component
 
     // ---- engine plumbing -----------------------------------------------------------------------
 
+    /// <summary>True for a component of a reusable template's copy, which outlives its destruction.</summary>
+    internal bool IsInReusableCopy
+    {
+        get
+        {
+            for (var t = GameObject.Transform; t is not null; t = t.Parent)
+                if (t.GameObject.Kept is not null)
+                    return true;
+            return false;
+        }
+    }
+
     internal void Attach(GameObject owner)
     {
         if (_gameObject is not null)

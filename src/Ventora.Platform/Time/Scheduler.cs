@@ -76,13 +76,14 @@ public sealed class Scheduler
     }
 
     /// <summary>Cancels every pending call of <paramref name="owner"/>, and forgets the names of its
-    /// operations (a destroyed component schedules nothing again).</summary>
+    /// operations (a destroyed component schedules nothing again, unless it belongs to a reusable
+    /// template's copy, which is made again and keeps them).</summary>
     public void CancelAll(Component owner)
     {
         foreach (var call in _calls)
             if (ReferenceEquals(call.Owner, owner))
                 call.IsCancelled = true;
-        if (_names.Count == 0)
+        if (_names.Count == 0 || owner.IsInReusableCopy)
             return;
         foreach (var operation in _names.Keys)
             if (ReferenceEquals(operation.Target, owner))
