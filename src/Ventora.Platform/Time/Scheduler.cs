@@ -14,8 +14,10 @@ public sealed class Scheduler
 {
     private readonly GameClock _clock;
     private readonly Log _log;
-    private readonly List<DelayedCall> _calls = new();
-    private readonly List<DelayedCall> _due = new();
+    private readonly List<PendingCall> _calls = new();
+    private readonly List<PendingCall> _due = new();
+    // Records of calls that are over, used again for the next ones: a delivery schedules a dozen.
+    private readonly Stack<PendingCall> _spare = new();
 
     // Operation names by delegate: asking a delegate for its method allocates a reflection object
     // every time, and the same few operations of the same components are scheduled again and again.
@@ -51,9 +53,16 @@ public sealed class Scheduler
             throw new ArgumentException(
                 $"'{name}' cannot be cancelled by name (a lambda or local function gets a name made by the compiler); "
                 + "schedule a method of the component, or keep the handle to cancel it.", nameof(name));
-        var call = new DelayedCall(owner, name, action, _clock.Time + MathF.Max(0f, delay), MathF.Max(0f, repeatEvery), _clock.FrameCount);
+        var call = _spare.TryPop(out var spare) ? spare : new PendingCall();
+        call.Owner = owner;
+        call.Name = name;
+        call.Action = action;
+        call.DueTime = _clock.Time + MathF.Max(0f, delay);
+        call.RepeatEvery = MathF.Max(0f, repeatEvery);
+        call.ScheduledInFrame = _clock.FrameCount;
+        call.IsCancelled = false;
         _calls.Add(call);
-        return call;
+        return new DelayedCall(call);
     }
 
     /// <summary>Cancels every pending call of <paramref name="owner"/> named <paramref name="name"/>.</summary>
@@ -147,6 +156,21 @@ public sealed class Scheduler
             }
         }
         _due.Clear();
-        _calls.RemoveAll(static c => c.IsCancelled || c.Owner.IsDestroyed);
+        int kept = 0;
+        for (int i = 0; i < _calls.Count; i++)
+        {
+            var call = _calls[i];
+            if (call.IsCancelled || call.Owner.IsDestroyed)
+            {
+                // Its handles now see it over, and the record serves a later call.
+                call.Serial++;
+                call.Owner = null!;
+                call.Action = null!;
+                _spare.Push(call);
+            }
+            else
+                _calls[kept++] = call;
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 }

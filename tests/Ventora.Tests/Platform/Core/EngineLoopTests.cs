@@ -75,6 +75,27 @@ public class EngineLoopTests
     }
 
     [Fact]
+    public void A_handle_kept_after_its_call_is_over_cancels_nothing_of_the_calls_after_it()
+    {
+        var t = new TestEngine();
+        var rec = new GameObject(t.Engine, "A").AddComponent<Recorder>();
+        var ran = rec.Invoke(rec.Ping, 0.1f);
+        var cancelled = rec.Invoke(rec.Tick, 0.1f);
+        cancelled.Cancel();
+        t.Seconds(0.5f);
+        Assert.True(ran.IsCancelled && cancelled.IsCancelled);
+
+        // The later calls may be kept in the records the first ones had.
+        rec.Invoke(rec.Ping, 0.1f);
+        rec.Invoke(rec.Tick, 0.1f);
+        ran.Cancel();
+        cancelled.Cancel();
+        t.Seconds(0.5f);
+        Assert.Equal(2, rec.Events.Count(e => e.StartsWith("ping")));
+        Assert.Single(rec.Events, "tick");
+    }
+
+    [Fact]
     public void Each_delayed_call_is_keyed_by_its_own_method_and_object_however_often_they_are_scheduled()
     {
         var t = new TestEngine();
