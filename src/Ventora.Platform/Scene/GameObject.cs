@@ -62,6 +62,7 @@ public sealed class GameObject
             return;
         bool wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        Engine.World.NoteLayoutChange();
         if (wasActive != ActiveInHierarchy)
             NotifyActivation(ActiveInHierarchy);
     }
@@ -76,6 +77,7 @@ public sealed class GameObject
             throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         component.Attach(this);
         _components.Add(component);
+        Engine.World.NoteLayoutChange();
         Engine.World.RegisterComponent(component);
         if (ActiveInHierarchy)
             component.RunAwake();
@@ -123,7 +125,11 @@ public sealed class GameObject
 
     public override string ToString() => Name;
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        Engine.World.NoteLayoutChange();
+    }
 
     /// <summary>Marks this object and its descendants destroyed, running their destruction hooks.</summary>
     internal void MarkDestroyed()

@@ -43,7 +43,13 @@ public sealed class Transform
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Touch(); }
+        set
+        {
+            if (value != _localScale)
+                GameObject.Engine.World.NoteLayoutChange();
+            _localScale = value;
+            Touch();
+        }
     }
 
     /// <summary>World position in metres.</summary>
@@ -144,6 +150,7 @@ public sealed class Transform
             Position = worldPos;
             Rotation = worldRot;
         }
+        GameObject.Engine.World.NoteLayoutChange();
         GameObject.OnParentChanged();
         Touch();
     }
@@ -168,10 +175,15 @@ public sealed class Transform
             return;
         parent._children.Remove(this);
         parent._children.Insert(Math.Clamp(index, 0, parent._children.Count), this);
+        GameObject.Engine.World.NoteLayoutChange();
         Touch();
     }
 
-    internal void DetachChild(Transform child) => _children.Remove(child);
+    internal void DetachChild(Transform child)
+    {
+        _children.Remove(child);
+        GameObject.Engine.World.NoteLayoutChange();
+    }
 
     private void Touch()
     {
