@@ -57,6 +57,9 @@ public sealed class ParticleEmitter : Component
     private Particle[] _particles = Array.Empty<Particle>();
     private int _count;
     private GameRandom? _random;
+    /// <summary>Ticks kept before the particles are moved through them whether or not anyone looks.</summary>
+    private const int MaxKeptSteps = 256;
+
     private PendingStep[] _pending = Array.Empty<PendingStep>();
     private int _pendingCount;
 
@@ -83,8 +86,6 @@ public sealed class ParticleEmitter : Component
     /// <summary>A burst at any world point in the given colours: one emitter serves a whole fireworks show.</summary>
     public void Emit(Vector3 worldPosition, int count, Color startColor, Color endColor)
     {
-        // The new particles start from here: the old ones must have moved as far as they have lived.
-        CatchUp();
         EnsurePool(_count + count);
         var random = _random ??= new GameRandom(Engine.CosmeticRandom.Range(0, int.MaxValue));
         var axis = Direction.LengthSquared() > 1e-12f ? Vector3.Normalize(Direction) : Vector3.UnitY;
@@ -108,6 +109,7 @@ public sealed class ParticleEmitter : Component
                 Color = startColor,
                 StartColor = startColor,
                 EndColor = endColor,
+                FirstStep = _pendingCount,
             };
         }
     }
@@ -159,13 +161,16 @@ public sealed class ParticleEmitter : Component
             _pendingCount = 0;
             return;
         }
+        // An emitter that never empties (a trail of sparks) and is never drawn keeps a bounded record.
+        if (_pendingCount == MaxKeptSteps)
+            CatchUp();
         if (_pendingCount == _pending.Length)
             GrowPending();
         _pending[_pendingCount++] = new PendingStep(dt, MathF.Exp(-MathF.Max(0f, Drag) * dt), Gravity * dt);
     }
 
-    /// <summary>Moves every live particle through the steps it has aged by since the last read, one
-    /// step at a time as the ticks came, and sets its size and colour for its age now.</summary>
+    /// <summary>Moves every live particle through the kept steps it lived through, one step at a
+    /// time as the ticks came, and sets its size and colour for its age now.</summary>
     private void CatchUp()
     {
         if (_pendingCount == 0)
@@ -173,12 +178,13 @@ public sealed class ParticleEmitter : Component
         for (int i = 0; i < _count; i++)
         {
             ref var p = ref _particles[i];
-            for (int k = 0; k < _pendingCount; k++)
+            for (int k = p.FirstStep; k < _pendingCount; k++)
             {
                 ref readonly var step = ref _pending[k];
                 p.Velocity = (p.Velocity + step.Pull) * step.Keep;
                 p.Position += p.Velocity * step.Dt;
             }
+            p.FirstStep = 0;
             float t = p.Age / p.Lifetime;
             p.Size = StartSize + (EndSize - StartSize) * t;
             p.Color = p.StartColor.Lerp(p.EndColor, t);
