@@ -13,6 +13,12 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    // World position and rotation as last worked out, valid while Version has not moved on: the
+    // same arithmetic on the same inputs, kept instead of redone for every read.
+    private Vector3 _position;
+    private Quaternion _rotation;
+    private int _positionVersion = -1;
+    private int _rotationVersion = -1;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -55,14 +61,30 @@ public sealed class Transform
     /// <summary>World position in metres.</summary>
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            if (_positionVersion != Version)
+            {
+                _position = Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+                _positionVersion = Version;
+            }
+            return _position;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (_rotationVersion != Version)
+            {
+                _rotation = Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+                _rotationVersion = Version;
+            }
+            return _rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -150,7 +172,7 @@ public sealed class Transform
             Position = worldPos;
             Rotation = worldRot;
         }
-        GameObject.Engine.World.NoteLayoutChange();
+        GameObject.Engine.World.NoteHierarchyChange();
         GameObject.OnParentChanged();
         Touch();
     }
@@ -175,14 +197,14 @@ public sealed class Transform
             return;
         parent._children.Remove(this);
         parent._children.Insert(Math.Clamp(index, 0, parent._children.Count), this);
-        GameObject.Engine.World.NoteLayoutChange();
+        GameObject.Engine.World.NoteHierarchyChange();
         Touch();
     }
 
     internal void DetachChild(Transform child)
     {
         _children.Remove(child);
-        GameObject.Engine.World.NoteLayoutChange();
+        GameObject.Engine.World.NoteHierarchyChange();
     }
 
     private void Touch()

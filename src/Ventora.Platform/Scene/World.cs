@@ -147,7 +147,7 @@ public sealed class World
     internal void NoteDestroyed()
     {
         _sweepDue = true;
-        LayoutVersion++;
+        NoteHierarchyChange();
     }
 
     /// <summary>Bumped by every change that can move, hide or show an interface element: an object
@@ -157,6 +157,18 @@ public sealed class World
     internal int LayoutVersion { get; private set; }
 
     internal void NoteLayoutChange() => LayoutVersion++;
+
+    /// <summary>Bumped by every change of which objects there are, where they hang, what they are
+    /// called and which are switched on: what is worked out from the hierarchy (an object's
+    /// <see cref="GameObject.ActiveInHierarchy"/>, an animator's bound joints) holds while it stands.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    /// <summary>A change of the hierarchy; it can move interface elements too.</summary>
+    internal void NoteHierarchyChange()
+    {
+        HierarchyVersion++;
+        LayoutVersion++;
+    }
 
     /// <summary>Runs the start hook of every awake component that has not started yet.</summary>
     internal void RunStarts()
