@@ -192,6 +192,8 @@ public sealed class DesktopHost
         bool screenshotFailed = false;
         long frame = 0;
         long last = Stopwatch.GetTimestamp();
+        int scenesLoaded = engine.Scenes.LoadCount;
+        bool assetsWereMade = false;
 
         while (!Raylib.WindowShouldClose() && !device.QuitRequested && (frameLimit is null || frame < frameLimit))
         {
@@ -205,6 +207,14 @@ public sealed class DesktopHost
 
             Raylib.BeginDrawing();
             long waited = DrawFrame(engine, scene, sceneTarget, renderScale.Current, ui, commands);
+            // A frame that built and uploaded a scene is long already, and the splash asks little of
+            // a frame: the pause to give back what making them left over goes unseen at either.
+            if (engine.Scenes.LoadCount != scenesLoaded || (!assetsWereMade && assets.IsMade))
+            {
+                scenesLoaded = engine.Scenes.LoadCount;
+                assetsWereMade = assets.IsMade;
+                ResidentMemory.Release();
+            }
             if (frame == frameLimit && _options.ScreenshotFile is { } shot)
             {
                 screenshotTaken = true;
