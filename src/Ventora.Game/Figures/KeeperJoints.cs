@@ -14,6 +14,19 @@ internal sealed class KeeperJoints
     public required Transform[] Shins { get; init; }
     public required Transform[] Shoes { get; init; }
 
+    /// <summary>Changes whenever any of his parts is placed or he is moved: the sum of their
+    /// transforms' versions, which only ever grow.</summary>
+    public long Stamp
+    {
+        get
+        {
+            long sum = Body.Version;
+            for (int i = 0; i < 2; i++)
+                sum += (long)UpperArms[i].Version + Forearms[i].Version + Gloves[i].Version + Thighs[i].Version + Shins[i].Version + Shoes[i].Version;
+            return sum;
+        }
+    }
+
     /// <summary>His sides in the order the limb arrays keep them: left (-x), then right (+x).</summary>
     public static readonly float[] Sides = { -1f, 1f };
 

@@ -58,6 +58,8 @@ public sealed class KeeperTake : Component
     private float _returnFor;
     private KeeperPose _from = KeeperPose.Crouch;
     private KeeperPose _pose = KeeperPose.Crouch;
+    private KeeperPose _posed;
+    private long _posedStamp = -1;
 
     /// <summary>Depth at which the ball touches the front of his collider (world z).</summary>
     public static float TakeDepth => BowlingEnd.KeeperColliderCentre.Z + BowlingEnd.KeeperColliderDepth / 2f + Platform.Physics.Rigidbody.DefaultRadius;
@@ -95,7 +97,13 @@ public sealed class KeeperTake : Component
                     _phase = Phase.Crouched;
                 break;
         }
-        KeeperPoseSolver.Apply(Joints, _pose);
+        // Most frames he holds his crouch: posing him again would write the same placements.
+        if (_posedStamp != Joints.Stamp || !_posed.Equals(_pose))
+        {
+            KeeperPoseSolver.Apply(Joints, _pose);
+            _posed = _pose;
+            _posedStamp = Joints.Stamp;
+        }
         if (_phase == Phase.Holding && HeldBall is not null)
             HeldBall.Transform.LocalPosition = KeeperPoseSolver.HandsOf(Joints);
     }

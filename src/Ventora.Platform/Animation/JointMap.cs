@@ -17,6 +17,8 @@ internal sealed class JointMap
     private Vector3[] _restPosition = [];
     private bool[] _positionKeyed = [];
     private int _boundDescendants = -1;
+    private Transform? _checkedRoot;
+    private int _checkedVersion = -1;
 
     public int Count => _names.Count;
 
@@ -44,6 +46,7 @@ internal sealed class JointMap
                 _slotByName.Add(track.JointName, slot);
                 Grow();
                 _boundDescendants = -1;
+                _checkedVersion = -1;
             }
             _positionKeyed[slot] |= track.HasPositions;
         }
@@ -52,13 +55,18 @@ internal sealed class JointMap
     /// <summary>
     /// Rebinds the slots when the figure's hierarchy changed: a joint was destroyed or renamed, or
     /// the number of descendants differs from the last binding (a part was added, removed or moved
-    /// away). Counting a figure's few dozen parts each frame is cheaper than missing a change.
+    /// away). Looked at again only after the scene's hierarchy changed anywhere, which most
+    /// frames it does not.
     /// </summary>
     public void Refresh(Transform root)
     {
-        if (_boundDescendants == CountDescendants(root) && BoundJointsValid())
+        int version = root.GameObject.Engine.World.HierarchyVersion;
+        if (ReferenceEquals(root, _checkedRoot) && version == _checkedVersion)
             return;
-        Rebind(root);
+        if (_boundDescendants != CountDescendants(root) || !BoundJointsValid())
+            Rebind(root);
+        _checkedRoot = root;
+        _checkedVersion = version;
     }
 
     private bool BoundJointsValid()

@@ -25,6 +25,9 @@ public struct Particle
     internal Color StartColor;
     internal Color EndColor;
 
+    /// <summary>The first of its emitter's kept steps that it lived through (it was born after the earlier ones).</summary>
+    internal int FirstStep;
+
     /// <summary>Fraction of its life used, 0..1.</summary>
     public readonly float Life => Lifetime > 0f ? Math.Clamp(Age / Lifetime, 0f, 1f) : 1f;
 }

@@ -10,6 +10,9 @@ namespace Ventora.Platform.Rendering;
 /// Particles live in world space, fall with <see cref="Gravity"/>, slow with <see cref="Drag"/>
 /// and change size and colour over their life; they are simulated on game time in the frame tick
 /// (so a paused game freezes them) and drawn by the window as camera-facing squares.
+/// Each tick ages the particles and drops the expired ones at once; their motion, size and colour
+/// are worked out step by step when something reads <see cref="Particles"/>, so a run that draws
+/// nothing pays only for their ages, and one that draws sees what stepping every tick gives.
 /// The pool holds <see cref="MaxParticles"/>; a burst past that is cut short. Steady frames allocate nothing.
 /// </summary>
 public sealed class ParticleEmitter : Component
@@ -54,9 +57,21 @@ public sealed class ParticleEmitter : Component
     private Particle[] _particles = Array.Empty<Particle>();
     private int _count;
     private GameRandom? _random;
+    /// <summary>Ticks kept before the particles are moved through them whether or not anyone looks.</summary>
+    private const int MaxKeptSteps = 256;
+
+    private PendingStep[] _pending = Array.Empty<PendingStep>();
+    private int _pendingCount;
 
     /// <summary>The live particles, for drawing; valid until the next frame tick.</summary>
-    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            CatchUp();
+            return _particles.AsSpan(0, _count);
+        }
+    }
 
     public int ParticleCount => _count;
 
@@ -94,12 +109,17 @@ public sealed class ParticleEmitter : Component
                 Color = startColor,
                 StartColor = startColor,
                 EndColor = endColor,
+                FirstStep = _pendingCount,
             };
         }
     }
 
     /// <summary>Removes every particle at once.</summary>
-    public void Clear() => _count = 0;
+    public void Clear()
+    {
+        _count = 0;
+        _pendingCount = 0;
+    }
 
     protected internal override void Update() => Simulate(Clock.DeltaTime);
 
@@ -110,14 +130,18 @@ public sealed class ParticleEmitter : Component
             ArrayPool<Particle>.Shared.Return(_particles);
         _particles = Array.Empty<Particle>();
         _count = 0;
+        if (_pending.Length > 0)
+            ArrayPool<PendingStep>.Shared.Return(_pending);
+        _pending = Array.Empty<PendingStep>();
+        _pendingCount = 0;
     }
 
-    /// <summary>Advances every particle by <paramref name="dt"/> game seconds and drops the expired ones.</summary>
+    /// <summary>Advances every particle by <paramref name="dt"/> game seconds and drops the expired
+    /// ones; the step's motion waits in <see cref="_pending"/> until the particles are read.</summary>
     internal void Simulate(float dt)
     {
         if (_count == 0 || dt <= 0f)
             return;
-        float keep = MathF.Exp(-MathF.Max(0f, Drag) * dt);
         int i = 0;
         while (i < _count)
         {
@@ -129,14 +153,56 @@ public sealed class ParticleEmitter : Component
                 p = _particles[--_count];
                 continue;
             }
-            p.Velocity = (p.Velocity + Gravity * dt) * keep;
-            p.Position += p.Velocity * dt;
+            i++;
+        }
+        if (_count == 0)
+        {
+            // Nobody will see where the last ones went.
+            _pendingCount = 0;
+            return;
+        }
+        // An emitter that never empties (a trail of sparks) and is never drawn keeps a bounded record.
+        if (_pendingCount == MaxKeptSteps)
+            CatchUp();
+        if (_pendingCount == _pending.Length)
+            GrowPending();
+        _pending[_pendingCount++] = new PendingStep(dt, MathF.Exp(-MathF.Max(0f, Drag) * dt), Gravity * dt);
+    }
+
+    /// <summary>Moves every live particle through the kept steps it lived through, one step at a
+    /// time as the ticks came, and sets its size and colour for its age now.</summary>
+    private void CatchUp()
+    {
+        if (_pendingCount == 0)
+            return;
+        for (int i = 0; i < _count; i++)
+        {
+            ref var p = ref _particles[i];
+            for (int k = p.FirstStep; k < _pendingCount; k++)
+            {
+                ref readonly var step = ref _pending[k];
+                p.Velocity = (p.Velocity + step.Pull) * step.Keep;
+                p.Position += p.Velocity * step.Dt;
+            }
+            p.FirstStep = 0;
             float t = p.Age / p.Lifetime;
             p.Size = StartSize + (EndSize - StartSize) * t;
             p.Color = p.StartColor.Lerp(p.EndColor, t);
-            i++;
         }
+        _pendingCount = 0;
     }
+
+    private void GrowPending()
+    {
+        var pool = ArrayPool<PendingStep>.Shared.Rent(Math.Max(64, _pending.Length * 2));
+        Array.Copy(_pending, pool, _pendingCount);
+        if (_pending.Length > 0)
+            ArrayPool<PendingStep>.Shared.Return(_pending);
+        _pending = pool;
+    }
+
+    /// <summary>One tick's motion: its length, the drag's factor and gravity's pull over it.</summary>
+    private readonly record struct PendingStep(float Dt, float Keep, Vector3 Pull);
 
     /// <summary>Makes room for <paramref name="needed"/> particles, no more than <see cref="MaxParticles"/>.
     /// The slots come from a shared pool and go back to it when the emitter is destroyed, so the

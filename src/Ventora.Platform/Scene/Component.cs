@@ -41,6 +41,8 @@ public abstract class Component
             if (_enabled == value)
                 return;
             _enabled = value;
+            if (IsAttached)
+                Engine.World.NoteLayoutChange();
             if (IsAwake && GameObject.ActiveInHierarchy)
                 Engine.World.Guard(this, value ? Hook.OnEnable : Hook.OnDisable);
         }
@@ -49,6 +51,9 @@ public abstract class Component
     public bool IsDestroyed { get; private set; }
 
     internal bool IsAwake { get; private set; }
+
+    /// <summary>True once the component sits on an object (it can be set up before it is added).</summary>
+    internal bool IsAttached => _gameObject is not null;
 
     internal bool IsStarted { get; set; }
 
@@ -171,6 +176,7 @@ public abstract class Component
         if (IsAwake && _enabled)
             Engine.World.Guard(this, Hook.OnDisable);
         IsDestroyed = true;
+        Engine.World.NoteLayoutChange();
         if (IsAwake)
             Engine.World.Guard(this, Hook.OnDestroy);
     }

@@ -11,12 +11,15 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private string _name;
+    private bool _activeInHierarchy;
+    private int _activeVersion = -1;
 
     /// <summary>Creates an object in <paramref name="engine"/>'s scene, optionally under <paramref name="parent"/>.</summary>
     public GameObject(Engine engine, string name, Transform? parent = null)
     {
         Engine = engine;
-        Name = name;
+        _name = name;
         Transform = new Transform(this);
         engine.World.Add(this);
         if (parent is not null)
@@ -25,7 +28,15 @@ public sealed class GameObject
 
     public Engine Engine { get; }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            _name = value;
+            Engine.World.NoteHierarchyChange();
+        }
+    }
 
     /// <summary>A free label that contact rules tell objects apart by ("Leg", "Stump").</summary>
     public string Tag { get; set; } = "Untagged";
@@ -46,11 +57,23 @@ public sealed class GameObject
     {
         get
         {
-            for (var t = Transform; t is not null; t = t.Parent)
-                if (!t.GameObject._activeSelf)
-                    return false;
-            return !IsDestroyed;
+            // Asked for every ticking component every frame; it can only change with the hierarchy.
+            int version = Engine.World.HierarchyVersion;
+            if (_activeVersion != version)
+            {
+                _activeInHierarchy = WorkOutActiveInHierarchy();
+                _activeVersion = version;
+            }
+            return _activeInHierarchy;
         }
+    }
+
+    private bool WorkOutActiveInHierarchy()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (!t.GameObject._activeSelf)
+                return false;
+        return !IsDestroyed;
     }
 
     public IReadOnlyList<Component> Components => _components;
@@ -62,6 +85,7 @@ public sealed class GameObject
             return;
         bool wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        Engine.World.NoteHierarchyChange();
         if (wasActive != ActiveInHierarchy)
             NotifyActivation(ActiveInHierarchy);
     }
@@ -76,6 +100,7 @@ public sealed class GameObject
             throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         component.Attach(this);
         _components.Add(component);
+        Engine.World.NoteLayoutChange();
         Engine.World.RegisterComponent(component);
         if (ActiveInHierarchy)
             component.RunAwake();
@@ -123,7 +148,11 @@ public sealed class GameObject
 
     public override string ToString() => Name;
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        Engine.World.NoteLayoutChange();
+    }
 
     /// <summary>Marks this object and its descendants destroyed, running their destruction hooks.</summary>
     internal void MarkDestroyed()

@@ -13,6 +13,12 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    // World position and rotation as last worked out, valid while Version has not moved on: the
+    // same arithmetic on the same inputs, kept instead of redone for every read.
+    private Vector3 _position;
+    private Quaternion _rotation;
+    private int _positionVersion = -1;
+    private int _rotationVersion = -1;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -43,20 +49,42 @@ public sealed class Transform
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Touch(); }
+        set
+        {
+            if (value != _localScale)
+                GameObject.Engine.World.NoteLayoutChange();
+            _localScale = value;
+            Touch();
+        }
     }
 
     /// <summary>World position in metres.</summary>
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            if (_positionVersion != Version)
+            {
+                _position = Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+                _positionVersion = Version;
+            }
+            return _position;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (_rotationVersion != Version)
+            {
+                _rotation = Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+                _rotationVersion = Version;
+            }
+            return _rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -144,6 +172,7 @@ public sealed class Transform
             Position = worldPos;
             Rotation = worldRot;
         }
+        GameObject.Engine.World.NoteHierarchyChange();
         GameObject.OnParentChanged();
         Touch();
     }
@@ -168,10 +197,15 @@ public sealed class Transform
             return;
         parent._children.Remove(this);
         parent._children.Insert(Math.Clamp(index, 0, parent._children.Count), this);
+        GameObject.Engine.World.NoteHierarchyChange();
         Touch();
     }
 
-    internal void DetachChild(Transform child) => _children.Remove(child);
+    internal void DetachChild(Transform child)
+    {
+        _children.Remove(child);
+        GameObject.Engine.World.NoteHierarchyChange();
+    }
 
     private void Touch()
     {

@@ -144,7 +144,31 @@ public sealed class World
     }
 
     /// <summary>Something was destroyed this frame: the end-of-frame sweep has work to do.</summary>
-    internal void NoteDestroyed() => _sweepDue = true;
+    internal void NoteDestroyed()
+    {
+        _sweepDue = true;
+        NoteHierarchyChange();
+    }
+
+    /// <summary>Bumped by every change that can move, hide or show an interface element: an object
+    /// switched on or off, made, destroyed, re-parented, re-ordered or re-scaled, a component added,
+    /// destroyed or switched, a placement edited. A canvas lays out again only after it moved, so a
+    /// windowless run that never looks at the interface never lays it out.</summary>
+    internal int LayoutVersion { get; private set; }
+
+    internal void NoteLayoutChange() => LayoutVersion++;
+
+    /// <summary>Bumped by every change of which objects there are, where they hang, what they are
+    /// called and which are switched on: what is worked out from the hierarchy (an object's
+    /// <see cref="GameObject.ActiveInHierarchy"/>, an animator's bound joints) holds while it stands.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    /// <summary>A change of the hierarchy; it can move interface elements too.</summary>
+    internal void NoteHierarchyChange()
+    {
+        HierarchyVersion++;
+        LayoutVersion++;
+    }
 
     /// <summary>Runs the start hook of every awake component that has not started yet.</summary>
     internal void RunStarts()

@@ -38,6 +38,10 @@ public sealed class Canvas : Component
     private readonly UiLayout _layout;
     private readonly UiPointerRouter _pointer;
     private UiTextField? _focused;
+    private bool _laidOut;
+    private int _laidOutVersion;
+    private int _laidOutWidth;
+    private int _laidOutHeight;
 
     public Canvas()
     {
@@ -52,11 +56,11 @@ public sealed class Canvas : Component
         set => _layout.Draw.Measurer = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>Pixels per canvas unit at the last layout.</summary>
-    public float Scale => _layout.Scale;
+    /// <summary>Pixels per canvas unit on the engine's screen as it is now.</summary>
+    public float Scale => ScaleFor(Engine.Screen.Width, Engine.Screen.Height);
 
-    /// <summary>Where the canvas's top-left corner lay on the screen at the last layout, pixels.</summary>
-    public Vector2 Origin => _layout.Origin;
+    /// <summary>Where the canvas's top-left corner lies on the engine's screen as it is now, pixels.</summary>
+    public Vector2 Origin => OriginFor(Engine.Screen.Width, Engine.Screen.Height);
 
     /// <summary>The canvas's extent in canvas units: always the reference size.</summary>
     public Vector2 Size => new(ReferenceWidth, ReferenceHeight);
@@ -81,6 +85,31 @@ public sealed class Canvas : Component
     /// <summary>Bumped by every layout; elements laid out in the latest one are the shown ones.</summary>
     internal int LayoutStamp => _layout.Stamp;
 
+    /// <summary>True while a layout pass runs.</summary>
+    internal bool IsLayingOut => _layout.IsRunning;
+
+    /// <summary>Lays the canvas out for the engine's screen unless the last layout still holds:
+    /// same screen size and nothing changed that a layout depends on. A canvas that is switched
+    /// off shows nothing.</summary>
+    internal void EnsureLayout()
+    {
+        if (_layout.IsRunning || IsDestroyed || !IsAttached)
+            return;
+        var screen = Engine.Screen;
+        var world = Engine.World;
+        if (_laidOut && _laidOutVersion == world.LayoutVersion && _laidOutWidth == screen.Width && _laidOutHeight == screen.Height)
+            return;
+        if (Enabled && GameObject.ActiveInHierarchy)
+            _layout.Run(screen, draw: false);
+        else
+            _layout.Clear();
+        // Read after the pass: grids and scroll views place their children during it.
+        _laidOut = true;
+        _laidOutVersion = world.LayoutVersion;
+        _laidOutWidth = screen.Width;
+        _laidOutHeight = screen.Height;
+    }
+
     /// <summary>Pixels per canvas unit for a screen of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public static float ScaleFor(int width, int height) =>
         MathF.Max(1e-3f, MathF.Min(width / ReferenceWidth, height / ReferenceHeight));
@@ -93,10 +122,10 @@ public sealed class Canvas : Component
         return new Vector2((width - ReferenceWidth * scale) * 0.5f, (height - ReferenceHeight * scale) * 0.5f);
     }
 
-    /// <summary>Screen pixels (origin top-left) to canvas units, at the last layout's scale and place.</summary>
+    /// <summary>Screen pixels (origin top-left) to canvas units, on the engine's screen.</summary>
     public Vector2 ScreenToCanvas(Vector2 pixels) => (pixels - Origin) / Scale;
 
-    /// <summary>Canvas units to screen pixels, at the last layout's scale and place.</summary>
+    /// <summary>Canvas units to screen pixels, on the engine's screen.</summary>
     public Vector2 CanvasToScreen(Vector2 canvasPoint) => Origin + canvasPoint * Scale;
 
     /// <summary>Gives <paramref name="field"/> the keyboard (null takes it away). The field that
@@ -112,8 +141,12 @@ public sealed class Canvas : Component
     }
 
     /// <summary>The top-most shown element object that catches the pointer at
-    /// <paramref name="pixels"/>, as of the last frame tick's layout; null over empty canvas.</summary>
-    public GameObject? HitTest(Vector2 pixels) => _layout.HitTest(ScreenToCanvas(pixels));
+    /// <paramref name="pixels"/>; null over empty canvas.</summary>
+    public GameObject? HitTest(Vector2 pixels)
+    {
+        EnsureLayout();
+        return _layout.HitTest(ScreenToCanvas(pixels));
+    }
 
     /// <summary>
     /// Appends the interface's drawing for <paramref name="screen"/> to <paramref name="into"/>, in
@@ -125,6 +158,8 @@ public sealed class Canvas : Component
     {
         if (!Enabled || !GameObject.ActiveInHierarchy)
             return;
+        EnsureLayout();
+        _pointer.ResolveHover();
         _layout.Draw.Into = into;
         _layout.Run(screen, draw: true);
     }
@@ -132,7 +167,6 @@ public sealed class Canvas : Component
     protected internal override void Update()
     {
         var input = Engine.Input;
-        _layout.Run(Engine.Screen, draw: false);
         _pointer.Route(input);
         if (_focused is not null)
         {

@@ -11,13 +11,18 @@ namespace Ventora.Platform.UI;
 public abstract class UiElement : Component
 {
     private UiRect? _rect;
+    private bool _raycastTarget = true;
 
     /// <summary>The placement of this element's object (added when the object has none).</summary>
     public UiRect Rect => _rect ??= GameObject.GetComponent<UiRect>() ?? GameObject.AddComponent<UiRect>();
 
     /// <summary>When true the element catches the pointer: it is a target of clicks, wheel and
     /// drags, and it stops them from reaching whatever lies beneath it.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set => LayoutEdit.Set(this, ref _raycastTarget, value);
+    }
 
     internal bool IsLive => Enabled && !IsDestroyed;
 

@@ -11,20 +11,46 @@ namespace Ventora.Platform.UI;
 /// </summary>
 public sealed class UiGridLayout : Component
 {
+    private Vector2 _cellSize = new(100f, 100f);
+    private Vector2 _spacing;
+    private Vector2 _padding;
+    private int _fixedColumnCount;
+    private bool _centerColumns;
+
     /// <summary>Size of every cell.</summary>
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    public Vector2 CellSize
+    {
+        get => _cellSize;
+        set => LayoutEdit.Set(this, ref _cellSize, value);
+    }
 
     /// <summary>Gap between columns (x) and between rows (y).</summary>
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing
+    {
+        get => _spacing;
+        set => LayoutEdit.Set(this, ref _spacing, value);
+    }
 
     /// <summary>Space kept free inside the object's edges, left and right (x) and top and bottom (y).</summary>
-    public Vector2 Padding { get; set; }
+    public Vector2 Padding
+    {
+        get => _padding;
+        set => LayoutEdit.Set(this, ref _padding, value);
+    }
 
     /// <summary>A fixed number of columns; 0 fits as many columns as the width takes (at least one).</summary>
-    public int FixedColumnCount { get; set; }
+    public int FixedColumnCount
+    {
+        get => _fixedColumnCount;
+        set => LayoutEdit.Set(this, ref _fixedColumnCount, value);
+    }
 
     /// <summary>Centres the columns in the width instead of starting them at the left edge.</summary>
-    public bool CenterColumns { get; set; }
+    public bool CenterColumns
+    {
+        get => _centerColumns;
+        set => LayoutEdit.Set(this, ref _centerColumns, value);
+    }
 
     /// <summary>Columns used for <paramref name="width"/> canvas units.</summary>
     public int ColumnsFor(float width)

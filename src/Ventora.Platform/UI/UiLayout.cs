@@ -31,9 +31,33 @@ internal sealed class UiLayout
     /// <summary>Bumped by every layout; elements laid out in the latest one are the shown ones.</summary>
     public int Stamp { get; private set; }
 
+    /// <summary>True while a pass runs: what elements read of their placement then is what it makes.</summary>
+    public bool IsRunning { get; private set; }
+
     /// <summary>Lays the canvas out for <paramref name="screen"/>: the drawing pass
     /// (<paramref name="draw"/>) appends to <see cref="Draw"/>, the other pass finds what catches the pointer.</summary>
     public void Run(ScreenInfo screen, bool draw)
+    {
+        IsRunning = true;
+        try
+        {
+            Lay(screen, draw);
+        }
+        finally
+        {
+            IsRunning = false;
+        }
+    }
+
+    /// <summary>Shows nothing: every element counts as hidden and nothing catches the pointer
+    /// (the canvas is switched off).</summary>
+    public void Clear()
+    {
+        Stamp++;
+        _hits.Clear();
+    }
+
+    private void Lay(ScreenInfo screen, bool draw)
     {
         Scale = Canvas.ScaleFor(screen.Width, screen.Height);
         Origin = Canvas.OriginFor(screen.Width, screen.Height);

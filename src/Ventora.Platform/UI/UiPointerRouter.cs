@@ -9,6 +9,8 @@ namespace Ventora.Platform.UI;
 /// element under it that takes presses, a held pointer that moves past
 /// <see cref="Canvas.DragThresholdPixels"/> turns the press into a drag, the wheel scrolls, and a
 /// release over the pressed element clicks it. Pressing a text field gives it the keyboard.
+/// Only a press, the release of a press and the wheel ask the layout what lies under the pointer;
+/// hover is only seen in the drawing, so it is worked out when the canvas draws.
 /// </summary>
 internal sealed class UiPointerRouter
 {
@@ -19,6 +21,8 @@ internal sealed class UiPointerRouter
     private bool _dragging;
     private Vector2 _pressPixel;
     private Vector2 _lastPixel;
+    private Vector2 _hoverPixel;
+    private bool _hoverDue;
 
     public UiPointerRouter(Canvas canvas) => _canvas = canvas;
 
@@ -26,12 +30,21 @@ internal sealed class UiPointerRouter
     {
         var pixel = input.PointerPosition;
         var point = _canvas.ScreenToCanvas(pixel);
-        var under = _canvas.HitTest(pixel);
-        var pressUnder = FindHandler(under, Handles.Press);
+        bool looks = input.PointerDown || input.Wheel != 0f || (input.PointerUp && _pressed is not null);
+        GameObject? under = null;
+        UiElement? pressUnder = null;
+        if (looks)
+        {
+            under = _canvas.HitTest(pixel);
+            pressUnder = FindHandler(under, Handles.Press);
+        }
 
         if (_pressed is not null && !_pressed.IsLive)
             Release(cancel: true);
-        SetHovered(pressUnder);
+        _hoverPixel = pixel;
+        _hoverDue = !looks;
+        if (looks)
+            SetHovered(pressUnder);
 
         if (input.Wheel != 0f)
             FindHandler(under, Handles.Scroll)?.Scroll(input.Wheel);
@@ -108,6 +121,15 @@ internal sealed class UiPointerRouter
             _dragTarget.EndDrag();
         _dragging = false;
         _dragTarget = null;
+    }
+
+    /// <summary>Sets hover from where the pointer was at the last frame tick, when that tick did not.</summary>
+    public void ResolveHover()
+    {
+        if (!_hoverDue)
+            return;
+        _hoverDue = false;
+        SetHovered(FindHandler(_canvas.HitTest(_hoverPixel), Handles.Press));
     }
 
     public void SetHovered(UiElement? element)

@@ -17,36 +17,80 @@ public sealed class UiRect : Component
 {
     private int _visibleStamp = -1;
     private Canvas? _canvas;
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _size = new(100f, 100f);
+    private bool _reachesWindowEdges;
+    private bool _fillsWindow;
+    private bool _clipChildren;
+    private UiBounds _canvasBounds;
+    private Vector2 _spaceOffset;
+    private Vector2 _spaceScale = Vector2.One;
+    private UiBounds _local;
 
     /// <summary>Lower corner of the anchor region in the parent's rectangle, 0..1 (top-left is 0,0).</summary>
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => LayoutEdit.Set(this, ref _anchorMin, value);
+    }
 
     /// <summary>Upper corner of the anchor region in the parent's rectangle, 0..1.</summary>
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => LayoutEdit.Set(this, ref _anchorMax, value);
+    }
 
     /// <summary>The point of the element, 0..1 of its own size, that the anchored position places
     /// and that scaling keeps still.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => LayoutEdit.Set(this, ref _pivot, value);
+    }
 
     /// <summary>Offset of the pivot from its reference point in the anchor region, canvas units.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set => LayoutEdit.Set(this, ref _anchoredPosition, value);
+    }
 
     /// <summary>Added to the anchor region's extent, canvas units: the size when the anchors meet.</summary>
-    public Vector2 Size { get; set; } = new(100f, 100f);
+    public Vector2 Size
+    {
+        get => _size;
+        set => LayoutEdit.Set(this, ref _size, value);
+    }
 
     /// <summary>When set, the element's own drawing and hit area go on past each edge of the canvas
     /// it meets, out to the window's edge, over the bars a window of another shape leaves beside
     /// the canvas (a shade or an opaque page then covers the whole window). Its children are laid
     /// out in its rectangle as usual.</summary>
-    public bool ReachesWindowEdges { get; set; }
+    public bool ReachesWindowEdges
+    {
+        get => _reachesWindowEdges;
+        set => LayoutEdit.Set(this, ref _reachesWindowEdges, value);
+    }
 
     /// <summary>When set on a child of the canvas, the element covers the whole window, bars and
     /// all, whatever its placement says, and its children are laid out in that: a heads-up display
     /// keeps its corners in the window's corners while menus stay on the centred canvas.</summary>
-    public bool FillsWindow { get; set; }
+    public bool FillsWindow
+    {
+        get => _fillsWindow;
+        set => LayoutEdit.Set(this, ref _fillsWindow, value);
+    }
 
     /// <summary>When set, children are drawn and hit only inside this rectangle (scroll viewports).</summary>
-    public bool ClipChildren { get; set; }
+    public bool ClipChildren
+    {
+        get => _clipChildren;
+        set => LayoutEdit.Set(this, ref _clipChildren, value);
+    }
 
     /// <summary>Places the element by its anchors, pivot, position and size in one call.</summary>
     public UiRect Place(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 size)
@@ -78,28 +122,74 @@ public sealed class UiRect : Component
     /// <summary>Height of <see cref="LayoutRect"/>, canvas units.</summary>
     public float Height => LayoutRect.Height;
 
-    /// <summary>Where the element was on the canvas at the last layout (after every scale), in
-    /// canvas units. The canvas lays out once per frame tick and again when drawing.</summary>
-    public UiBounds CanvasBounds { get; private set; }
+    /// <summary>Where the element is on the canvas (after every scale), in canvas units. The canvas
+    /// lays out when this is read after a change, and when it draws.</summary>
+    public UiBounds CanvasBounds
+    {
+        get
+        {
+            EnsureLaidOut();
+            return _canvasBounds;
+        }
+    }
 
-    /// <summary>True when the last layout found the element shown: active, under a canvas, and no
-    /// scale on the way up is zero.</summary>
-    public bool IsVisible => _canvas is not null && _visibleStamp == _canvas.LayoutStamp && !IsDestroyed;
+    /// <summary>True when the element is shown: active, under a canvas, and no scale on the way up is zero.</summary>
+    public bool IsVisible
+    {
+        get
+        {
+            EnsureLaidOut();
+            return _canvas is not null && _visibleStamp == _canvas.LayoutStamp && !IsDestroyed;
+        }
+    }
 
-    /// <summary>The canvas that laid the element out last; null before the first layout.</summary>
-    public Canvas? Canvas => _canvas;
+    /// <summary>The canvas that laid the element out last; null when none ever did.</summary>
+    public Canvas? Canvas
+    {
+        get
+        {
+            EnsureLaidOut();
+            return _canvas;
+        }
+    }
 
     // Maps a point of this element's own layout space to canvas units: canvas = Offset + Scale * local.
-    internal Vector2 SpaceOffset { get; private set; }
+    internal Vector2 SpaceOffset
+    {
+        get
+        {
+            EnsureLaidOut();
+            return _spaceOffset;
+        }
+    }
 
-    internal Vector2 SpaceScale { get; private set; } = Vector2.One;
+    internal Vector2 SpaceScale
+    {
+        get
+        {
+            EnsureLaidOut();
+            return _spaceScale;
+        }
+    }
 
-    internal UiBounds Local { get; private set; }
+    /// <summary>The element's rectangle in its parent's layout space at the last layout.</summary>
+    internal UiBounds Local
+    {
+        get
+        {
+            EnsureLaidOut();
+            return _local;
+        }
+    }
 
     /// <summary>Converts a point in canvas units into this element's layout space (the space of <see cref="LayoutRect"/>).</summary>
-    public Vector2 CanvasToLocal(Vector2 canvasPoint) => new(
-        SpaceScale.X == 0f ? 0f : (canvasPoint.X - SpaceOffset.X) / SpaceScale.X,
-        SpaceScale.Y == 0f ? 0f : (canvasPoint.Y - SpaceOffset.Y) / SpaceScale.Y);
+    public Vector2 CanvasToLocal(Vector2 canvasPoint)
+    {
+        EnsureLaidOut();
+        return new Vector2(
+            _spaceScale.X == 0f ? 0f : (canvasPoint.X - _spaceOffset.X) / _spaceScale.X,
+            _spaceScale.Y == 0f ? 0f : (canvasPoint.Y - _spaceOffset.Y) / _spaceScale.Y);
+    }
 
     /// <summary>This element's rectangle given its parent's, both in the parent's layout space.</summary>
     public UiBounds ComputeLocal(UiBounds parent)
@@ -119,10 +209,29 @@ public sealed class UiRect : Component
     {
         _canvas = canvas;
         _visibleStamp = stamp;
-        Local = local;
-        SpaceOffset = spaceOffset;
-        SpaceScale = spaceScale;
-        CanvasBounds = canvasBounds;
+        _local = local;
+        _spaceOffset = spaceOffset;
+        _spaceScale = spaceScale;
+        _canvasBounds = canvasBounds;
+    }
+
+    /// <summary>Has the canvas above lay out again when anything changed since its last layout,
+    /// so what is read here is never out of date. Inside a layout the values are the ones being made.</summary>
+    internal void EnsureLaidOut()
+    {
+        if (_canvas is { IsLayingOut: true })
+            return;
+        (CanvasAbove() ?? _canvas)?.EnsureLayout();
+    }
+
+    private Canvas? CanvasAbove()
+    {
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is { } canvas)
+                return canvas;
+        }
+        return null;
     }
 
     private UiBounds ParentLayoutRect()

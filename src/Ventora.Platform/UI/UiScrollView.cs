@@ -15,6 +15,7 @@ public sealed class UiScrollView : UiElement
     private UiRect? _viewport;
     private float _offset;
     private float _maxOffset;
+    private UiRect? _content;
 
     /// <summary>The clipping window; setting it turns its clipping on.</summary>
     public UiRect? Viewport
@@ -22,14 +23,18 @@ public sealed class UiScrollView : UiElement
         get => _viewport;
         set
         {
-            _viewport = value;
+            LayoutEdit.SetPart(this, ref _viewport, value);
             if (value is not null)
                 value.ClipChildren = true;
         }
     }
 
     /// <summary>The moving list inside the viewport.</summary>
-    public UiRect? Content { get; set; }
+    public UiRect? Content
+    {
+        get => _content;
+        set => LayoutEdit.SetPart(this, ref _content, value);
+    }
 
     /// <summary>The grid that lays the content out, when it has one.</summary>
     public UiGridLayout? Grid => Content?.GetComponent<UiGridLayout>();
@@ -37,12 +42,28 @@ public sealed class UiScrollView : UiElement
     /// <summary>How far the content is scrolled, canvas units from the top; clamped to 0..<see cref="MaxScrollOffset"/>.</summary>
     public float ScrollOffset
     {
-        get => _offset;
-        set => _offset = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, _maxOffset);
+        get
+        {
+            LayOutIfStale();
+            return _offset;
+        }
+        set
+        {
+            // Clamped against the content as it is now, not as it was at some earlier layout.
+            LayOutIfStale();
+            LayoutEdit.Set(this, ref _offset, Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, _maxOffset));
+        }
     }
 
-    /// <summary>The farthest the content can scroll at the last layout, canvas units.</summary>
-    public float MaxScrollOffset => _maxOffset;
+    /// <summary>The farthest the content can scroll, canvas units.</summary>
+    public float MaxScrollOffset
+    {
+        get
+        {
+            LayOutIfStale();
+            return _maxOffset;
+        }
+    }
 
     /// <summary>Canvas units scrolled per wheel notch.</summary>
     public float WheelStep { get; set; } = 80f;
@@ -54,13 +75,19 @@ public sealed class UiScrollView : UiElement
 
     internal override bool HandlesScroll => Interactable;
 
-    internal override void Scroll(float notches) => ScrollOffset = _offset - notches * WheelStep;
+    internal override void Scroll(float notches) => ScrollOffset = ScrollOffset - notches * WheelStep;
 
     internal override void Drag(Vector2 canvasDelta, Vector2 canvasPoint)
     {
         // Content moves in the viewport's space, which object scales may shrink or grow.
         float scale = _viewport is { } v && v.SpaceScale.Y != 0f ? v.SpaceScale.Y : 1f;
-        ScrollOffset = _offset - canvasDelta.Y / scale;
+        ScrollOffset = ScrollOffset - canvasDelta.Y / scale;
+    }
+
+    private void LayOutIfStale()
+    {
+        if (IsAttached)
+            Rect.EnsureLaidOut();
     }
 
     /// <summary>Measures the content against the viewport, clamps the offset and moves the content.

@@ -16,6 +16,25 @@ public class KeeperTakeTests
 
     public KeeperTakeTests(Xunit.Abstractions.ITestOutputHelper output) => _output = output;
 
+    [Fact]
+    public void A_crouched_keeper_whose_glove_was_moved_by_something_else_is_back_in_his_crouch_the_next_frame()
+    {
+        var match = new CricketMatch();
+        match.StartMatch(overs: 1, opponentScore: 30);
+        var figure = match.Engine.World.Find("KeeperFigure")!;
+        var keeper = figure.GetComponent<KeeperTake>()!;
+        var glove = figure.Transform.FindChild(KeeperSkeleton.GloveOf(-1f))!;
+        match.Test.Frames(2);
+        Assert.True(keeper.IsCrouched);
+        var crouched = glove.LocalPosition;
+
+        // A replay, or any other writer, leaves his parts where it put them.
+        glove.LocalPosition = crouched + new Vector3(0.3f, 0.2f, 0f);
+        match.Test.Frames(1);
+
+        Assert.Equal(crouched, glove.LocalPosition);
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(7)]

@@ -74,6 +74,31 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void Particles_read_once_at_the_end_are_where_particles_read_every_tick_are()
+    {
+        // Same seed, same bursts: one emitter is read every tick, as a window draws it, the other
+        // only at the end, as a run without a window leaves it. Some expire, a burst comes midway,
+        // and a spark every tick keeps the emitter from emptying for longer than it keeps steps.
+        static (TestEngine, ParticleEmitter) Fresh() => Emitter(e => { e.BurstCount = 60; e.MinLifetime = 0.3f; e.MaxLifetime = 1.2f; e.Drag = 2f; });
+        var (watchedHost, watched) = Fresh();
+        var (unwatchedHost, unwatched) = Fresh();
+        watched.Play();
+        unwatched.Play();
+        for (int frame = 0; frame < 400; frame++)
+        {
+            int count = frame == 20 ? 30 : 1;
+            watched.Play(count);
+            unwatched.Play(count);
+            watchedHost.Frames(1);
+            unwatchedHost.Frames(1);
+            _ = watched.Particles;
+        }
+
+        Assert.InRange(unwatched.ParticleCount, 20, 89);
+        Assert.Equal(watched.Particles.ToArray(), unwatched.Particles.ToArray());
+    }
+
+    [Fact]
     public void A_paused_game_freezes_particles()
     {
         var (host, emitter) = Emitter();

@@ -45,6 +45,66 @@ public class TransformTests
     }
 
     [Fact]
+    public void World_values_read_again_after_any_change_up_the_chain_are_the_new_ones()
+    {
+        var e = new TestEngine().Engine;
+        var top = new GameObject(e, "Top");
+        var middle = new GameObject(e, "Middle", top.Transform);
+        var other = new GameObject(e, "Other");
+        var leaf = new GameObject(e, "Leaf", middle.Transform).Transform;
+        leaf.LocalPosition = new Vector3(0, 0, 1);
+        var changes = new (string What, Action Change)[]
+        {
+            ("top moved", () => top.Transform.Position = new Vector3(5, 0, 0)),
+            ("middle turned", () => middle.Transform.LocalRotation = MathUtil.Euler(0, 90, 0)),
+            ("top scaled", () => top.Transform.LocalScale = new Vector3(3)),
+            ("leaf moved", () => leaf.LocalPosition = new Vector3(1, 2, 3)),
+            ("leaf turned", () => leaf.LocalRotation = MathUtil.Euler(30, 0, 0)),
+            ("middle hung elsewhere", () => middle.Transform.SetParent(other.Transform)),
+            ("new parent moved", () => other.Transform.Position = new Vector3(0, -4, 0)),
+        };
+        foreach (var (what, change) in changes)
+        {
+            _ = leaf.Position;
+            _ = leaf.Rotation;
+            change();
+
+            var world = leaf.LocalToWorld;
+            Assert.True(Vector3.Distance(Vector3.Transform(Vector3.Zero, world), leaf.Position) < 1e-4f, what);
+            var expectedTurn = leaf.LocalRotation;
+            for (var t = leaf.Parent; t is not null; t = t.Parent)
+                expectedTurn = t.LocalRotation * expectedTurn;
+            Assert.True(MathF.Abs(Quaternion.Dot(expectedTurn, leaf.Rotation)) > 1f - 1e-5f, what);
+        }
+    }
+
+    [Fact]
+    public void Active_in_hierarchy_read_again_after_any_change_up_the_chain_is_the_new_one()
+    {
+        var e = new TestEngine().Engine;
+        var top = new GameObject(e, "Top");
+        var off = new GameObject(e, "Off");
+        off.SetActive(false);
+        var middle = new GameObject(e, "Middle", top.Transform);
+        var leaf = new GameObject(e, "Leaf", middle.Transform);
+        var steps = new (string What, Action Change, bool Active)[]
+        {
+            ("as made", () => { }, true),
+            ("top off", () => top.SetActive(false), false),
+            ("top on", () => top.SetActive(true), true),
+            ("middle hung under an inactive object", () => middle.Transform.SetParent(off.Transform), false),
+            ("that object on", () => off.SetActive(true), true),
+            ("middle destroyed", () => e.World.Destroy(middle), false),
+        };
+        foreach (var (what, change, active) in steps)
+        {
+            _ = leaf.ActiveInHierarchy;
+            change();
+            Assert.True(active == leaf.ActiveInHierarchy, what);
+        }
+    }
+
+    [Fact]
     public void A_parent_cannot_be_its_own_descendant()
     {
         var e = new TestEngine().Engine;
