@@ -33,6 +33,8 @@ public sealed class DesktopHost
     public const int NoDisplayExitCode = 3;
 
     private const string Title = "Ventora Cricket";
+    private const float SoftwareStartScale = 0.7f;
+    private const int FramesUnjudgedAfterLoad = 2;
     private readonly LaunchOptions _options;
     private bool _softwareRenderer;
 
@@ -173,7 +175,12 @@ public sealed class DesktopHost
         using var scene = new SceneRenderer(textures, log);
         using var sceneTarget = new SceneTarget();
         int refreshHz = TargetRate();
-        var renderScale = new RenderScale(1000.0 / refreshHz);
+        // A CPU rasteriser settles at 60 to 75 % of the window's size at 1280 x 720 and at 1920 x 1080
+        // in the playing scene: starting there spares the first seconds of play the missed frames,
+        // and the targets remade, of stepping down from full size. It climbs back where there is room.
+        float startScale = _softwareRenderer ? SoftwareStartScale : 1f;
+        double budgetMs = 1000.0 / refreshHz;
+        var renderScale = new RenderScale(budgetMs, startScale);
         var ui = new UiCommandRenderer(fonts, textures);
         var interfaceDrawing = new CanvasDrawList(new RaylibTextMeasurer(fonts), log);
         var commands = interfaceDrawing.Commands;
@@ -192,6 +199,10 @@ public sealed class DesktopHost
         bool screenshotFailed = false;
         long frame = 0;
         long last = Stopwatch.GetTimestamp();
+        int scenesLoaded = engine.Scenes.LoadCount;
+        bool assetsWereMade = false;
+        // The first frames of a scene upload it; they say nothing about the renderer's pace.
+        long judgeFrom = FramesUnjudgedAfterLoad;
 
         while (!Raylib.WindowShouldClose() && !device.QuitRequested && (frameLimit is null || frame < frameLimit))
         {
@@ -200,11 +211,26 @@ public sealed class DesktopHost
             engine.Screen.Width = Raylib.GetScreenWidth();
             engine.Screen.Height = Raylib.GetScreenHeight();
             engine.Step(Raylib.GetFrameTime());
+            bool sceneLoaded = engine.Scenes.LoadCount != scenesLoaded;
+            if (sceneLoaded)
+            {
+                scenesLoaded = engine.Scenes.LoadCount;
+                // What a light scene (the splash, a menu) let the size climb to says nothing about the next.
+                renderScale = new RenderScale(budgetMs, Math.Min(renderScale.Current, startScale));
+                judgeFrom = frame + FramesUnjudgedAfterLoad;
+            }
 
             interfaceDrawing.Build(engine);
 
             Raylib.BeginDrawing();
             long waited = DrawFrame(engine, scene, sceneTarget, renderScale.Current, ui, commands);
+            // A frame that built and uploaded a scene is long already, and the splash asks little of
+            // a frame: the pause to give back what making them left over goes unseen at either.
+            if (sceneLoaded || (!assetsWereMade && assets.IsMade))
+            {
+                assetsWereMade = assets.IsMade;
+                ResidentMemory.Release();
+            }
             if (frame == frameLimit && _options.ScreenshotFile is { } shot)
             {
                 screenshotTaken = true;
@@ -222,8 +248,7 @@ public sealed class DesktopHost
             double frameMs = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
             // Work is our own share: the waits for the renderer to finish the world are left out.
             stats?.Add(frameMs, Stopwatch.GetElapsedTime(start, workEnd - waited).TotalMilliseconds, renderScale.Current);
-            // The first frames upload the scene; they say nothing about the renderer's pace.
-            if (frame > 2)
+            if (frame > judgeFrom)
                 renderScale.Observe(Stopwatch.GetElapsedTime(start, finished).TotalMilliseconds, frameMs > missedAfterMs);
             last = now;
         }

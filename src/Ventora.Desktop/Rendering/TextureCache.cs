@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 using Ventora.Platform.Rendering;
 
@@ -5,7 +6,7 @@ namespace Ventora.Desktop.Rendering;
 
 /// <summary>
 /// The GPU copies of the game's pictures, made on first use and again when a picture's version
-/// changes, with mipmaps and repeat wrapping so tiled ground stays smooth at a distance. A copy
+/// changes, with mipmaps made on the CPU and repeat wrapping so tiled ground stays smooth at a distance. A copy
 /// not used for a while is freed. Main thread, while the window is open.
 /// </summary>
 public sealed class TextureCache : IDisposable
@@ -30,20 +31,30 @@ public sealed class TextureCache : IDisposable
 
     private unsafe Texture2D Upload(Picture picture)
     {
+        int width = picture.Width, height = picture.Height;
+        int levels = MipChain.LevelCount(width, height);
+        // The levels are made here rather than by the driver: a CPU rasteriser making them stalls
+        // the frame for milliseconds per picture (tens for some narrow ones), waiting for the frame
+        // it was drawing first.
+        byte[] chain = ArrayPool<byte>.Shared.Rent(MipChain.ByteCount(width, height));
         Texture2D texture;
-        fixed (byte* pixels = picture.Pixels)
+        try
         {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = picture.Width,
-                Height = picture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
+            MipChain.Build(picture.Pixels, width, height, chain);
+            fixed (byte* data = chain)
+                texture = new Texture2D
+                {
+                    Id = Rlgl.LoadTexture(data, width, height, PixelFormat.UncompressedR8G8B8A8, levels),
+                    Width = width,
+                    Height = height,
+                    Mipmaps = levels,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
         }
-        Raylib.GenTextureMipmaps(ref texture);
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chain);
+        }
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         if (_filter != TextureFilter.Trilinear)
             Raylib.SetTextureFilter(texture, _filter);

@@ -30,6 +30,8 @@ public sealed class FontSet : IDisposable
         @"C:\Windows\Fonts\segoeuib.ttf",
     };
 
+    private const int Ellipsis = 0x2026;
+
     private readonly Log _log;
     private readonly LoadedFace? _primary;
     private readonly Lazy<SystemFontCatalog>? _catalog;
@@ -43,11 +45,13 @@ public sealed class FontSet : IDisposable
         string? path = Array.Find(Candidates, File.Exists);
         if (path is not null && SfntFile.Open(path) is { } file && file.Table("cmap") is { } cmap && CharacterMap.Read(cmap) is { } map)
         {
-            // Latin-1 at first; anything else is added the first time a text asks for it.
-            _primary = new LoadedFace(path, File.ReadAllBytes(path), map, Sizes, Enumerable.Range(32, 224));
+            // Latin-1 and the ellipsis that ends a cut text at first; anything else is added the
+            // first time a text asks for it (and rebuilds every size's atlas then).
+            _primary = new LoadedFace(path, File.ReadAllBytes(path), map, Sizes, Enumerable.Range(32, 224).Append(Ellipsis));
             if (!LoadedFace.IsBuiltIn(_primary.At(0)))
             {
                 IsTrueType = true;
+                _primary.LoadAllSizes();
                 _catalog = new Lazy<SystemFontCatalog>(() => SystemFontCatalog.Installed(log));
                 log.Info($"Interface font: {path}");
                 return;

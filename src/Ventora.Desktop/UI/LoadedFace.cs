@@ -51,11 +51,35 @@ internal sealed class LoadedFace : IDisposable
         var codepoints = _codepoints.ToArray();
         var font = Raylib.LoadFontFromMemory(".ttf", _data, _sizes[sizeIndex], codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
             font = Raylib.GetFontDefault();
+        }
         else
+        {
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            FreeGlyphImages(font);
+        }
         _fonts[sizeIndex] = font;
         return font;
+    }
+
+    /// <summary>Rasterises every size now, so that no frame later stalls on making an atlas the
+    /// first time a text is drawn at a new size.</summary>
+    public void LoadAllSizes()
+    {
+        for (int i = 0; i < _sizes.Length; i++)
+            _ = At(i);
+    }
+
+    // The window library keeps every glyph's own picture beside the atlas it was packed into;
+    // drawing reads only the atlas, and the pictures of all sizes held megabytes.
+    private static unsafe void FreeGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     /// <summary>True when this face is the built-in font standing in (it could not be loaded).</summary>

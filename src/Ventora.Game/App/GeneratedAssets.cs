@@ -41,7 +41,10 @@ public sealed class GeneratedAssets
     /// the host, before the first scene.</summary>
     public GeneratedAssets Start()
     {
-        var sounds = Task.Run(Sounds.MakeAll);
+        // One sound at a time: each holds megabytes of working buffers while it is made, and seven
+        // at once put about 20 MB on the window's peak memory. Made one by one they are done in
+        // about a second, long before the splash ends.
+        var sounds = Task.Run(() => Sounds.MakeAll(workers: 1));
         var portraits = Task.Run(() =>
         {
             for (int i = 0; i < GameAssets.AvatarCount; i++)

@@ -8,7 +8,7 @@ namespace Ventora.Game.Sound.Synth;
 /// The game's sounds, synthesised on first use and kept: mono, <see cref="SampleRate"/> Hz, each
 /// at its <see cref="TargetLoudness"/> with peaks at or under -1 dBFS. Each sound is the same,
 /// sample for sample, on every run (it has its own fixed seeds and never touches the game's random
-/// streams). Any thread: <see cref="MakeAll"/> makes them on worker threads ahead of time, and a
+/// streams). Any thread: <see cref="MakeAll()"/> makes them on worker threads ahead of time, and a
 /// sound asked for while a worker makes it is waited for, not made twice. A bank made with
 /// <c>synthesise: false</c> makes nothing and hands out a silent clip under each name.
 /// </summary>
@@ -69,8 +69,12 @@ public sealed class SoundBank
     /// <summary>Makes every sound, on up to half the machine's cores, and returns when all are
     /// made; a sound already made (or being made) is not made again. Any thread.</summary>
     /// <exception cref="AggregateException">Making a sound failed.</exception>
-    public void MakeAll() =>
-        Parallel.ForEach(SoundNames.All, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, name => Get(name));
+    public void MakeAll() => MakeAll(Math.Max(1, Environment.ProcessorCount / 2));
+
+    /// <summary>Makes every sound on at most <paramref name="workers"/> threads at once, as <see cref="MakeAll()"/> does.</summary>
+    /// <exception cref="AggregateException">Making a sound failed.</exception>
+    public void MakeAll(int workers) =>
+        Parallel.ForEach(SoundNames.All, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, workers) }, name => Get(name));
 
     private AudioClip Make(string name) =>
         new(name, SampleRate, 1, _synthesise ? Synthesise(name).Data : new float[1]);
