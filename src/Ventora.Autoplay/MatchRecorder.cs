@@ -29,7 +29,7 @@ internal sealed class MatchRecorder
     private List<string> _currentBalls = new();
 
     private GameObject? _ball;
-    private GameObject? _lastBall;
+    private ObjectLife _lastBall;
     private int _inningsBall;
     private double _releasedAt;
     private bool _struck;
@@ -76,7 +76,7 @@ internal sealed class MatchRecorder
         if (Stalled)
             return;
         if (_ball is null && ScreenShown.Live(BowlingMachine.inst, _engine)?.OGBALL is { IsDestroyed: false } released
-            && !ReferenceEquals(released, _lastBall))
+            && !_lastBall.Is(released))
             BeginBall(released, innings, now);
 
         bool resultShown = ScreenShown.Live(WinnerScreen.inst, _engine) is { } result && ScreenShown.Panel(result.GameObject);
@@ -89,7 +89,7 @@ internal sealed class MatchRecorder
     private void BeginBall(GameObject ball, GamePlayManager innings, double now)
     {
         _ball = ball;
-        _lastBall = ball;
+        _lastBall = ObjectLife.Of(ball);
         _inningsBall = innings.LastBallCount;
         _releasedAt = now;
         _struck = false;

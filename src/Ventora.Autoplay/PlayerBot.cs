@@ -239,7 +239,7 @@ public sealed class PlayerBot : IInputSource
     {
         var machine = ScreenShown.Live(BowlingMachine.inst, engine);
         var ball = machine?.OGBALL;
-        if (ball is null || ball.IsDestroyed || ReferenceEquals(ball, _swipe.Ball))
+        if (ball is null || ball.IsDestroyed || _swipe.Ball.Is(ball))
         {
             if (_swipe.Phase == SwipePhase.Waiting && (ball is null || ball.IsDestroyed))
                 _swipe.Phase = SwipePhase.Idle;
@@ -249,7 +249,7 @@ public sealed class PlayerBot : IInputSource
         }
         if (ScreenShown.Live(Ball.inst, engine) is not { _state: BallState.throwd })
             return;
-        _swipe.Ball = ball;
+        _swipe.Ball = ObjectLife.Of(ball);
         SwipePlanner.Plan(_swipe, Skill, engine.BotRandom, engine.Screen);
         StepSwipe(state, engine);
     }

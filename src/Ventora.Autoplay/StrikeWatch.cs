@@ -25,7 +25,7 @@ internal sealed class StrikeWatch : Component
     /// <summary>True when both were seen in this frame's tick.</summary>
     public bool Seen;
 
-    private Transform? _lastBall;
+    private ObjectLife _lastBall;
 
     /// <summary>The bat's face a tick earlier.</summary>
     public Vector3 FaceBefore;
@@ -52,10 +52,10 @@ internal sealed class StrikeWatch : Component
         Seen = Ball is { GameObject.IsDestroyed: false } && Face is not null;
         if (!Seen)
             return;
-        bool same = ReferenceEquals(_lastBall, Ball);
+        bool same = _lastBall.Is(Ball!.GameObject);
         BallBefore = same ? BallAt : Ball!.Position;
         FaceBefore = same ? FaceAt : Face!.Position;
-        _lastBall = Ball;
+        _lastBall = ObjectLife.Of(Ball!.GameObject);
         BallAt = Ball!.Position;
         FaceAt = Face!.Position;
     }

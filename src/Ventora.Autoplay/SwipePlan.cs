@@ -7,8 +7,9 @@ namespace Ventora.Autoplay;
 /// where to where on the screen, and how far it has got.</summary>
 internal sealed class SwipePlan
 {
-    /// <summary>The live ball the swipe is for; a new live ball means a new delivery.</summary>
-    public GameObject? Ball;
+    /// <summary>The live ball the swipe is for; a new live ball (or the same one bowled again)
+    /// means a new delivery.</summary>
+    public ObjectLife Ball;
 
     /// <summary>Seconds after release, on the ball's clock, of the big move.</summary>
     public float Moment;

@@ -97,8 +97,8 @@ public sealed class ShotFinder : Component
         minDis = 0f;
         sIndex = 0;
         bIndex = 0;
-        // The same distances FindDistance gives, with every number read from its JSON text once:
-        // the catalogue's once per list, the recorded path's once per search.
+        // The same distances FindDistance gives, with the catalogue's numbers read from their JSON
+        // text once per list.
         var contacts = _contacts.For(shortList);
         var path = ReadPath(points);
         if (shortList.Count > 0 && points.Count > 0)
@@ -121,17 +121,14 @@ public sealed class ShotFinder : Component
         ConfigureShort(sIndex, bIndex, shortList);
     }
 
-    private Vector3[] ReadPath(JsonArray points)
+    private Vector3[] ReadPath(List<PathPoint> points)
     {
         if (_path.Length < points.Count)
             _path = new Vector3[points.Count];
         for (int j = 0; j < points.Count; j++)
-            _path[j] = BallPoint(points[j]!);
+            _path[j] = points[j].Position;
         return _path;
     }
-
-    private static Vector3 BallPoint(JsonNode point) =>
-        new(Number(point["pointX"]), Number(point["pointY"]), Number(point["pointZ"]));
 
     /// <summary>A stroke record's contact point as written in the catalogue (x relative to the batsman).</summary>
     internal static Vector3 ContactPoint(JsonNode stroke) =>
@@ -139,9 +136,9 @@ public sealed class ShotFinder : Component
 
     /// <summary>Distance from <paramref name="ballPoint"/> to the contact point of
     /// <paramref name="shortPoint"/> placed at the batsman's current x.</summary>
-    public float FindDistance(JsonNode shortPoint, JsonNode ballPoint)
+    public float FindDistance(JsonNode shortPoint, PathPoint ballPoint)
     {
-        var b = BallPoint(ballPoint);
+        var b = ballPoint.Position;
         var c = ContactPoint(shortPoint);
         shortDiffX = Batsman.inst.Transform.Position.X + ContactOffsetX;
         return Vector3.Distance(b, new Vector3(c.X + shortDiffX, c.Y, c.Z));
@@ -171,10 +168,10 @@ public sealed class ShotFinder : Component
         shortPointZ = Number(stroke["shortpointZ"]);
         Batsman.inst.shortAngle = BattingTapDetector.inst.AngleOnTimming;
         Log.Info($"Ball points {machine.ballPoint.Count} times {machine.balltimeAtPoint.Count}");
-        var point = machine.ballPoint[Ball]!;
-        ballPointX = Number(point["pointX"]);
-        ballPointY = Number(point["pointY"]);
-        ballPointZ = Number(point["pointZ"]);
+        var point = machine.ballPoint[Ball];
+        ballPointX = point.pointX;
+        ballPointY = point.pointY;
+        ballPointZ = point.pointZ;
         shotBallPos = new Vector3(ballPointX, ballPointY, ballPointZ + 0.15f);
         ballTime = machine.balltimeAtPoint[Ball];
         Log.Info($"Ball time {ballTime}");

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Ventora.Game.Batting;
 using Ventora.Game.Match;
 using Ventora.Game.Menus;
@@ -71,7 +70,7 @@ public sealed class Ball : Component
 #pragma warning disable CS0169 // part of the ball's record; nothing reads or sets them
     private float totalSecFixedUpdate;
 #pragma warning restore CS0169
-    internal JsonArray ballPoint = new();
+    internal List<PathPoint> ballPoint = new();
 #pragma warning disable CS0169
     private float totalTimeFixedUpdate;
 #pragma warning restore CS0169
@@ -126,6 +125,31 @@ public sealed class Ball : Component
             Obj4 = box.GetChild(3).GameObject;
         }
         body = GetComponent<Rigidbody>();
+    }
+
+    /// <summary>The ball of an earlier delivery bowled again: every field as a new ball has it,
+    /// the wicket flag, the hitting box's bounds and the last sweep included (a ball's own reset
+    /// keeps those for the rest of its delivery, which is over).</summary>
+    protected override void OnReuse()
+    {
+        BallReset();
+        _transform = null;
+        Balltrail = null;
+        body = null;
+        _trans = null;
+        isRangeChacked = false;
+        isBallCollisionWithGround = false;
+        timeToReachLongPoint = 0f;
+        isGrounded = false;
+        _ballPhysics = BallPhysics.No;
+        ballPoint.Clear();
+        BatRange = Obj1 = Obj2 = Obj3 = Obj4 = null;
+        tempMinX = tempMaxX = tempMinY = tempMaxY = 0f;
+        isOut = false;
+        temp = 0;
+        _ballBefore = _faceBefore = Vector3.Zero;
+        _seenBefore = false;
+        padTouchWaiting = false;
     }
 
     protected override void Start()

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Ventora.Game.Batting;
 using Ventora.Game.Match;
 using Ventora.Game.Sound;
@@ -35,7 +34,10 @@ public sealed class BowlingMachine : Component
 
     /// <summary>The recorded points of the delivery ("pointX", "pointY", "pointZ", "pos"), in the
     /// order the probe reached them. Kept index by index with <see cref="balltimeAtPoint"/>.</summary>
-    public JsonArray ballPoint = new();
+    public List<PathPoint> ballPoint = new(5);
+
+    // The records the probe fills, one per batting point, kept from delivery to delivery.
+    private readonly List<PathPoint> _pathRecords = new(5);
 
     /// <summary>Seconds after the probe's launch at which it reached each entry of <see cref="ballPoint"/>.</summary>
     public List<float> balltimeAtPoint = new();
@@ -130,6 +132,19 @@ public sealed class BowlingMachine : Component
         GamePlayManager.inst.LastBallCount++;
         BattingController.inst.Tap = true;
         Batsman.inst.AnimationBatsman!.Play("LookAtBall");
+    }
+
+    /// <summary>Appends a point and its time to the recorded path, index by index, in a record
+    /// kept from an earlier delivery where there is one.</summary>
+    internal void RecordPoint(Vector3 point, string label, float seconds)
+    {
+        int index = ballPoint.Count;
+        if (index == _pathRecords.Count)
+            _pathRecords.Add(new PathPoint());
+        var record = _pathRecords[index];
+        record.Set(point, label);
+        ballPoint.Add(record);
+        balltimeAtPoint.Add(seconds);
     }
 
     /// <summary>Books the finished ball (after a struck ball's landing).</summary>

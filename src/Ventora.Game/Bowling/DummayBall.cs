@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Ventora.Game.Batting;
 using Ventora.Platform.Scene;
 
@@ -53,6 +52,20 @@ public sealed class DummayBall : Component
 
     /// <summary>Where the probe was when it passed level with the stumps.</summary>
     internal Vector3 PositionAtStumps => dummyBallPosAtStumpPoint;
+
+    /// <summary>A probe launched again has reached no point yet (the fields nothing sets stay 0).</summary>
+    protected override void OnReuse()
+    {
+        pitchMark = null;
+        swingTarget = null;
+        isReachedShortPoint = isReachedGoodPoint = isReachedFullPoint = isReachedBackPoint = isReachedLatePoint = false;
+        isReachedStumpPoint = false;
+        totalTimeFixedUpdate = 0f;
+        totalSecFixedUpdate = 0f;
+        timeToReachShortPoint = timeToReachGoodPoint = timeToReachFullPoint = timeToReachBackPoint = timeToReachLatePoint = 0f;
+        dummyBallPosAtFullLengthPoint = Vector3.Zero;
+        dummyBallPosAtStumpPoint = Vector3.Zero;
+    }
 
     protected override void Start()
     {
@@ -110,15 +123,7 @@ public sealed class DummayBall : Component
     private float Record(Vector3 p, string label)
     {
         float t = totalSecFixedUpdate;
-        var machine = BowlingMachine.inst;
-        machine.ballPoint.Add((JsonNode)new JsonObject
-        {
-            ["pointX"] = p.X,
-            ["pointY"] = p.Y,
-            ["pointZ"] = p.Z,
-            ["pos"] = label,
-        });
-        machine.balltimeAtPoint.Add(t);
+        BowlingMachine.inst.RecordPoint(p, label, t);
         return t;
     }
 

@@ -39,7 +39,7 @@ public static class CelebrationEffects
         emitter.MaxSpeed = 6f;
         burst.AddComponent<ScreenBurst>();
         return burst;
-    });
+    }, rearm: static _ => { }); // nothing changes the burst's settings: its parts reset themselves
 
     public static Prefab Rocket() => new("RocketParticle", engine =>
     {

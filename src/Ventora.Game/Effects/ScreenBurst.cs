@@ -31,6 +31,15 @@ public sealed class ScreenBurst : Component
     private float _age;
     private int _fired;
 
+    /// <summary>A burst fired again starts before its first shell.</summary>
+    protected override void OnReuse()
+    {
+        _emitter = null;
+        _centre = Vector3.Zero;
+        _age = 0f;
+        _fired = 0;
+    }
+
     protected override void Start()
     {
         _emitter = GetComponent<ParticleEmitter>();

@@ -30,6 +30,15 @@ public sealed class BallVisibility : Component
         _trailWidth = _trail?.StartWidth ?? 0f;
     }
 
+    /// <summary>The camera and the trail's width are taken again at the start (the template has
+    /// put the width back by then).</summary>
+    protected override void OnReuse()
+    {
+        _view = null;
+        _trail = null;
+        _trailWidth = 0f;
+    }
+
     protected override void Update()
     {
         if (_view is null || Transform.ChildCount == 0)

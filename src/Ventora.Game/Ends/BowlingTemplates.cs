@@ -18,11 +18,12 @@ internal static class BowlingTemplates
 
     public static void Register(Resources resources)
     {
-        // Every delivery makes its own ball; the shapes it is drawn with are made once.
+        // Every delivery has its ball, probe and flash; each is built once and made again from
+        // then on (the shapes the ball is drawn with are shared by every build).
         var ballShapes = BowlingModels.BallShapes(Rigidbody.DefaultRadius);
-        resources.Add(GamePlayManager.BALL, new Prefab("Ball", engine => BuildBall(engine, ballShapes)));
-        resources.Add(GamePlayManager.DUMMYBALL, new Prefab("DummyBall", BuildProbe));
-        resources.Add(ReleaseFlash, new Prefab(ReleaseFlash, BuildFlash));
+        resources.Add(GamePlayManager.BALL, new Prefab("Ball", engine => BuildBall(engine, ballShapes), RearmBall));
+        resources.Add(GamePlayManager.DUMMYBALL, new Prefab("DummyBall", BuildProbe, static _ => { }));
+        resources.Add(ReleaseFlash, new Prefab(ReleaseFlash, BuildFlash, static _ => { }));
     }
 
     /// <summary>The live ball: locked and without gravity until a bounce or the leg frees it; the
@@ -30,25 +31,47 @@ internal static class BowlingTemplates
     private static GameObject BuildBall(Engine engine, BallMeshes shapes)
     {
         var ball = new GameObject(engine, "Ball");
-        ball.AddComponent(new Rigidbody
-        {
-            Radius = Rigidbody.DefaultRadius,
-            UseGravity = false,
-            Constraints = RigidbodyConstraints.FreezeAll,
-        });
-        ball.AddComponent(new TrailRenderer
-        {
-            Time = 0.45f,
-            StartWidth = 0.07f,
-            StartColor = new Color(255, 250, 235, 220),
-            EndColor = new Color(255, 250, 235, 0),
-            Emitting = false,
-        });
+        ball.AddComponent(Locked(new Rigidbody()));
+        ball.AddComponent(Trail(new TrailRenderer()));
         BowlingModels.BallModel(engine, ball.Transform, shapes);
         ball.AddComponent<Ball>();
         ball.AddComponent<BallSoundWatch>();
         ball.AddComponent(new BallVisibility { Radius = Rigidbody.DefaultRadius });
         return ball;
+    }
+
+    /// <summary>The settings the game changes during a delivery, set again on an earlier ball: its
+    /// body freed by a bounce or the pads, its trail shown and widened, its looks hidden by a replay.</summary>
+    private static void RearmBall(GameObject ball)
+    {
+        Locked(ball.GetComponent<Rigidbody>()!);
+        Trail(ball.GetComponent<TrailRenderer>()!);
+        foreach (var renderer in ball.GetComponentsInChildren(RearmedRenderers))
+            renderer.Visible = true;
+        RearmedRenderers.Clear();
+    }
+
+    [ThreadStatic]
+    private static List<MeshRenderer>? _rearmedRenderers;
+
+    private static List<MeshRenderer> RearmedRenderers => _rearmedRenderers ??= new List<MeshRenderer>();
+
+    private static Rigidbody Locked(Rigidbody body)
+    {
+        body.Radius = Rigidbody.DefaultRadius;
+        body.UseGravity = false;
+        body.Constraints = RigidbodyConstraints.FreezeAll;
+        return body;
+    }
+
+    private static TrailRenderer Trail(TrailRenderer trail)
+    {
+        trail.Time = 0.45f;
+        trail.StartWidth = 0.07f;
+        trail.StartColor = new Color(255, 250, 235, 220);
+        trail.EndColor = new Color(255, 250, 235, 0);
+        trail.Emitting = false;
+        return trail;
     }
 
     /// <summary>The probe has no looks and no body: it only measures.</summary>

@@ -10,14 +10,23 @@ namespace Ventora.Game.Insight;
 /// </summary>
 public sealed class BallRecording
 {
-    private readonly List<float> _times = new();
-    private readonly List<Vector3> _ball = new();
-    private readonly List<bool> _ballSeen = new();
-    private readonly List<Vector3> _jointPlaces = new();
-    private readonly List<Quaternion> _jointTurns = new();
+    private readonly List<float> _times;
+    private readonly List<Vector3> _ball;
+    private readonly List<bool> _ballSeen;
+    private readonly List<Vector3> _jointPlaces;
+    private readonly List<Quaternion> _jointTurns;
 
     /// <param name="joints">The batsman's transforms, root first, in the order every frame keeps.</param>
-    public BallRecording(IReadOnlyList<Transform> joints) => Joints = joints;
+    /// <param name="frames">Frames to make room for at once, so that recording them allocates nothing.</param>
+    public BallRecording(IReadOnlyList<Transform> joints, int frames = 0)
+    {
+        Joints = joints;
+        _times = new List<float>(frames);
+        _ball = new List<Vector3>(frames);
+        _ballSeen = new List<bool>(frames);
+        _jointPlaces = new List<Vector3>(frames * joints.Count);
+        _jointTurns = new List<Quaternion>(frames * joints.Count);
+    }
 
     public IReadOnlyList<Transform> Joints { get; }
 
@@ -37,16 +46,30 @@ public sealed class BallRecording
     /// <summary>Seconds after the release at which the ball hit the stumps; null when it did not.</summary>
     public float? WicketSeconds { get; set; }
 
+    /// <summary>Forgets every frame and moment, keeping the room made for them: the recording of a
+    /// new ball of the same batsman.</summary>
+    public void Restart()
+    {
+        _times.Clear();
+        _ball.Clear();
+        _ballSeen.Clear();
+        _jointPlaces.Clear();
+        _jointTurns.Clear();
+        SwipeSeconds = null;
+        StrikeSeconds = null;
+        WicketSeconds = null;
+    }
+
     /// <summary>Notes one frame, <paramref name="seconds"/> after the release.</summary>
     public void Add(float seconds, Vector3? ball)
     {
         _times.Add(seconds);
         _ball.Add(ball ?? Vector3.Zero);
         _ballSeen.Add(ball.HasValue);
-        foreach (var joint in Joints)
+        for (int j = 0; j < Joints.Count; j++)
         {
-            _jointPlaces.Add(joint.LocalPosition);
-            _jointTurns.Add(joint.LocalRotation);
+            _jointPlaces.Add(Joints[j].LocalPosition);
+            _jointTurns.Add(Joints[j].LocalRotation);
         }
     }
 

@@ -58,6 +58,9 @@ public sealed class BallReplay : Component
 
     public bool Playing => _entry is not null;
 
+    /// <summary>True while the replay shows <paramref name="recording"/>.</summary>
+    internal bool Shows(BallRecording recording) => ReferenceEquals(_entry?.Recording, recording);
+
     /// <summary>Seconds after the release the replay shows now.</summary>
     public float ShownSeconds => _seconds;
 

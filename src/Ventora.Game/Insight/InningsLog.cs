@@ -26,13 +26,20 @@ public sealed class InningsLog : Component
     [ThreadStatic]
     public static InningsLog inst = null!;
 
+    /// <summary>Frames a recording makes room for: its longest run at 60 frames a second.</summary>
+    private const int RecordingFrames = (int)(LongestRecordingSeconds * 60f) + 2;
+
     /// <summary>The balls of the current (or last finished) innings, in order.</summary>
     public readonly List<BallEntry> Balls = new();
+
+    // Recordings of balls no longer listed, kept for the next ones: a recording holds every joint
+    // of every frame (a few hundred kilobytes), and a new one per ball was most of what a delivery allocated.
+    private readonly Stack<BallRecording> _spare = new();
 
     private Transform[]? _joints;
     private GameObject? _ball;
     private Ball? _live;
-    private GameObject? _lastBall;
+    private ObjectLife _lastBall;
     private BallEntry? _open;
     private BallEntry? _recordingEntry;
     private int _totalAtRelease;
@@ -63,21 +70,21 @@ public sealed class InningsLog : Component
             Follow(_open, innings);
         if (_recordingEntry is not null)
             Record(_recordingEntry.Recording);
-        if (BowlingMachine.inst?.OGBALL is { IsDestroyed: false } ball && !ReferenceEquals(ball, _lastBall))
+        if (BowlingMachine.inst?.OGBALL is { IsDestroyed: false } ball && !_lastBall.Is(ball))
             Begin(ball, innings);
     }
 
     private void Begin(GameObject ball, GamePlayManager innings)
     {
-        _lastBall = ball;
+        _lastBall = ObjectLife.Of(ball);
         _ball = ball;
         _live = ball.GetComponent<Ball>();
         int number = innings.LastBallCount;
         // A first ball, or a count that went back (a new match), starts a new innings.
-        if (number <= 1 || (Balls.Count > 0 && number <= Balls[^1].Number))
-            Balls.Clear();
         _joints ??= Joints(Batsman.inst.Transform);
-        var entry = new BallEntry(number, new BallRecording(_joints));
+        if (number <= 1 || (Balls.Count > 0 && number <= Balls[^1].Number))
+            StartInnings(innings.NumberofOver * 6);
+        var entry = new BallEntry(number, NextRecording());
         Balls.Add(entry);
         _open = entry;
         _recordingEntry = entry;
@@ -126,11 +133,40 @@ public sealed class InningsLog : Component
             if (innings.LastBallCount < entry.Number || innings.UserTotalScore < _totalAtRelease)
             {
                 Balls.Remove(entry);
+                Recycle(entry.Recording);
                 _open = null;
                 return;
             }
             Close(entry, (innings.UserTotalScore - _totalAtRelease).ToString(CultureInfo.InvariantCulture));
         }
+    }
+
+    /// <summary>Empties the list for a new innings and has a recording ready for each of its
+    /// <paramref name="balls"/> balls, so that none of them allocates one.</summary>
+    private void StartInnings(int balls)
+    {
+        foreach (var ball in Balls)
+            Recycle(ball.Recording);
+        Balls.Clear();
+        while (_spare.Count < balls)
+            _spare.Push(new BallRecording(_joints!, RecordingFrames));
+    }
+
+    private BallRecording NextRecording()
+    {
+        if (!_spare.TryPop(out var recording))
+            return new BallRecording(_joints!, RecordingFrames);
+        recording.Restart();
+        return recording;
+    }
+
+    /// <summary>Keeps a recording for a later ball, unless a replay is showing it.</summary>
+    private void Recycle(BallRecording recording)
+    {
+        if (BallReplay.inst is { Playing: true } replay && ReferenceEquals(replay.Engine, Engine) && replay.Shows(recording))
+            return;
+        if (ReferenceEquals(recording.Joints, _joints))
+            _spare.Push(recording);
     }
 
     private void Close(BallEntry entry, string outcome)

@@ -33,6 +33,14 @@ public sealed class BallSoundWatch : Component
 
     protected override void Start() => MatchSounds.inst?.BallReleased(Transform.Position);
 
+    /// <summary>A ball bowled again has heard nothing of its new delivery yet.</summary>
+    protected override void OnReuse()
+    {
+        _pitched = _swung = _struck = _bouncedAfterStrike = _padded = _bowled = _taken = _overRope = false;
+        _lastHeight = float.NaN;
+        _falling = false;
+    }
+
     protected override void Update()
     {
         var sounds = MatchSounds.inst;

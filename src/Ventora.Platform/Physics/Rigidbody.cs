@@ -78,6 +78,13 @@ public sealed class Rigidbody : Component
         return v;
     }
 
+    /// <summary>At rest again, with no sweep behind it; the settings are the template's to set.</summary>
+    protected internal override void OnReuse()
+    {
+        Velocity = Vector3.Zero;
+        SweepStart = Vector3.Zero;
+    }
+
     protected internal override void OnEnable()
     {
         // Colliders made before the body (a template may build its model first) join it now.

@@ -56,7 +56,9 @@ public sealed class ParticleEmitter : Component
 
     private Particle[] _particles = Array.Empty<Particle>();
     private int _count;
-    private GameRandom? _random;
+    private SparkRandom _random;
+    private bool _seeded;
+
     /// <summary>Ticks kept before the particles are moved through them whether or not anyone looks.</summary>
     private const int MaxKeptSteps = 256;
 
@@ -87,7 +89,12 @@ public sealed class ParticleEmitter : Component
     public void Emit(Vector3 worldPosition, int count, Color startColor, Color endColor)
     {
         EnsurePool(_count + count);
-        var random = _random ??= new GameRandom(Engine.CosmeticRandom.Range(0, int.MaxValue));
+        if (!_seeded)
+        {
+            _random = new SparkRandom(Engine.CosmeticRandom.Range(0, int.MaxValue));
+            _seeded = true;
+        }
+        ref var random = ref _random;
         var axis = Direction.LengthSquared() > 1e-12f ? Vector3.Normalize(Direction) : Vector3.UnitY;
         Basis(axis, out var side, out var up);
         float cosSpread = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * MathF.PI / 180f);
@@ -134,6 +141,14 @@ public sealed class ParticleEmitter : Component
             ArrayPool<PendingStep>.Shared.Return(_pending);
         _pending = Array.Empty<PendingStep>();
         _pendingCount = 0;
+    }
+
+    /// <summary>No particles, and a stream of its own drawn afresh at the first burst, as a new emitter's.</summary>
+    protected internal override void OnReuse()
+    {
+        _count = 0;
+        _pendingCount = 0;
+        _seeded = false;
     }
 
     /// <summary>Advances every particle by <paramref name="dt"/> game seconds and drops the expired

@@ -87,17 +87,22 @@ public abstract class Component
     /// <summary>The component is being destroyed; its delayed calls and routines are already cancelled.</summary>
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>The destroyed copy of a reusable template this component belongs to is being made
+    /// again (see <see cref="Prefab"/>): put back every field a new component starts with. Runs
+    /// before the creation hook, which follows as for a new component.</summary>
+    protected internal virtual void OnReuse() { }
+
     // ---- delayed calls -------------------------------------------------------------------------
 
     /// <summary>Runs <paramref name="method"/> after <paramref name="delay"/> game seconds, keyed by
     /// the method's name; a lambda is refused (see <see cref="Scheduler.Schedule"/>). The handle cancels this one call.</summary>
     public DelayedCall Invoke(Action method, float delay) =>
-        Engine.Scheduler.Schedule(this, method.Method.Name, method, delay);
+        Engine.Scheduler.Schedule(this, Engine.Scheduler.NameOf(method), method, delay);
 
     /// <summary>Runs <paramref name="method"/> first after <paramref name="delay"/> and then every
     /// <paramref name="repeatEvery"/> game seconds until cancelled.</summary>
     public DelayedCall InvokeRepeating(Action method, float delay, float repeatEvery) =>
-        Engine.Scheduler.Schedule(this, method.Method.Name, method, delay, repeatEvery);
+        Engine.Scheduler.Schedule(this, Engine.Scheduler.NameOf(method), method, delay, repeatEvery);
 
     /// <summary>Cancels every pending delayed call of this component with that operation name
     /// (write it with <c>nameof</c>).</summary>
@@ -136,11 +141,32 @@ public abstract class Component
 
     // ---- engine plumbing -----------------------------------------------------------------------
 
+    /// <summary>True for a component of a reusable template's copy, which outlives its destruction.</summary>
+    internal bool IsInReusableCopy
+    {
+        get
+        {
+            for (var t = GameObject.Transform; t is not null; t = t.Parent)
+                if (t.GameObject.Kept is not null)
+                    return true;
+            return false;
+        }
+    }
+
     internal void Attach(GameObject owner)
     {
         if (_gameObject is not null)
             throw new InvalidOperationException($"{GetType().Name} is already attached to '{_gameObject.Name}'.");
         _gameObject = owner;
+    }
+
+    /// <summary>Back from destruction as part of a kept copy: not yet awake, not started.</summary>
+    internal void Revive(bool enabled)
+    {
+        IsDestroyed = false;
+        IsAwake = false;
+        IsStarted = false;
+        _enabled = enabled;
     }
 
     internal void RunAwake()

@@ -49,6 +49,14 @@ public sealed class GameObject
     /// <summary>True once destroyed; a destroyed object is found by nothing and runs no hooks.</summary>
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>0 for a new object; one more each time it is made again as a reusable template's kept
+    /// copy (see <see cref="Prefab"/>). Whoever keeps an object to tell one copy's life from the
+    /// next (this delivery's ball from the last) compares this too.</summary>
+    public int Incarnation { get; private set; }
+
+    /// <summary>Set on the root of a reusable template's copy: what the world keeps to make it again.</summary>
+    internal KeptCopy? Kept { get; set; }
+
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;
 
@@ -165,6 +173,18 @@ public sealed class GameObject
             Transform.GetChild(i).GameObject.MarkDestroyed();
         foreach (var c in _components)
             c.RunDestroy();
+    }
+
+    /// <summary>Brings a kept copy's object back as its build left it, before its components come back.</summary>
+    internal void Revive(string name, string tag, bool active)
+    {
+        IsDestroyed = false;
+        Incarnation++;
+        Name = name;
+        Tag = tag;
+        // Set directly: the components are not back yet and must not be told.
+        _activeSelf = active;
+        Engine.World.NoteHierarchyChange();
     }
 
     internal void OnParentChanged()

@@ -24,6 +24,10 @@ public sealed class World
     private readonly Dictionary<Type, ComponentKindList> _kindListsByType = new();
     private bool _sweepDue;
     private readonly List<(GameObject Obj, double DueTime)> _pendingDestroy = new();
+    // Destroyed copies of reusable templates, ready to be made again; kept only within a scene.
+    private readonly Dictionary<Prefab, Stack<KeptCopy>> _kept = new();
+    private readonly List<GameObject> _builtObjects = new();
+    private readonly List<Component> _builtComponents = new();
 
     internal World(Core.Engine engine, Log log, Time.GameClock clock)
     {
@@ -101,15 +105,51 @@ public sealed class World
     /// <summary>Destroys the active object named <paramref name="name"/>, if there is one.</summary>
     public void Destroy(string name, float delay = 0f) => Destroy(Find(name), delay);
 
-    /// <summary>Builds a copy of <paramref name="template"/> placed at a world position and rotation.</summary>
+    /// <summary>Builds a copy of <paramref name="template"/> placed at a world position and rotation;
+    /// for a reusable template, a kept copy is made again instead where there is one.</summary>
     public GameObject Instantiate(Prefab template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var obj = template.Build(_engine);
+        GameObject obj;
+        if (template.IsReusable && _kept.TryGetValue(template, out var kept) && kept.TryPop(out var copy))
+        {
+            copy.Restore(this);
+            copy.Awaken();
+            obj = copy.Root;
+        }
+        else
+            obj = Build(template);
         if (parent is not null)
             obj.Transform.SetParent(parent);
         obj.Transform.Position = position;
         obj.Transform.Rotation = rotation;
         return obj;
+    }
+
+    private GameObject Build(Prefab template)
+    {
+        if (!template.IsReusable)
+            return template.Build(_engine);
+        int objects = _objects.Count;
+        int components = _components.Count;
+        var root = template.Build(_engine);
+        _builtObjects.Clear();
+        _builtComponents.Clear();
+        for (int i = objects; i < _objects.Count; i++)
+            if (IsIn(_objects[i], root))
+                _builtObjects.Add(_objects[i]);
+        for (int i = components; i < _components.Count; i++)
+            if (IsIn(_components[i].GameObject, root))
+                _builtComponents.Add(_components[i]);
+        root.Kept = new KeptCopy(template, root, _builtObjects, _builtComponents);
+        return root;
+    }
+
+    private static bool IsIn(GameObject obj, GameObject root)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+            if (ReferenceEquals(t.GameObject, root))
+                return true;
+        return false;
     }
 
     /// <summary>Marks an object and its children to survive scene loads.</summary>
@@ -231,12 +271,25 @@ public sealed class World
         if (!_sweepDue)
             return;
         _sweepDue = false;
+        // A reusable copy destroyed as a whole (a root, or let go by its parent when it was
+        // destroyed itself) is kept from the next frame on: never in the frame
+        // it went, so whatever still holds it sees it destroyed at least once.
+        foreach (var o in _objects)
+            if (o.IsDestroyed && o.Kept is { } copy && o.Transform.SiblingIndex < 0)
+                KeepCopy(copy);
         _objects.RemoveAll(static o => o.IsDestroyed);
         _components.RemoveAll(static c => c.IsDestroyed);
         _updating.RemoveAll(static c => c.IsDestroyed);
         _fixedUpdating.RemoveAll(static c => c.IsDestroyed);
         foreach (var list in _kindLists)
             list.Sweep();
+    }
+
+    private void KeepCopy(KeptCopy copy)
+    {
+        if (!_kept.TryGetValue(copy.Template, out var stack))
+            _kept.Add(copy.Template, stack = new Stack<KeptCopy>());
+        stack.Push(copy);
     }
 
     /// <summary>Destroys every object not marked to survive; used by scene loads.</summary>
@@ -250,6 +303,8 @@ public sealed class World
         }
         _pendingDestroy.Clear();
         Sweep();
+        // A new scene builds its own copies: nothing of the last scene's is carried into it.
+        _kept.Clear();
     }
 
     /// <summary>Runs a hook; an exception is logged with its stack and goes no further.</summary>

@@ -2,37 +2,36 @@ using Ventora.Platform.Scene;
 
 namespace Ventora.Platform.Time;
 
-/// <summary>One pending operation of a component, due at a moment of game time; the handle that cancels it.</summary>
-public sealed class DelayedCall
+/// <summary>The handle of one delayed call: it cancels that call and no other, even after the call is over.</summary>
+public readonly struct DelayedCall
 {
-    internal DelayedCall(Component owner, string name, Action action, double dueTime, float repeatEvery, long scheduledInFrame)
+    private readonly PendingCall? _call;
+    private readonly int _serial;
+
+    internal DelayedCall(PendingCall call)
     {
-        Owner = owner;
-        Name = name;
-        Action = action;
-        DueTime = dueTime;
-        RepeatEvery = repeatEvery;
-        ScheduledInFrame = scheduledInFrame;
+        _call = call;
+        _serial = call.Serial;
     }
 
-    public Component Owner { get; }
+    private PendingCall? Current => _call is not null && _call.Serial == _serial ? _call : null;
+
+    /// <summary>The component the call belongs to; null for a default handle.</summary>
+    public Component? Owner => _call?.Serial == _serial ? _call.Owner : null;
 
     /// <summary>The operation's name: the key for cancelling.</summary>
-    public string Name { get; }
+    public string Name => Current?.Name ?? "";
 
-    internal Action Action { get; }
-
-    /// <summary>Game time, in seconds, at which the call runs.</summary>
-    public double DueTime { get; internal set; }
-
-    /// <summary>Seconds between runs of a repeating call; 0 for a single call.</summary>
-    public float RepeatEvery { get; }
-
-    internal long ScheduledInFrame { get; }
+    /// <summary>Game time, in seconds, at which the call runs next; NaN once it is over.</summary>
+    public double DueTime => Current is { IsCancelled: false } call ? call.DueTime : double.NaN;
 
     /// <summary>True once the call was cancelled, has run (a single call) or its owner was destroyed.</summary>
-    public bool IsCancelled { get; internal set; }
+    public bool IsCancelled => Current is not { IsCancelled: false };
 
     /// <summary>Withdraws this call (and the repeats of a repeating one); other calls of the same name stay. Main thread.</summary>
-    public void Cancel() => IsCancelled = true;
+    public void Cancel()
+    {
+        if (Current is { } call)
+            call.IsCancelled = true;
+    }
 }

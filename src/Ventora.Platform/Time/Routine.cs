@@ -9,12 +9,30 @@ namespace Ventora.Platform.Time;
 /// </summary>
 public sealed class Routine
 {
-    internal readonly Stack<IEnumerator> Frames = new();
+    // The body, and the routines it yields to, innermost last. Most routines never yield one, so
+    // the stack under the body is made only when one does.
+    private IEnumerator? _body;
+    private Stack<IEnumerator>? _nested;
 
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        Frames.Push(body);
+        _body = body;
+    }
+
+    /// <summary>The innermost running frame; null once every frame has ended.</summary>
+    internal IEnumerator? Top => _nested is { Count: > 0 } nested ? nested.Peek() : _body;
+
+    /// <summary>Runs <paramref name="inner"/> to its end before the current frame goes on.</summary>
+    internal void Push(IEnumerator inner) => (_nested ??= new Stack<IEnumerator>()).Push(inner);
+
+    /// <summary>The innermost frame has ended.</summary>
+    internal void Pop()
+    {
+        if (_nested is { Count: > 0 } nested)
+            nested.Pop();
+        else
+            _body = null;
     }
 
     public Component Owner { get; }

@@ -89,12 +89,11 @@ public sealed class RoutineRunner
         r.SteppedInFrame = _clock.FrameCount;
         try
         {
-            while (r.IsRunning && r.Frames.Count > 0)
+            while (r.IsRunning && r.Top is { } top)
             {
-                var top = r.Frames.Peek();
                 if (!top.MoveNext())
                 {
-                    r.Frames.Pop();
+                    r.Pop();
                     continue; // the enclosing routine resumes in the same step
                 }
                 switch (top.Current)
@@ -108,7 +107,7 @@ public sealed class RoutineRunner
                         r.AwaitedTask = task;
                         return;
                     case IEnumerator nested:
-                        r.Frames.Push(nested);
+                        r.Push(nested);
                         continue;
                     default:
                         return; // any other value waits one frame

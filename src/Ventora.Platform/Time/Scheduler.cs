@@ -14,8 +14,15 @@ public sealed class Scheduler
 {
     private readonly GameClock _clock;
     private readonly Log _log;
-    private readonly List<DelayedCall> _calls = new();
-    private readonly List<DelayedCall> _due = new();
+    private readonly List<PendingCall> _calls = new();
+    private readonly List<PendingCall> _due = new();
+    // Records of calls that are over, used again for the next ones: a delivery schedules a dozen.
+    private readonly Stack<PendingCall> _spare = new();
+
+    // Operation names by delegate: asking a delegate for its method allocates a reflection object
+    // every time, and the same few operations of the same components are scheduled again and again.
+    // Two delegates of one method on one object are equal, so a fresh delegate finds its name here.
+    private readonly Dictionary<Action, string> _names = new();
 
     public Scheduler(GameClock clock, Log log)
     {
@@ -46,9 +53,16 @@ public sealed class Scheduler
             throw new ArgumentException(
                 $"'{name}' cannot be cancelled by name (a lambda or local function gets a name made by the compiler); "
                 + "schedule a method of the component, or keep the handle to cancel it.", nameof(name));
-        var call = new DelayedCall(owner, name, action, _clock.Time + MathF.Max(0f, delay), MathF.Max(0f, repeatEvery), _clock.FrameCount);
+        var call = _spare.TryPop(out var spare) ? spare : new PendingCall();
+        call.Owner = owner;
+        call.Name = name;
+        call.Action = action;
+        call.DueTime = _clock.Time + MathF.Max(0f, delay);
+        call.RepeatEvery = MathF.Max(0f, repeatEvery);
+        call.ScheduledInFrame = _clock.FrameCount;
+        call.IsCancelled = false;
         _calls.Add(call);
-        return call;
+        return new DelayedCall(call);
     }
 
     /// <summary>Cancels every pending call of <paramref name="owner"/> named <paramref name="name"/>.</summary>
@@ -59,12 +73,30 @@ public sealed class Scheduler
                 call.IsCancelled = true;
     }
 
-    /// <summary>Cancels every pending call of <paramref name="owner"/>.</summary>
+    /// <summary>The name of the method <paramref name="operation"/> calls: the key it is cancelled by.</summary>
+    public string NameOf(Action operation)
+    {
+        if (!_names.TryGetValue(operation, out var name))
+        {
+            name = operation.Method.Name;
+            _names.Add(operation, name);
+        }
+        return name;
+    }
+
+    /// <summary>Cancels every pending call of <paramref name="owner"/>, and forgets the names of its
+    /// operations (a destroyed component schedules nothing again, unless it belongs to a reusable
+    /// template's copy, which is made again and keeps them).</summary>
     public void CancelAll(Component owner)
     {
         foreach (var call in _calls)
             if (ReferenceEquals(call.Owner, owner))
                 call.IsCancelled = true;
+        if (_names.Count == 0 || owner.IsInReusableCopy)
+            return;
+        foreach (var operation in _names.Keys)
+            if (ReferenceEquals(operation.Target, owner))
+                _names.Remove(operation);
     }
 
     /// <summary>True when <paramref name="owner"/> has a pending call named <paramref name="name"/>.</summary>
@@ -124,6 +156,21 @@ public sealed class Scheduler
             }
         }
         _due.Clear();
-        _calls.RemoveAll(static c => c.IsCancelled || c.Owner.IsDestroyed);
+        int kept = 0;
+        for (int i = 0; i < _calls.Count; i++)
+        {
+            var call = _calls[i];
+            if (call.IsCancelled || call.Owner.IsDestroyed)
+            {
+                // Its handles now see it over, and the record serves a later call.
+                call.Serial++;
+                call.Owner = null!;
+                call.Action = null!;
+                _spare.Push(call);
+            }
+            else
+                _calls[kept++] = call;
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 }

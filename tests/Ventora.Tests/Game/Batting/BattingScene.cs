@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
 using Ventora.Platform.Scene;
@@ -41,7 +40,7 @@ internal sealed class BattingScene
         machine.balltimeAtPoint.Clear();
         foreach (var (point, time) in path)
         {
-            machine.ballPoint.Add(new JsonObject { ["pointX"] = point.X, ["pointY"] = point.Y, ["pointZ"] = point.Z, ["pos"] = "p" });
+            machine.ballPoint.Add(new PathPoint(point, "p"));
             machine.balltimeAtPoint.Add(time);
         }
     }

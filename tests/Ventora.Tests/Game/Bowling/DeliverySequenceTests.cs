@@ -155,10 +155,10 @@ public class DeliverySequenceTests
         }
 
         var machine = BowlingMachine.inst;
-        Assert.Equal(new[] { "short", "good", "full", "back", "late" }, machine.ballPoint.Select(p => (string)p!["pos"]!));
+        Assert.Equal(new[] { "short", "good", "full", "back", "late" }, machine.ballPoint.Select(p => p.pos));
         Assert.Equal(5, machine.balltimeAtPoint.Count);
         // The probe flew ahead of this live ball from this release point: entry i of both lists is the same point.
         for (int i = 0; i < 5; i++)
-            Assert.True(machine.balltimeAtPoint[i] > 0.8f && (float)machine.ballPoint[i]!["pointZ"]! < -15f);
+            Assert.True(machine.balltimeAtPoint[i] > 0.8f && machine.ballPoint[i].pointZ < -15f);
     }
 }

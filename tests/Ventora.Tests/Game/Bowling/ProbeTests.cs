@@ -18,14 +18,14 @@ public class ProbeTests
         scene.Match.Test.Seconds(3f);
 
         var machine = BowlingMachine.inst;
-        Assert.Equal(Labels, machine.ballPoint.Select(p => (string)p!["pos"]!));
+        Assert.Equal(Labels, machine.ballPoint.Select(p => p.pos));
         var times = machine.balltimeAtPoint;
         for (int i = 1; i < times.Count; i++)
             Assert.True(times[i] >= times[i - 1]);
         Assert.Equal(DummayBall.Inst.timeToReachLatePoint, times[4]);
         string[] depths = { "-15.01", "-16.12", "-17.45", "-18.003", "-19.76" };
         for (int i = 0; i < 5; i++)
-            Assert.True((float)machine.ballPoint[i]!["pointZ"]! <= float.Parse(depths[i], System.Globalization.CultureInfo.InvariantCulture));
+            Assert.True(machine.ballPoint[i].pointZ <= float.Parse(depths[i], System.Globalization.CultureInfo.InvariantCulture));
         // A full, straight ball at the full-length point: on the legs' height, within the body's reach.
         Assert.True(Batsman.inst.isBallHitOnLeg);
         Assert.False(Batsman.inst.isBallHitOnStump);
@@ -42,9 +42,9 @@ public class ProbeTests
         scene.Match.Test.Frames(1);
 
         var machine = BowlingMachine.inst;
-        Assert.Equal(new[] { "short", "good", "full", "back" }, machine.ballPoint.Select(p => (string)p!["pos"]!));
+        Assert.Equal(new[] { "short", "good", "full", "back" }, machine.ballPoint.Select(p => p.pos));
         Assert.Single(machine.balltimeAtPoint.Distinct());
-        Assert.Equal(new[] { 0.2f, 0.4f, -18.1f }, new[] { "pointX", "pointY", "pointZ" }.Select(k => (float)machine.ballPoint[3]![k]!));
+        Assert.Equal(new[] { 0.2f, 0.4f, -18.1f }, new[] { machine.ballPoint[3].pointX, machine.ballPoint[3].pointY, machine.ballPoint[3].pointZ });
         scene.Match.Test.Frames(3);
         Assert.Equal(4, machine.ballPoint.Count);
     }
@@ -58,7 +58,7 @@ public class ProbeTests
         probe.Transform.Position = new Vector3(0f, 0.5f, BattingPoint.Good);
         scene.Match.Test.Frames(1);
 
-        Assert.Equal(new[] { "short", "good" }, BowlingMachine.inst.ballPoint.Select(p => (string)p!["pos"]!));
+        Assert.Equal(new[] { "short", "good" }, BowlingMachine.inst.ballPoint.Select(p => p.pos));
     }
 
     [Fact]

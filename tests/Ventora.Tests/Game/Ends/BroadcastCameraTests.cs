@@ -25,7 +25,7 @@ public class BroadcastCameraTests
         var battingPose = (battingView.Position, battingView.Rotation);
         Assert.NotSame(camera, BattingTapDetector.inst.Cam);
 
-        GameObject? lastBall = null;
+        var lastBall = default(ObjectLife);
         int releases = 0, releasesAfterAStroke = 0, strokesFollowed = 0;
         bool struck = false, leftHome = false;
         float narrowest = camera.FieldOfView;
@@ -33,9 +33,9 @@ public class BroadcastCameraTests
         {
             Assert.Equal(battingPose, (battingView.Position, battingView.Rotation));
             var ball = BowlingMachine.inst.OGBALL;
-            if (ball is not null && !ReferenceEquals(ball, lastBall) && Ball.inst is { _state: BallState.throwd })
+            if (ball is not null && !lastBall.Is(ball) && Ball.inst is { _state: BallState.throwd })
             {
-                lastBall = ball;
+                lastBall = ObjectLife.Of(ball);
                 releases++;
                 Assert.True(broadcast.IsHome);
                 Assert.Equal(broadcast.HomePosition, view.Transform.Position);

@@ -227,4 +227,28 @@ public class InningsLogTests
         Assert.Contains("\"ballFigures\"", json);
         Assert.Contains("\"offsetMs\"", json);
     }
+
+    [Fact]
+    public void A_new_innings_records_its_balls_in_the_last_innings_recordings_each_from_its_own_release()
+    {
+        var (match, _) = PlayToResult(BotSkill.Human, seed: 4);
+        var first = InningsLog.inst.Balls.Select(b => b.Recording).ToList();
+        match.Bot.Decides = true;
+        match.Until(() => match.Screen != BotScreen.Result, 60f, "the next match");
+        match.Until(() => match.Screen == BotScreen.Result, 200f, "the second result screen");
+
+        var balls = InningsLog.inst.Balls;
+        Assert.Equal(6, balls.Count);
+        foreach (var ball in balls)
+        {
+            var recording = ball.Recording;
+            Assert.Contains(recording, first);
+            string what = $"ball {ball.Name}: frames {recording.FrameCount} from {recording.StartSeconds} s, swipe {recording.SwipeSeconds}, strike {recording.StrikeSeconds}";
+            Assert.True(recording.FrameCount > 30 && recording.StartSeconds < 0.1f, what);
+            // Nothing of the ball recorded before in it: its own swipe, strike and wicket or none.
+            Assert.Equal(ball.Grade is null ? null : ball.SwipeSeconds, recording.SwipeSeconds);
+            Assert.Equal(ball.Struck, recording.StrikeSeconds is not null);
+            Assert.Equal(ball.Outcome == "W", recording.WicketSeconds is not null);
+        }
+    }
 }

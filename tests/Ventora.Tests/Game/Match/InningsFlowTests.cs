@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Ventora.Game.App;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
@@ -206,7 +205,7 @@ public class InningsFlowTests
         var match = new CricketMatch();
         match.StartMatch(overs: 1, opponentScore: 50);
         match.Balls("2");
-        BowlingMachine.inst.ballPoint.Add(new JsonObject { ["pos"] = "short" });
+        BowlingMachine.inst.ballPoint.Add(new PathPoint { pos = "short" });
         BowlingMachine.inst.balltimeAtPoint.Add(0.9f);
 
         Assert.Throws<FormatException>(() => match.Ball("four"));
@@ -231,7 +230,7 @@ public class InningsFlowTests
         ball.totaltime = 1.2f;
         ball.timeToReachLatePoint = 1.1f;
         ball.timeToReachLongPoint = 1.3f;
-        BowlingMachine.inst.ballPoint.Add(new JsonObject { ["pos"] = "good" });
+        BowlingMachine.inst.ballPoint.Add(new PathPoint { pos = "good" });
         BowlingMachine.inst.balltimeAtPoint.Add(1.0f);
         BattingTapDetector.inst.isFour = BattingTapDetector.inst.isSwapDerived = true;
         GamePlayUi.inst.Four!.SetScale(1f);

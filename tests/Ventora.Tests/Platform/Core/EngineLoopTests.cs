@@ -75,6 +75,56 @@ public class EngineLoopTests
     }
 
     [Fact]
+    public void A_handle_kept_after_its_call_is_over_cancels_nothing_of_the_calls_after_it()
+    {
+        var t = new TestEngine();
+        var rec = new GameObject(t.Engine, "A").AddComponent<Recorder>();
+        var ran = rec.Invoke(rec.Ping, 0.1f);
+        var cancelled = rec.Invoke(rec.Tick, 0.1f);
+        cancelled.Cancel();
+        t.Seconds(0.5f);
+        Assert.True(ran.IsCancelled && cancelled.IsCancelled);
+
+        // The later calls may be kept in the records the first ones had.
+        rec.Invoke(rec.Ping, 0.1f);
+        rec.Invoke(rec.Tick, 0.1f);
+        ran.Cancel();
+        cancelled.Cancel();
+        t.Seconds(0.5f);
+        Assert.Equal(2, rec.Events.Count(e => e.StartsWith("ping")));
+        Assert.Single(rec.Events, "tick");
+    }
+
+    [Fact]
+    public void Each_delayed_call_is_keyed_by_its_own_method_and_object_however_often_they_are_scheduled()
+    {
+        var t = new TestEngine();
+        var a = new GameObject(t.Engine, "A").AddComponent<Recorder>();
+        var b = new GameObject(t.Engine, "B").AddComponent<Recorder>();
+        for (int i = 0; i < 3; i++)
+        {
+            a.Invoke(a.Ping, 1f);
+            a.Invoke(a.Tick, 1f);
+            b.Invoke(b.Ping, 1f);
+        }
+        a.CancelInvoke(nameof(Recorder.Ping));
+        Assert.True(a.IsInvoking(nameof(Recorder.Tick)));
+        Assert.True(b.IsInvoking(nameof(Recorder.Ping)));
+
+        // A destroyed object's names go with it; its successor's calls are named as they should be.
+        t.Engine.World.Destroy(a.GameObject);
+        var c = new GameObject(t.Engine, "C").AddComponent<Recorder>();
+        c.Invoke(c.Tick, 1f);
+        c.Invoke(c.Ping, 1f);
+        c.CancelInvoke(nameof(Recorder.Tick));
+        t.Seconds(1.5f);
+        Assert.Equal(new[] { "awake" }, a.Events.Where(e => e != "start" && e != "update" && e != "fixed" && e != "destroy"));
+        Assert.Equal(3, b.Events.Count(e => e.StartsWith("ping")));
+        Assert.Single(c.Events, e => e.StartsWith("ping"));
+        Assert.DoesNotContain("tick", c.Events);
+    }
+
+    [Fact]
     public void A_handle_cancels_only_its_own_call_and_a_lambda_is_refused_since_no_name_could_cancel_it()
     {
         var t = new TestEngine();
