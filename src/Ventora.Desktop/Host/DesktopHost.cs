@@ -289,8 +289,6 @@ public sealed class DesktopHost
         return _options.FrameRate ?? (refresh is > 0 and <= 360 ? refresh : 60);
     }
 
-    /// <summary>How long the player waited for a picture: from the process's start (as the system
-    /// recorded it) to the end of the first frame's buffer swap.</summary>
     /// <summary>The window's mouse and keys, the player bot, or the bot handing over to them.</summary>
     private static Func<Engine, IInputSource> Input(LaunchOptions options, RaylibInputSource? window) => options switch
     {
@@ -299,6 +297,8 @@ public sealed class DesktopHost
         _ => _ => window!,
     };
 
+    /// <summary>How long the player waited for a picture: from the process's start (as the system
+    /// recorded it) to the end of the first frame's buffer swap.</summary>
     private static void LogFirstFrame(Log log)
     {
         double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
