@@ -33,8 +33,9 @@ internal sealed class BotMatch
     public bool DeliveryUnderway =>
         Engine.World.Find("DummyBall") is not null || Engine.World.Find("OGBall") is not null || BowlingMachine.inst is { ballPoint.Count: > 0 };
 
-    /// <summary>Steps to the frame before the next probe's launch in the same match: never before a
-    /// match's first ball, whose frames also show the versus panel and the countdown.</summary>
+    /// <summary>Steps to the frame before the next probe's launch in the same match, never before
+    /// a match's first ball (whose frames also show the versus panel and the countdown) nor its
+    /// last (whose booking ends the innings and builds the result screen).</summary>
     public void StepToNextDelivery()
     {
         for (int guard = 0; ; guard++)
@@ -42,7 +43,7 @@ internal sealed class BotMatch
             if (guard > 1_000_000)
                 throw new InvalidOperationException("No next delivery in hours of play.");
             if (!DeliveryUnderway && GamePlayManager.inst is { } innings && innings.LastBallCount > 0
-                && innings.LastBallCount < innings.NumberofOver * 6 && !innings.isOverFinish && !innings.isWinOrLossCheck)
+                && innings.LastBallCount < innings.NumberofOver * 6 - 1 && !innings.isOverFinish && !innings.isWinOrLossCheck)
                 return;
             Engine.Step(Frame);
         }

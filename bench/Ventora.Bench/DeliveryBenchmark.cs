@@ -6,8 +6,9 @@ namespace Ventora.Bench;
 /// Every frame of one whole delivery of the real playing scene, the bot at the pointer: from the
 /// frame the timing probe is launched, through the release, the swipe, the strike and the ball's
 /// end, to the booking. Each iteration first plays on, untimed, to the moment before the next
-/// probe of the same match (never the match's first ball, so the first-time work of a scene is
-/// not counted). The allocation column is what one delivery allocates.
+/// probe of the same match: never the match's first ball, so the first-time work of a scene is
+/// not counted, nor its last, whose booking ends the innings and builds the result screen. The
+/// allocation column is what one delivery allocates.
 /// </summary>
 [MemoryDiagnoser]
 public class DeliveryBenchmark

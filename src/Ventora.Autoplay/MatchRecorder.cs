@@ -132,7 +132,7 @@ internal sealed class MatchRecorder
             _report.Grades[_gradeIndex]++;
             if (ScreenShown.Live(ShotFinder.inst, _engine) is { } finder)
             {
-                string name = finder.shortName.Trim('"');
+                string name = finder.StrokeName;
                 _report.Strokes[name] = _report.Strokes.GetValueOrDefault(name) + 1;
             }
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ventora.Game.Bowling;
 using Ventora.Platform.Animation;
+using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Scene;
 
 namespace Ventora.Game.Batting;
@@ -79,12 +80,14 @@ public sealed class Batsman : Component
     /// <summary>Plays the chosen stroke's animation; called by the live ball at the start time.</summary>
     public void StartHitAction()
     {
-        string name = ShotFinder.inst.shortName.Trim('"');
+        string name = ShotFinder.inst.StrokeName;
         var animator = AnimationBatsman!;
         animator.ResetTrigger("isTakeStance");
         animator.ResetTrigger("isBattingStance");
-        // A diagnostic line, not a failure: kept at error level so it shows in a quiet log.
-        Log.Error("Stroke " + name + " on " + animator.GameObject.Name);
+        // A diagnostic line, not a failure: kept at error level so it shows in a quiet log, and
+        // put together only when some sink writes it.
+        if (Log.Listens(LogLevel.Error))
+            Log.Error("Stroke " + name + " on " + animator.GameObject.Name);
         animator.CrossFade(name, StrokeBlend);
     }
 
@@ -93,7 +96,7 @@ public sealed class Batsman : Component
     {
         Log.Info("in the play Short");
         var liveBall = Ball.inst;
-        liveBall.Invoke(liveBall.ShowTrail, 0.2f);
+        liveBall.ShowTrailIn(0.2f);
         var target1 = Target_1!.Transform;
         var target2 = Target_2!.Transform;
         target1.Position = new Vector3(target1.Position.X, 0.1f, target1.Position.Z);

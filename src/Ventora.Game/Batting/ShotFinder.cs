@@ -58,6 +58,24 @@ public sealed class ShotFinder : Component
     private readonly StrokeContacts _contacts = new();
     private Vector3[] _path = Array.Empty<Vector3>();
 
+    // The search's two index arrays by length, kept for the next search of a list that long.
+    private readonly Dictionary<int, (int[] Strokes, int[] Balls)> _indexBuffers = new();
+
+    // Stroke names without their quotes, by their JSON text: the same few strokes come back every ball.
+    private readonly Dictionary<string, string> _unquoted = new();
+
+    /// <summary>The stroke's name as the animator and the innings card know it: <see cref="shortName"/>
+    /// without the quotes of its JSON text.</summary>
+    public string StrokeName
+    {
+        get
+        {
+            if (!_unquoted.TryGetValue(shortName, out var name))
+                _unquoted.Add(shortName, name = shortName.Trim('"'));
+            return name;
+        }
+    }
+
     protected override void Awake() => inst = this;
 
     /// <summary>Chooses a stroke into the area <paramref name="shortType"/>; names other than
@@ -90,8 +108,7 @@ public sealed class ShotFinder : Component
     {
         var points = BowlingMachine.inst.ballPoint;
         Log.Info($"Strokes {shortList.Count} ball points {points.Count}");
-        shortIndex = new int[shortList.Count];
-        ballIndex = new int[shortList.Count];
+        (shortIndex, ballIndex) = ZeroedIndexes(shortList.Count);
         // Each search starts afresh: a match left at a wicket is never booked, so the last
         // search's nearest distance would otherwise outbid every stroke of the next match's first ball.
         minDis = 0f;
@@ -119,6 +136,15 @@ public sealed class ShotFinder : Component
             }
         }
         ConfigureShort(sIndex, bIndex, shortList);
+    }
+
+    private (int[] Strokes, int[] Balls) ZeroedIndexes(int count)
+    {
+        if (!_indexBuffers.TryGetValue(count, out var buffers))
+            _indexBuffers.Add(count, buffers = (new int[count], new int[count]));
+        Array.Clear(buffers.Strokes);
+        Array.Clear(buffers.Balls);
+        return buffers;
     }
 
     private Vector3[] ReadPath(List<PathPoint> points)
@@ -161,11 +187,12 @@ public sealed class ShotFinder : Component
         }
         var machine = BowlingMachine.inst;
         Log.Info($"Stroke {Text(stroke["Name"])} {Short} {Ball} of {machine.ballPoint.Count}");
-        shortName = JsonText(stroke["Name"]);
-        shortFrame = Number(stroke["frame"]);
-        shortPointX = Number(stroke["shortpointX"]);
-        shortPointY = Number(stroke["shortpointY"]);
-        shortPointZ = Number(stroke["shortpointZ"]);
+        var record = _contacts.Record(sList, Short);
+        shortName = record.Name;
+        shortFrame = record.Frame;
+        shortPointX = record.Contact.X;
+        shortPointY = record.Contact.Y;
+        shortPointZ = record.Contact.Z;
         Batsman.inst.shortAngle = BattingTapDetector.inst.AngleOnTimming;
         Log.Info($"Ball points {machine.ballPoint.Count} times {machine.balltimeAtPoint.Count}");
         var point = machine.ballPoint[Ball];
@@ -192,7 +219,7 @@ public sealed class ShotFinder : Component
     private static string Text(JsonNode? value) => BasicStuff.ReadText(value);
 
     /// <summary>A value's JSON text as written, quotes and all: the form the name is kept in.</summary>
-    private static string JsonText(JsonNode? value) => Ventora.Platform.Json.JsonText.Write(value);
+    internal static string JsonText(JsonNode? value) => Ventora.Platform.Json.JsonText.Write(value);
 
-    private static float Number(JsonNode? value) => float.Parse(Text(value), NumberStyles.Float, CultureInfo.InvariantCulture);
+    internal static float Number(JsonNode? value) => float.Parse(Text(value), NumberStyles.Float, CultureInfo.InvariantCulture);
 }

@@ -100,6 +100,18 @@ public sealed class Ball : Component
     /// contact time before it counts, seconds: the bat, not the pad, gets the ball it reaches.</summary>
     public const float PadWait = 0.1f;
 
+    // Delegates of delayed calls, made with the component: a method group is a new delegate at
+    // every call.
+    private readonly Action _invokeSetForNewBall, _wicketDelay, _invokeWicketWinner, _showTrail;
+
+    public Ball()
+    {
+        _invokeSetForNewBall = InvokeSetForNewBall;
+        _wicketDelay = WicketDelay;
+        _invokeWicketWinner = InvokeWicketWinner;
+        _showTrail = ShowTrail;
+    }
+
     private Vector3 _ballBefore;
     private Vector3 _faceBefore;
     private bool _seenBefore;
@@ -315,6 +327,9 @@ public sealed class Ball : Component
         Balltrail.Emitting = true;
     }
 
+    /// <summary>Shows the ball's trail <paramref name="seconds"/> from now.</summary>
+    internal void ShowTrailIn(float seconds) => Invoke(_showTrail, seconds);
+
     /// <summary>Hides the ball's trail.</summary>
     public void HideTrail()
     {
@@ -400,7 +415,7 @@ public sealed class Ball : Component
         if (other.Tag == "Wk" && !isOut)
         {
             GamePlayManager.inst.Run = "0";
-            Invoke(InvokeSetForNewBall, 1f);
+            Invoke(_invokeSetForNewBall, 1f);
         }
     }
 
@@ -408,11 +423,11 @@ public sealed class Ball : Component
     {
         batsman.isBallHitOnLeg_ = true;
         GamePlayManager.inst.Run = "0";
-        BowlingMachine.inst.BallSimulation_Routine?.Stop();
+        BowlingMachine.inst.BallSimulation_Routine.Stop();
         // The body drops and rolls; _ballPhysics stays No, so it keeps spinning.
         body!.UseGravity = true;
         body.Constraints = RigidbodyConstraints.None;
-        Invoke(InvokeSetForNewBall, 1.5f);
+        Invoke(_invokeSetForNewBall, 1.5f);
     }
 
     private void Bowled()
@@ -430,7 +445,7 @@ public sealed class Ball : Component
                 MatchResult.Tie => "Ideal Position 0",
                 _ => "Lose Animation",
             });
-            Invoke(WicketDelay, 2f);
+            Invoke(_wicketDelay, 2f);
             isOut = true;
         }
         catch (Exception e)
@@ -482,18 +497,18 @@ public sealed class Ball : Component
                 innings.isWinOrLossCheck = true;
                 Batsman.inst.AnimationBatsman!.Play("Ideal Position 0");
                 innings.MoveMentLight();
-                Invoke(InvokeWicketWinner, 5f);
+                Invoke(_invokeWicketWinner, 5f);
                 innings.OverFinishtxt!.Text = "You Win !!";
                 break;
             case MatchResult.Tie:
                 innings.isWinOrLossCheck = false;
                 innings.OverFinishtxt!.Text = "Match Tie";
-                Invoke(InvokeWicketWinner, wait);
+                Invoke(_invokeWicketWinner, wait);
                 break;
             default:
                 innings.isWinOrLossCheck = false;
                 Batsman.inst.AnimationBatsman!.Play("Lose Animation");
-                Invoke(InvokeWicketWinner, wait);
+                Invoke(_invokeWicketWinner, wait);
                 break;
         }
     }

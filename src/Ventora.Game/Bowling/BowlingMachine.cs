@@ -46,7 +46,7 @@ public sealed class BowlingMachine : Component
     public readonly DeliveryPath probePath = new();
 
     /// <summary>The live ball's current flight routine: first leg, second leg or struck flight.</summary>
-    public Routine? BallSimulation_Routine;
+    public Routine BallSimulation_Routine;
     public GameObject? FIRST;
     public GameObject? SECOND;
     public bool isLastBall;
@@ -64,6 +64,26 @@ public sealed class BowlingMachine : Component
 #pragma warning disable CS0414 // kept with the machine's other settings; nothing reads it
     private float _ShortAngle = 40f;
 #pragma warning restore CS0414
+
+    // Delegates of delayed calls, made with the component: a method group is a new delegate at
+    // every call.
+    private readonly Action _stopBatsmanMove, _originalBall, _ballCounter, _delay, _animationRun;
+
+    // The live ball's flights, made once and aimed again for every delivery.
+    private readonly DeliveryLeg _firstLeg;
+    private readonly DeliveryLeg _secondLeg = new();
+    private readonly StruckFlight _struckFlight;
+
+    public BowlingMachine()
+    {
+        _stopBatsmanMove = StopBatsmanMove;
+        _originalBall = OriginalBall;
+        _ballCounter = BallCounter;
+        _delay = Delay;
+        _animationRun = Animation_Run;
+        _firstLeg = new DeliveryLeg(then: FlySecondLeg);
+        _struckFlight = new StruckFlight(this);
+    }
 
     /// <summary>The body-range test has run in this delivery. The probe asks it before the
     /// delivery's live ball exists, so the guard lives here and is cleared when the probe is launched.</summary>
@@ -85,9 +105,9 @@ public sealed class BowlingMachine : Component
         var template = Engine.Resources.Load<Prefab>(GamePlayManager.DUMMYBALL)!;
         dummyBall = Instantiate(template, ReleasePoint(), Quaternion.Identity);
         dummyBall.Name = "DummyBall";
-        Invoke(StopBatsmanMove, 3f);
-        Invoke(OriginalBall, 4f);
-        InvokeRepeating(BallCounter, 1f, 1f);
+        Invoke(_stopBatsmanMove, 3f);
+        Invoke(_originalBall, 4f);
+        InvokeRepeating(_ballCounter, 1f, 1f);
     }
 
     /// <summary>The countdown "3", "2", "1" on the message line, emptied at 0.</summary>
@@ -157,41 +177,37 @@ public sealed class BowlingMachine : Component
     // ---- flights -------------------------------------------------------------------------------
 
     /// <summary>The live ball's first leg, to the pitch mark; then its second leg from wherever it stopped.</summary>
-    public IEnumerator StartBowling(Transform source, Vector3 target)
-    {
-        yield return DeliveryLeg.Fly(source, target);
-        if (source.GameObject.IsDestroyed)
-            yield break;
+    public IEnumerator StartBowling(Transform source, Vector3 target) => _firstLeg.Aim(source, target);
+
+    private void FlySecondLeg(Transform source) =>
         BallSimulation_Routine = StartCoroutine(MoveToSwingTarget(source, swingTarget!.Position));
-    }
 
     /// <summary>The second leg, to the swing target; the ball then stays where it stopped until a contact.</summary>
-    public IEnumerator MoveToSwingTarget(Transform source, Vector3 target)
-    {
-        yield return DeliveryLeg.Fly(source, target);
-    }
+    public IEnumerator MoveToSwingTarget(Transform source, Vector3 target) => _secondLeg.Aim(source, target);
 
     /// <summary>The struck ball's flight from the bat to its first contact with the ground, toward
     /// <paramref name="target"/>; <paramref name="target2"/> is not used.</summary>
-    public IEnumerator SimulateBallPathToPitchMark(Transform source, Transform target, Transform? target2)
+    public IEnumerator SimulateBallPathToPitchMark(Transform source, Transform target, Transform? target2) =>
+        _struckFlight.Aim(source, target);
+
+    /// <summary>One frame of the struck flight; false once it is over (the ball came down or is gone).</summary>
+    internal bool FlyStruck(Transform source)
     {
-        BeginStruckFlight(source, target);
-        while (!source.GameObject.IsDestroyed)
+        if (source.GameObject.IsDestroyed)
+            return false;
+        if (Ball.inst.isBallCollisionWithGround)
         {
-            if (Ball.inst.isBallCollisionWithGround)
-            {
-                Land(source);
-                yield break;
-            }
-            float step = Clock.DeltaTime * 1.7f;
-            float gravity = MathF.Abs(Engine.Physics.Gravity.Y);
-            source.TranslateSelf(new Vector3(0f, step * (Vy - gravity * elapse_time), step * Vx));
-            elapse_time += step;
-            yield return null;
+            Land(source);
+            return false;
         }
+        float step = Clock.DeltaTime * 1.7f;
+        float gravity = MathF.Abs(Engine.Physics.Gravity.Y);
+        source.TranslateSelf(new Vector3(0f, step * (Vy - gravity * elapse_time), step * Vx));
+        elapse_time += step;
+        return true;
     }
 
-    private void BeginStruckFlight(Transform source, Transform target)
+    internal void BeginStruckFlight(Transform source, Transform target)
     {
         try
         {
@@ -227,12 +243,12 @@ public sealed class BowlingMachine : Component
         if (BattingTapDetector.inst.isSix)
         {
             Animation_Run();
-            Invoke(Delay, 1.25f);
+            Invoke(_delay, 1.25f);
         }
         else
         {
-            Invoke(Delay, 3f);
-            Invoke(Animation_Run, 2f);
+            Invoke(_delay, 3f);
+            Invoke(_animationRun, 2f);
         }
     }
 

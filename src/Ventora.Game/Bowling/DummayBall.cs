@@ -50,6 +50,12 @@ public sealed class DummayBall : Component
     internal float tempTime;
 #pragma warning restore CS0649
 
+    // The probe's two legs, made once and aimed again for each delivery it is launched in.
+    private readonly DeliveryLeg _firstLeg;
+    private readonly DeliveryLeg _secondLeg = new();
+
+    public DummayBall() => _firstLeg = new DeliveryLeg(then: FlySecondLeg);
+
     /// <summary>Where the probe was when it passed level with the stumps.</summary>
     internal Vector3 PositionAtStumps => dummyBallPosAtStumpPoint;
 
@@ -128,17 +134,13 @@ public sealed class DummayBall : Component
     }
 
     /// <summary>The probe's first leg; it is then put exactly on the mark for its second leg.</summary>
-    public IEnumerator StartBowling(Transform source, Vector3 target)
+    public IEnumerator StartBowling(Transform source, Vector3 target) => _firstLeg.Aim(source, target);
+
+    private void FlySecondLeg(Transform source)
     {
-        yield return DeliveryLeg.Fly(source, target);
-        if (source.GameObject.IsDestroyed)
-            yield break;
         source.Position = pitchMark!.Transform.Position;
         StartCoroutine(MoveToSwingTarget(source, BowlingMachine.inst.swingTarget!.Position));
     }
 
-    public IEnumerator MoveToSwingTarget(Transform source, Vector3 target)
-    {
-        yield return DeliveryLeg.Fly(source, target);
-    }
+    public IEnumerator MoveToSwingTarget(Transform source, Vector3 target) => _secondLeg.Aim(source, target);
 }

@@ -30,6 +30,12 @@ public sealed class PitchMark : Component
     public const float MaxZ = -14f;
     public const float Height = 0.05f;
 
+    // Delegates of delayed calls, made with the component: a method group is a new delegate at
+    // every call.
+    private readonly Action _stratBallAfterPich;
+
+    public PitchMark() => _stratBallAfterPich = stratBallAfterPich;
+
     protected override void Awake() => inst = this;
 
     protected override void Start()
@@ -56,7 +62,7 @@ public sealed class PitchMark : Component
     {
         var p = GetNewPos();
         Engine.Tweens.MoveTo(Transform, p, 1f, Ease.Linear);
-        Invoke(stratBallAfterPich, 2f);
+        Invoke(_stratBallAfterPich, 2f);
     }
 
     public void stratBallAfterPich() => BowlingMachine.inst.CreateDummy();

@@ -140,7 +140,7 @@ public sealed class StrokeBend : Component
         _met = false;
         animator.SpeedScale = 1f;
         var finder = ShotFinder.inst;
-        if (finder is null || !ContactFrames.TryGetValue(state, out float frame) || finder.shortName.Trim('"') != state)
+        if (finder is null || !ContactFrames.TryGetValue(state, out float frame) || finder.StrokeName != state)
             return;
         if (Ball.inst is not { } ball || BowlingMachine.inst is not { } machine || Batsman.inst is not { } batsman)
             return;

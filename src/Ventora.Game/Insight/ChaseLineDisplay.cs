@@ -16,14 +16,24 @@ public sealed class ChaseLineDisplay : Component
 
     public UiText? Label;
 
+    // The line last made and what it was made from: it is made again only when one of them
+    // changes, not every frame (each making is a new string).
+    private (bool Nets, int Target, int Total, int BallsLeft)? _madeFrom;
+    private string _made = "";
+
     protected override void Update()
     {
         if (Label is null || GamePlayManager.inst is not { } innings || GameManager.inst is not { } manager)
             return;
-        // The nets have no score to beat.
-        string text = NetsSession.IsPractising ? NetsText : ChaseLine.Text(manager.OppenetScore, innings.UserTotalScore, BallsLeft(innings));
-        if (Label.Text != text)
-            Label.Text = text;
+        var from = (Nets: NetsSession.IsPractising, Target: manager.OppenetScore, Total: innings.UserTotalScore, BallsLeft: BallsLeft(innings));
+        if (_madeFrom != from)
+        {
+            _madeFrom = from;
+            // The nets have no score to beat.
+            _made = from.Nets ? NetsText : ChaseLine.Text(from.Target, from.Total, from.BallsLeft);
+        }
+        if (Label.Text != _made)
+            Label.Text = _made;
     }
 
     /// <summary>Balls of the innings not yet booked: a ball in flight still counts as to come

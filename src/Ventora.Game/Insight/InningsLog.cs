@@ -104,7 +104,7 @@ public sealed class InningsLog : Component
             entry.Grade = batsman._timingType;
             entry.SwipeSeconds = batsman.SwapTime;
             entry.Recording.SwipeSeconds = batsman.SwapTime;
-            entry.Stroke = ShotFinder.inst.shortName.Trim('"');
+            entry.Stroke = ShotFinder.inst.StrokeName;
         }
         if (!entry.Struck && batsman.isHited)
         {

@@ -82,6 +82,20 @@ public sealed class GamePlayManager : Component
     /// <summary>True once the result is decided: booking then leaves the batsman in his end pose.</summary>
     public bool isWinOrLossCheck;
 
+    // Delegates of delayed calls, made with the component: a method group is a new delegate at
+    // every call.
+    private readonly Action _setForNewBall, _delayInResetOverData, _delayinWinner;
+
+    public GamePlayManager()
+    {
+        _setForNewBall = SetForNewBall;
+        _delayInResetOverData = DelayInResetOverData;
+        _delayinWinner = DelayinWinner;
+    }
+
+    /// <summary>The delayed call that empties the over's indicators, for whoever closes an over.</summary>
+    internal Action DelayInResetOverDataCall => _delayInResetOverData;
+
     protected override void Awake() => inst = this;
 
     protected override void Start() =>
@@ -105,7 +119,7 @@ public sealed class GamePlayManager : Component
         AllLight!.SetActive(false);
         UiManager.inst.RewardedPopUpPanel!.SetScale(0f);
         Find("Stump_")!.GetComponent<Animator>()!.Play("StumpIdeal");
-        Invoke(SetForNewBall, 1f);
+        Invoke(_setForNewBall, 1f);
         GamePlayUi.inst.Wicket!.SetScale(0f);
     }
 
@@ -210,7 +224,7 @@ public sealed class GamePlayManager : Component
         if (Counter != NumberofOver)
         {
             OverFinishtxt!.Text = "Over Finish !!!";
-            Invoke(DelayInResetOverData, 0.7f);
+            Invoke(DelayInResetOverDataCall, 0.7f);
             Log.Info($"Over {Counter.ToString(CultureInfo.InvariantCulture)} finished");
             return;
         }
@@ -238,7 +252,7 @@ public sealed class GamePlayManager : Component
                 break;
         }
 
-        Invoke(DelayinWinner, 6f);
+        Invoke(_delayinWinner, 6f);
         CounterOver = 0;
         isOverFinish = true;
         Log.Info("Innings over");

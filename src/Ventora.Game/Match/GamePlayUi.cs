@@ -34,6 +34,13 @@ public sealed class GamePlayUi : Component
 
     /// <summary>Firework burst created under the big run effects.</summary>
     public Prefab? FireWorks;
+
+    // Delegates of delayed calls, made with the component: a method group is a new delegate at
+    // every call.
+    private readonly Action _onParticle;
+
+    public GamePlayUi() => _onParticle = OnParticle;
+
     public GameObject? Four;
     public GameObject? Six;
     public GameObject? Wicket;
@@ -106,7 +113,7 @@ public sealed class GamePlayUi : Component
     {
         Go.SetScale(1f);
         A = ObjectName;
-        Invoke(OnParticle, 0.2f);
+        Invoke(_onParticle, 0.2f);
     }
 
     /// <summary>Creates the firework burst "AnimParticle" under the object named in <see cref="A"/>;

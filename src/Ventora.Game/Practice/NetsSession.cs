@@ -128,7 +128,7 @@ public sealed class NetsSession : Component
         var innings = GamePlayManager.inst;
         innings.CounterOver = 0;
         innings.LastBallCount = 0;
-        innings.Invoke(innings.DelayInResetOverData, 0.7f);
+        innings.Invoke(innings.DelayInResetOverDataCall, 0.7f);
     }
 
     /// <summary>Counts a booked ball.</summary>

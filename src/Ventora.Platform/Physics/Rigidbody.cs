@@ -85,11 +85,15 @@ public sealed class Rigidbody : Component
         SweepStart = Vector3.Zero;
     }
 
+    // Filled and emptied at each switch-on: a ball bowled again switches its body on every delivery.
+    private readonly List<Collider> _shapes = new();
+
     protected internal override void OnEnable()
     {
         // Colliders made before the body (a template may build its model first) join it now.
-        foreach (var shape in GameObject.GetComponentsInChildren<Collider>())
+        foreach (var shape in GameObject.GetComponentsInChildren(_shapes))
             shape.OwnBody = this;
+        _shapes.Clear();
         Engine.Physics.Add(this);
     }
 

@@ -1,54 +1,30 @@
-using System.Collections;
-using Ventora.Platform.Scene;
-
 namespace Ventora.Platform.Time;
 
 /// <summary>
-/// A running timed routine: a C# iterator stepped by the engine. The handle stops it; a stopped
-/// routine takes no further step. A routine ends with its owner component.
+/// The handle of one running timed routine (a C# iterator, or any enumerator, stepped by the
+/// engine): it stops that routine and no other, even after the routine is over. A stopped routine
+/// takes no further step; a routine ends with its owner component.
 /// </summary>
-public sealed class Routine
+public readonly struct Routine
 {
-    // The body, and the routines it yields to, innermost last. Most routines never yield one, so
-    // the stack under the body is made only when one does.
-    private IEnumerator? _body;
-    private Stack<IEnumerator>? _nested;
+    private readonly RoutineFrames? _frames;
+    private readonly int _serial;
 
-    internal Routine(Component owner, IEnumerator body)
+    internal Routine(RoutineFrames frames)
     {
-        Owner = owner;
-        _body = body;
+        _frames = frames;
+        _serial = frames.Serial;
     }
 
-    /// <summary>The innermost running frame; null once every frame has ended.</summary>
-    internal IEnumerator? Top => _nested is { Count: > 0 } nested ? nested.Peek() : _body;
+    private RoutineFrames? Current => _frames is not null && _frames.Serial == _serial ? _frames : null;
 
-    /// <summary>Runs <paramref name="inner"/> to its end before the current frame goes on.</summary>
-    internal void Push(IEnumerator inner) => (_nested ??= new Stack<IEnumerator>()).Push(inner);
+    /// <summary>False once the routine has finished, failed or been stopped; false for a default handle.</summary>
+    public bool IsRunning => Current is { IsRunning: true };
 
-    /// <summary>The innermost frame has ended.</summary>
-    internal void Pop()
+    /// <summary>Stops the routine where it stands. Main thread.</summary>
+    public void Stop()
     {
-        if (_nested is { Count: > 0 } nested)
-            nested.Pop();
-        else
-            _body = null;
+        if (Current is { } frames)
+            frames.IsRunning = false;
     }
-
-    public Component Owner { get; }
-
-    /// <summary>False once the routine has finished, failed or been stopped.</summary>
-    public bool IsRunning { get; internal set; } = true;
-
-    /// <summary>Game time at which a seconds wait ends; NaN when not waiting on time.</summary>
-    internal double ResumeAt = double.NaN;
-
-    /// <summary>The task being awaited, if any.</summary>
-    internal Task? AwaitedTask;
-
-    /// <summary>Frame in which the routine last stepped; a routine steps at most once per frame.</summary>
-    internal long SteppedInFrame;
-
-    /// <summary>Stops the routine where it stands.</summary>
-    public void Stop() => IsRunning = false;
 }

@@ -7,13 +7,17 @@ namespace Ventora.Platform.Time;
 /// <summary>
 /// Steps timed routines. A routine's first step runs at once when it is started (up to its first
 /// yield); later steps run in the routine phase of each frame once their wait is over.
-/// An exception out of a step is logged with its stack and ends that routine only.
+/// An exception out of a step is logged with its stack and ends that routine only. One enumerator
+/// runs in one routine at a time: started again, it leaves the routine it ran in, so a routine
+/// object made once and started again for every delivery is never stepped twice a frame.
 /// </summary>
 public sealed class RoutineRunner
 {
     private readonly GameClock _clock;
     private readonly Log _log;
-    private readonly List<Routine> _routines = new();
+    private readonly List<RoutineFrames> _routines = new();
+    // Records of routines that are over, used again for the next ones: a delivery starts several.
+    private readonly Stack<RoutineFrames> _spare = new();
 
     public RoutineRunner(GameClock clock, Log log)
     {
@@ -36,10 +40,15 @@ public sealed class RoutineRunner
     /// <summary>Starts <paramref name="body"/> on <paramref name="owner"/> and runs its first step now.</summary>
     public Routine Start(Component owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body);
-        _routines.Add(routine);
-        Advance(routine);
-        return routine;
+        foreach (var running in _routines)
+            if (running.IsRunning && running.Runs(body))
+                running.IsRunning = false;
+        var frames = _spare.TryPop(out var spare) ? spare : new RoutineFrames();
+        frames.Begin(owner, body);
+        _routines.Add(frames);
+        var handle = new Routine(frames);
+        Advance(frames);
+        return handle;
     }
 
     /// <summary>Stops every routine of <paramref name="owner"/>.</summary>
@@ -81,10 +90,22 @@ public sealed class RoutineRunner
             }
             Advance(r);
         }
-        _routines.RemoveAll(static r => !r.IsRunning);
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsRunning)
+                _routines[kept++] = r;
+            else
+            {
+                r.End();
+                _spare.Push(r);
+            }
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
-    private void Advance(Routine r)
+    private void Advance(RoutineFrames r)
     {
         r.SteppedInFrame = _clock.FrameCount;
         try

@@ -90,6 +90,26 @@ public class StrokeCatalogueTests
     }
 
     [Fact]
+    public void A_stroke_changed_in_its_list_is_read_again_not_taken_from_the_last_search()
+    {
+        var scene = new BattingScene();
+        float x = scene.Batsman.Transform.Position.X + 0.45f + 0.8f;
+        scene.RecordPath((new Vector3(x, 0.9f, -16f), 0.9f));
+        var list = new System.Text.Json.Nodes.JsonArray(ShotManager.inst.Straight[1]!.DeepClone());
+        scene.Finder.FindNearPoint(list);
+        Assert.Equal("\"95_Lofted_StrightDrive_C5R0\"", scene.Finder.shortName);
+        Assert.Equal("95_Lofted_StrightDrive_C5R0", scene.Finder.StrokeName);
+
+        var replaced = ShotManager.inst.Straight[4]!.DeepClone();
+        list[0] = replaced;
+        scene.Finder.FindNearPoint(list);
+        Assert.Equal("\"82_Stroke_StraightDrive_B5R0\"", scene.Finder.shortName);
+        Assert.Equal("82_Stroke_StraightDrive_B5R0", scene.Finder.StrokeName);
+        Assert.Equal(10.5f, scene.Finder.shortFrame);
+        Assert.Equal(0.9f - 10.5f / 24f, scene.Batsman.timetoShort, 5);
+    }
+
+    [Fact]
     public void Shifting_the_batsman_shifts_every_contact_point_and_so_the_matched_ball_point()
     {
         var scene = new BattingScene();

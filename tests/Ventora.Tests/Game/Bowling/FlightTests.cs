@@ -65,6 +65,48 @@ public class FlightTests
     }
 
     [Fact]
+    public void Legs_flown_again_fly_as_new_ones_whatever_their_last_flight_left_behind()
+    {
+        var host = new TestEngine();
+        var swing = new GameObject(host.Engine, "SwingTarget");
+        swing.Transform.Position = new Vector3(0.4f, 0.3f, -24f);
+        var flown = new GameObject(host.Engine, "Flown").AddComponent(new BowlingMachine { swingTarget = swing.Transform });
+        var fresh = new GameObject(host.Engine, "Fresh").AddComponent(new BowlingMachine { swingTarget = swing.Transform });
+        var pitch = new Vector3(0.2f, 0f, -15f);
+
+        // The last delivery's ball went halfway down the first leg and was destroyed: no second
+        // leg followed it, and the first leg stopped where it was.
+        var gone = new GameObject(host.Engine, "Gone");
+        gone.Transform.Position = new Vector3(1f, 2f, 3f);
+        flown.StartCoroutine(flown.StartBowling(gone.Transform, pitch));
+        host.Frames(20);
+        host.Engine.World.Destroy(gone);
+        host.Frames(2);
+        Assert.False(flown.BallSimulation_Routine.IsRunning);
+
+        GameObject Released(string name)
+        {
+            var ball = new GameObject(host.Engine, name);
+            ball.Transform.Position = new Vector3(0f, 2f, 2f);
+            return ball;
+        }
+        var again = Released("Again");
+        var first = Released("First");
+        flown.StartCoroutine(flown.StartBowling(again.Transform, pitch));
+        fresh.StartCoroutine(fresh.StartBowling(first.Transform, pitch));
+        for (int frame = 0; frame < 120; frame++)
+        {
+            Assert.Equal(first.Transform.Position, again.Transform.Position);
+            Assert.Equal(first.Transform.Rotation, again.Transform.Rotation);
+            host.Frames(1);
+        }
+        // Both went on to the second leg and stopped just short of the swing target.
+        Assert.False(flown.BallSimulation_Routine.IsRunning || fresh.BallSimulation_Routine.IsRunning);
+        Assert.InRange(again.Transform.Position.Z, -24f, -23.5f);
+        Assert.Equal(first.Transform.Position, again.Transform.Position);
+    }
+
+    [Fact]
     public void A_struck_ball_at_thirty_degrees_carrying_fifty_metres_keeps_86_percent_of_its_rise()
     {
         var launch = StruckLaunch.For(50f, 30f, 9.8f);

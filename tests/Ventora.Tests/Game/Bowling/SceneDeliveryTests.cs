@@ -43,7 +43,7 @@ public class SceneDeliveryTests
             for (int frame = 0; frame < 240 && ending.Length == 0; frame++)
             {
                 // Taken before the frame: a pad contact stops the leg in the frame it happens.
-                legStillFlying = BowlingMachine.inst.BallSimulation_Routine!.IsRunning;
+                legStillFlying = BowlingMachine.inst.BallSimulation_Routine.IsRunning;
                 scene.Match.Test.Frames(1);
                 for (int i = 0; i < 5; i++)
                     if (arrival[i] == 0f && ball.Transform.Position.Z <= Depths[i])

@@ -96,6 +96,80 @@ public class EngineLoopTests
     }
 
     [Fact]
+    public void A_routine_handle_kept_after_its_routine_is_over_stops_nothing_of_the_routines_after_it()
+    {
+        var t = new TestEngine();
+        var rec = new GameObject(t.Engine, "A").AddComponent<Recorder>();
+        var finished = rec.StartCoroutine(rec.Walk());
+        var stopped = rec.StartCoroutine(rec.Walk());
+        stopped.Stop();
+        t.Seconds(1f);
+        Assert.False(finished.IsRunning || stopped.IsRunning);
+
+        // The later routines may run in the records the first ones had.
+        var later = rec.StartCoroutine(rec.Walk());
+        var other = rec.StartCoroutine(rec.Walk());
+        finished.Stop();
+        stopped.Stop();
+        Assert.True(later.IsRunning && other.IsRunning);
+        t.Seconds(1f);
+        Assert.Equal(3, rec.Events.Count(e => e == "r2"));
+        Assert.False(default(Routine).IsRunning);
+    }
+
+    [Fact]
+    public void A_reusable_routine_started_again_leaves_its_last_routine_and_begins_afresh()
+    {
+        var t = new TestEngine();
+        var rec = new GameObject(t.Engine, "A").AddComponent<Recorder>();
+        var countdown = new Countdown();
+        var first = rec.StartCoroutine(countdown.From(5));
+        t.Frames(2);
+        var second = rec.StartCoroutine(countdown.From(3));
+        Assert.False(first.IsRunning);
+        Assert.True(second.IsRunning);
+        Assert.Equal(new[] { "begin 5", "step 4", "step 3", "step 2", "begin 3", "step 2" }, countdown.Events);
+
+        // One step a frame, and the end is seen once, in the last step.
+        t.Frames(4);
+        Assert.Equal(new[] { "begin 3", "step 2", "step 1", "step 0", "finish" }, countdown.Events.Skip(4));
+        Assert.False(second.IsRunning);
+
+        // A stopped run is not finished; its next run begins again.
+        var stopped = rec.StartCoroutine(countdown.From(4));
+        stopped.Stop();
+        t.Frames(2);
+        rec.StartCoroutine(countdown.From(1));
+        t.Frames(2);
+        Assert.Equal(new[] { "begin 4", "step 3", "begin 1", "step 0", "finish" }, countdown.Events.Skip(9));
+    }
+
+    private sealed class Countdown : ReusableRoutine
+    {
+        public readonly List<string> Events = new();
+        private int _left;
+
+        public Countdown From(int steps)
+        {
+            _left = steps;
+            Rearm();
+            return this;
+        }
+
+        protected override void Begin() => Events.Add("begin " + _left);
+
+        protected override bool Step()
+        {
+            if (_left == 0)
+                return false;
+            Events.Add("step " + --_left);
+            return true;
+        }
+
+        protected override void Finish() => Events.Add("finish");
+    }
+
+    [Fact]
     public void Each_delayed_call_is_keyed_by_its_own_method_and_object_however_often_they_are_scheduled()
     {
         var t = new TestEngine();
