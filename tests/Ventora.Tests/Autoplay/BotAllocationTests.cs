@@ -2,9 +2,11 @@ using Ventora.Autoplay;
 using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
 using Ventora.Platform.Input;
+using Ventora.Tests.Support;
 
 namespace Ventora.Tests.Autoplay;
 
+[Collection(AllocationMeasurement.Name)]
 public class BotAllocationTests
 {
     [Fact]

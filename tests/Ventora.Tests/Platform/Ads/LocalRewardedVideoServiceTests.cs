@@ -6,6 +6,7 @@ using Ventora.Tests.Support;
 
 namespace Ventora.Tests.Platform.Ads;
 
+[Collection(AllocationMeasurement.Name)]
 public class LocalRewardedVideoServiceTests
 {
     private sealed class Fixture

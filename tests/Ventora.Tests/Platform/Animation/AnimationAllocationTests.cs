@@ -1,9 +1,11 @@
 using System.Numerics;
 using Ventora.Platform.Animation;
 using Ventora.Platform.Scene;
+using Ventora.Tests.Support;
 
 namespace Ventora.Tests.Platform.Animation;
 
+[Collection(AllocationMeasurement.Name)]
 public class AnimationAllocationTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Ventora.Tests.Support;
 
 namespace Ventora.Tests.Platform.Physics;
 
+[Collection(AllocationMeasurement.Name)]
 public class AllocationTests
 {
     [Fact]

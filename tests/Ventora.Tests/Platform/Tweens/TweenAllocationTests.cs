@@ -5,6 +5,7 @@ using Ventora.Tests.Support;
 
 namespace Ventora.Tests.Platform.Tweens;
 
+[Collection(AllocationMeasurement.Name)]
 public class TweenAllocationTests
 {
     [Fact]

@@ -2,9 +2,11 @@ using System.Numerics;
 using Ventora.Platform.Input;
 using Ventora.Platform.Rendering;
 using Ventora.Platform.UI;
+using Ventora.Tests.Support;
 
 namespace Ventora.Tests.Platform.UI;
 
+[Collection(AllocationMeasurement.Name)]
 public class UiAllocationTests
 {
     [Fact]
