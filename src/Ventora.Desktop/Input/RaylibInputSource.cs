@@ -74,7 +74,11 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
     {
         bool commandHeld = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
             || (OperatingSystem.IsMacOS() && (Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper)));
-        bool command = commandHeld;
+        // A command key seen down last frame and let go since was held for the keys pressed
+        // meanwhile: a quick Ctrl+A that straddles two frames is still a shortcut.
+        bool commandLetGo = Raylib.IsKeyReleased(KeyboardKey.LeftControl) || Raylib.IsKeyReleased(KeyboardKey.RightControl)
+            || (OperatingSystem.IsMacOS() && (Raylib.IsKeyReleased(KeyboardKey.LeftSuper) || Raylib.IsKeyReleased(KeyboardKey.RightSuper)));
+        bool command = commandHeld || commandLetGo;
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
         {
