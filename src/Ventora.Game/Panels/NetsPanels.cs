@@ -17,14 +17,15 @@ internal static class NetsPanels
     {
         var ui = new UiBuilder(engine);
         var play = panels.GamePlayUi!;
-        var strip = ui.Panel(play, "NetsLength", UiPlacement.At(UiPlacement.TopLeft, 24f, 132f, 220f, 268f), ui.Theme.NavyPanelColor);
+        // Two rows of two, so the strip ends above the left drag arrow (from y 325 down).
+        var strip = ui.Panel(play, "NetsLength", UiPlacement.At(UiPlacement.TopLeft, 24f, 132f, 220f, 152f), ui.Theme.NavyPanelColor);
         ui.Text(strip, "Caption", "NETS: LENGTH", ui.Theme.SmallSize, UiAlign.Center, UiPlacement.TopBand(40f, 4f), ui.Theme.MutedTextColor);
         var nets = new GameObject(engine, "NetsSession").AddComponent(new NetsSession { LengthStrip = strip.GameObject });
         for (int i = 0; i < LengthNames.Length; i++)
         {
             var length = (NetsLength)i;
             nets.LengthButtons.Add(ui.Button(strip, "Length" + LengthNames[i], LengthNames[i], () => nets.ChooseLength(length),
-                UiPlacement.At(UiPlacement.TopCenter, 0f, 46f + i * 54f, 190f, 46f)));
+                UiPlacement.At(UiPlacement.TopLeft, 8f + i % 2 * 106f, 42f + i / 2 * 54f, 98f, 46f)));
         }
         panels.NetsButton!.OnClick.Add(nets.StartNets);
         return nets;

@@ -5,6 +5,7 @@ using Ventora.Game.Menus;
 using Ventora.Game.Practice;
 using Ventora.Platform.Input;
 using Ventora.Platform.Storage;
+using Ventora.Platform.UI;
 
 namespace Ventora.Tests.Game.Practice;
 
@@ -135,5 +136,30 @@ public class NetsTests
         match.Test.Until(() => NetsSession.inst!.BallsFaced >= 7, 120f, "seven deliveries");
         Assert.False(match.ResultShown);
         Assert.Empty(match.Http.RequestsTo(Online.ServiceAddresses.HighScore));
+    }
+
+    [Fact]
+    public void The_length_buttons_cover_none_of_the_play_panel_s_controls()
+    {
+        var match = NetsOnline();
+        var ui = GamePlayUi.inst;
+        foreach (var control in new[] { ui.LeftArrow!, ui.RightArrow!, ui.ArrowObject! })
+            control.SetActive(true);
+        match.Test.Frames(1);
+
+        var strip = NetsSession.inst!.LengthStrip!.GetComponent<UiRect>()!;
+        Assert.True(strip.IsVisible);
+        foreach (var control in new[] { ui.LeftArrow!, ui.RightArrow!, ui.ArrowObject! })
+        {
+            var rect = control.GetComponent<UiRect>()!;
+            Assert.True(rect.IsVisible, control.Name + " is hidden");
+            Assert.False(strip.CanvasBounds.Overlaps(rect.CanvasBounds), "the length buttons cover " + control.Name);
+        }
+        var s = strip.CanvasBounds;
+        foreach (var button in NetsSession.inst.LengthButtons)
+        {
+            var b = button.Rect.CanvasBounds;
+            Assert.True(b.X >= s.X && b.Y >= s.Y && b.Right <= s.Right && b.Bottom <= s.Bottom, button.GameObject.Name + " sticks out of the strip");
+        }
     }
 }
