@@ -17,7 +17,7 @@ public readonly struct DelayedCall
     private PendingCall? Current => _call is not null && _call.Serial == _serial ? _call : null;
 
     /// <summary>The component the call belongs to; null for a default handle.</summary>
-    public Component? Owner => _call?.Serial == _serial ? _call.Owner : null;
+    public Component? Owner => Current?.Owner;
 
     /// <summary>The operation's name: the key for cancelling.</summary>
     public string Name => Current?.Name ?? "";
