@@ -482,7 +482,9 @@ public sealed class Ball : Component
         }
         DecideResult(5f);
         CancelInvoke(nameof(InvokeWicketWinner));
-        if (ads.IsRewardedVideoReady() && NetworkStatus.IsOnline(Engine))
+        // A ready video and a network are all a second chance needs: the service's opponents lists
+        // decide whom the player meets, not whether a video may be watched.
+        if (ads.IsRewardedVideoReady() && NetworkStatus.IsReachable(Engine))
             UiManager.inst.RewardedPopUpPanel!.SetScale(1f);
         else
             InvokeWicketWinner();
