@@ -408,8 +408,11 @@ public sealed class Ball : Component
         }
 
         // The first stump contact decides the wicket; a ball running on through a second stump or
-        // a bail must not decide it again (the result would be shown and posted twice).
-        if (other.Tag == "Stump" && !isOut)
+        // a bail must not decide it again (the result would be shown and posted twice). A struck
+        // ball is never bowled: its grade fixed its runs and its flight heads for a landing target,
+        // and a late stroke met beside the stumps could otherwise carry it into them after the
+        // readout said runs.
+        if (other.Tag == "Stump" && !isOut && !batsman.isHited)
             Bowled();
 
         if (other.Tag == "Wk" && !isOut)
