@@ -224,9 +224,13 @@ public sealed class Ball : Component
     }
 
     /// <summary>With the bat's face in the scene: whether it came within <see cref="StrikeReach"/> of
-    /// the ball during the last frame. Without one, whether the ball has come as far as the strike point.</summary>
+    /// the ball during the last frame, or the stroke was timed onto the ball and its contact passed a
+    /// whole frame ago (a stalled frame can carry bat and ball past each other between two poses).
+    /// Without a face, whether the ball has come as far as the strike point.</summary>
     private bool BatReachesBall(Batsman batsman, ShotFinder finder)
     {
+        if (batsman.contactTime > 0f && totalSec - Clock.DeltaTime >= batsman.contactTime)
+            return true;
         if (batsman.BatFace is not { } face)
             return Transform.Position.Z <= finder.shotBallPos.Z;
         if (!_seenBefore)

@@ -122,7 +122,7 @@ public sealed class StrokeBend : Component
             return;
 
         // The pose drawn now is what the live ball's next tick tests against, one frame on.
-        float dt = Clock.DeltaTime;
+        float dt = NextFrame(Clock.DeltaTime);
         float now = ball.totalSec + dt;
         float clip = animator.ClipTime;
         // Past the contact the clip plays as made (the struck ball's clock stops, so it cannot lead).
@@ -131,6 +131,13 @@ public sealed class StrokeBend : Component
             : 1f;
         Reach(ball, clip, now);
     }
+
+    /// <summary>The longest frame the stroke's timing expects next, seconds: a frame that stalled
+    /// (the machine was busy) says nothing about the next one, which is timed as a normal frame.</summary>
+    public const float LongestExpectedFrame = 1f / 30f;
+
+    /// <summary>How long the next frame is expected to be after one of <paramref name="dt"/> seconds.</summary>
+    internal static float NextFrame(float dt) => MathF.Min(dt, LongestExpectedFrame);
 
     /// <summary>A new state: when it is the chosen stroke, time it to the ball.</summary>
     private void Choose(Animator animator, string state)
@@ -148,7 +155,7 @@ public sealed class StrokeBend : Component
         if (batsman._timingType is BatsmanHitTimingType.ToEarly or BatsmanHitTimingType.Late)
             return;
         var path = machine.probePath;
-        float dt = Clock.DeltaTime;
+        float dt = NextFrame(Clock.DeltaTime);
         float now = ball.totalSec + dt;
         if (!TryPlan(path, Transform.Position.Z, now, dt, out _contactTime, out float swing))
             return;
