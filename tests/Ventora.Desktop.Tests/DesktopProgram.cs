@@ -42,9 +42,15 @@ public static class DesktopProgram
     public static (int ExitCode, string Output) RunWithoutDisplay(TimeSpan timeout, params string[] args) =>
         Run(underVirtualScreen: false, removeDisplay: true, DefaultScreen, timeout, args);
 
+    /// <summary>Runs the program with <paramref name="environment"/> laid over the test's own
+    /// (a null value unsets the variable).</summary>
+    public static (int ExitCode, string Output) RunWithEnvironment(IReadOnlyDictionary<string, string?> environment, TimeSpan timeout, params string[] args) =>
+        Run(underVirtualScreen: false, removeDisplay: false, DefaultScreen, timeout, args, environment);
+
     private const string DefaultScreen = "1280x720";
 
-    private static (int ExitCode, string Output) Run(bool underVirtualScreen, bool removeDisplay, string screen, TimeSpan timeout, string[] args)
+    private static (int ExitCode, string Output) Run(bool underVirtualScreen, bool removeDisplay, string screen, TimeSpan timeout, string[] args,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -61,6 +67,13 @@ public static class DesktopProgram
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
         }
         foreach (var a in args)
             start.ArgumentList.Add(a);

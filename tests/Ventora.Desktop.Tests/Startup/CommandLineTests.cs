@@ -12,6 +12,9 @@ public class CommandLineTests
     [InlineData("--frames 99999999999", "--frames is too large: 99999999999 is more than 2147483647")]
     [InlineData("--data-dir=", "--data-dir needs a folder name")]
     [InlineData("--autoplay human --overs 4", "--overs takes 1, 2 or 3, not '4'")]
+    [InlineData("--hand-over", "--hand-over only goes with --autoplay SKILL")]
+    [InlineData("--overs 2 --offline", "--overs only goes with --autoplay SKILL")]
+    [InlineData("--write-sounds /proc/no-such-folder", "cannot be written to /proc/no-such-folder")]
     public void A_bad_command_line_says_what_is_wrong_and_exits_2(string args, string message)
     {
         var (code, output) = DesktopProgram.Run(false, TimeSpan.FromSeconds(60), args.Split(' '));
@@ -39,5 +42,28 @@ public class CommandLineTests
 
         Assert.Equal(0, code);
         Assert.Equal($"Ventora Cricket {version}", output.Trim());
+    }
+
+    /// <summary>Every ball logs the stroke it played at error level: on the console that would bury
+    /// the warnings a player must see, so it is there only when everything is asked for.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_console_keeps_the_games_running_commentary_for_verbose_runs(bool verbose)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "ventora-console-" + Guid.NewGuid().ToString("N"));
+        string[] args = ["--headless", "--autoplay", "perfect", "--matches", "1", "--overs", "1", "--data-dir", folder];
+        try
+        {
+            var (code, output) = DesktopProgram.Run(false, TimeSpan.FromSeconds(120), verbose ? [.. args, "--verbose"] : args);
+
+            Assert.Equal(0, code);
+            Assert.Contains("autoplay perfect seed 1: 1/1 matches", output);
+            Assert.Equal(verbose ? 6 : 0, output.Split('\n').Count(l => l.StartsWith("[Error] Stroke ", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
