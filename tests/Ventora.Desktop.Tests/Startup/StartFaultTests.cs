@@ -34,4 +34,30 @@ public class StartFaultTests
         Assert.Contains(message, output);
         Assert.Single(output.TrimEnd().Split('\n'));
     }
+
+    /// <summary>A lock file the superuser left unreadable: the other user's copy cannot hold the
+    /// folder, so it must not play on it (two copies would undo each other's best scores).</summary>
+    [OtherUserFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_lock_file_another_user_cannot_open_keeps_the_copy_off_the_folder()
+    {
+        var folder = Directory.CreateTempSubdirectory("ventora-lock-");
+        try
+        {
+            File.SetUnixFileMode(folder.FullName, (UnixFileMode)Convert.ToInt32("777", 8));
+            string lockFile = Path.Combine(folder.FullName, "ventora.lock");
+            File.WriteAllText(lockFile, "");
+            File.SetUnixFileMode(lockFile, UnixFileMode.None);
+
+            var (code, output) = DesktopProgram.RunAsOtherUser(Patience, "--headless", "--autoplay", "perfect", "--data-dir", folder.FullName);
+
+            Assert.True(code == 4, $"exit code {code}:\n{output}");
+            Assert.Contains("cannot lock its data folder " + folder.FullName, output);
+            Assert.False(File.Exists(Path.Combine(folder.FullName, "preferences.json")));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }
