@@ -74,6 +74,18 @@ public static class SoundRig
             PopupClip = Clip(SoundNames.Popup),
             TickClip = Clip(SoundNames.CountdownTick),
             GoClip = Clip(SoundNames.CountdownGo),
+            ChantClip = Clip(SoundNames.CrowdChant),
+            UmpireClip = Clip(SoundNames.UmpireOut),
+        });
+        AudioClip[] Clips(IReadOnlyList<string> names) => names.Select(Clip).ToArray();
+        root.AddComponent(new CrowdBed
+        {
+            asChatterSource = Source("Chatter"),
+            asCallSource = Source("Calls"),
+            ChatterClip = Clip(SoundNames.CrowdChatter),
+            ShoutClips = Clips(SoundNames.Shouts),
+            ClapClips = Clips(SoundNames.ClapBursts),
+            WhistleClips = Clips(SoundNames.Whistles),
         });
     }
 }
