@@ -147,8 +147,9 @@ public static class HeadlessRunner
     /// <param name="log">Where the engine logs; null for a silent log.</param>
     /// <param name="preferences">The saved preferences; null for an in-memory store.</param>
     /// <param name="assets">The generated sounds and portraits; null makes them as the scenes ask.</param>
+    /// <param name="audio">Where the sound goes; null for none.</param>
     public static Engine CreateEngine(BotSkill skill, int? overs, int seed, Log? log = null, PreferenceStore? preferences = null,
-        GeneratedAssets? assets = null)
+        GeneratedAssets? assets = null, IAudioBackend? audio = null)
     {
         var engine = new Engine(new EngineOptions
         {
@@ -159,7 +160,7 @@ public static class HeadlessRunner
             Settings = new DeploymentSettings(),
             Http = new OfflineHttpForms(),
             Input = e => new PlayerBot(e, skill, overs),
-            Audio = new SilentAudioBackend(),
+            Audio = audio ?? new SilentAudioBackend(),
         });
         CricketGame.Install(engine, assets ?? Silent());
         return engine;
