@@ -6,6 +6,7 @@ using Ventora.Game.Insight;
 using Ventora.Game.Match;
 using Ventora.Game.Panels;
 using Ventora.Game.Rewards;
+using Ventora.Game.Sound;
 using Ventora.Platform.Core;
 using Ventora.Platform.Scene;
 using Ventora.Platform.UI;
@@ -52,7 +53,7 @@ public static class CricketScene
 
         BowlingEnd.Build(engine);
         BattingEnd.Build(engine, panels);
-        MenuPanels.BuildSound(engine, assets.Sounds);
+        SoundRig.Build(engine, assets.Sounds);
         new GameObject(engine, "RewardedVideoAds").AddComponent<RewardedVideoAds>();
 
         var allLight = new GameObject(engine, "AllLight");

@@ -71,7 +71,7 @@ public sealed class Ball : Component
     private float totalSecFixedUpdate;
 #pragma warning restore CS0169
     internal List<PathPoint> ballPoint = new();
-#pragma warning disable CS0169
+#pragma warning disable CS0169 // part of the ball's record; nothing reads or sets it
     private float totalTimeFixedUpdate;
 #pragma warning restore CS0169
     public GameObject? BatRange;
@@ -83,7 +83,7 @@ public sealed class Ball : Component
     private float tempMaxX;
     private float tempMinY;
     private float tempMaxY;
-#pragma warning disable CS0169 // nothing reads or sets it
+#pragma warning disable CS0169 // part of the ball's record; nothing reads or sets it
     private int Count;
 #pragma warning restore CS0169
     internal bool isOut;

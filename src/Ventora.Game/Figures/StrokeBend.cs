@@ -77,9 +77,6 @@ public sealed class StrokeBend : Component
     private bool _met;
     private Vector3 _offsetAtContact;
 
-    /// <summary>Seconds since release at which the current stroke's bat reaches the ball; 0 when none is timed.</summary>
-    public float ContactTime => _planned ? _contactTime : 0f;
-
     /// <summary>Where on the ball's path the current stroke meets it (world, metres).</summary>
     public Vector3 ContactPoint => _contactPoint;
 
