@@ -57,6 +57,10 @@ public static class Program
         }
         if (options.WriteSoundsDirectory is { } folder)
             return SoundExport.WriteAll(folder, Console.Out);
+        if (options.ExportStatsFile is { } csv)
+            return StatsCommands.Export(options.DataDirectory, csv, Console.Out, Console.Error);
+        if (options.ShowStats)
+            return StatsCommands.PrintSummary(options.DataDirectory, Console.Out, Console.Error);
         reporter.MoveTo(CrashFolder(options.DataDirectory));
         return new DesktopHost(options).Run();
     }

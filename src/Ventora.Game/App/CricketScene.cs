@@ -6,6 +6,7 @@ using Ventora.Game.Insight;
 using Ventora.Game.Match;
 using Ventora.Game.Panels;
 using Ventora.Game.Rewards;
+using Ventora.Game.Stats;
 using Ventora.Platform.Core;
 using Ventora.Platform.Scene;
 using Ventora.Platform.UI;
@@ -32,7 +33,8 @@ public static class CricketScene
             panel?.Transform.SetSiblingIndex(int.MaxValue);
     }
 
-    public static void Build(Engine engine, GeneratedAssets assets)
+    /// <param name="career">Where the innings are kept; null keeps none.</param>
+    public static void Build(Engine engine, GeneratedAssets assets, CareerDatabase? career = null)
     {
         // The splash stays up until the sounds and portraits it started are made.
         assets.WaitUntilMade(engine.Log);
@@ -71,5 +73,7 @@ public static class CricketScene
         });
         // Last, so that its frame tick sees what every part of the match did in theirs.
         new GameObject(engine, "InningsLog").AddComponent<InningsLog>();
+        if (career is not null)
+            new GameObject(engine, "MatchInningsRecorder").AddComponent(new MatchInningsRecorder { Career = career });
     }
 }
