@@ -1,3 +1,4 @@
+using Ventora.Game.Progress;
 using Ventora.Game.Stats;
 using Ventora.Platform.Core;
 
@@ -14,6 +15,9 @@ public static class CricketGame
     public static void Install(Engine engine, GeneratedAssets assets, CareerDatabase? career = null)
     {
         GameAssets.Register(engine.Resources, assets);
-        GameScenes.Register(engine, assets, career);
+        var progress = career is null ? null : new CareerProgress(career);
+        GameScenes.Register(engine, assets, progress);
+        if (progress is not null)
+            CareerInningsRecorder.Attach(engine, progress);
     }
 }

@@ -6,6 +6,7 @@ using Ventora.Game.Insight;
 using Ventora.Game.Match;
 using Ventora.Game.Panels;
 using Ventora.Game.Rewards;
+using Ventora.Game.Progress;
 using Ventora.Game.Stats;
 using Ventora.Platform.Core;
 using Ventora.Platform.Scene;
@@ -34,7 +35,7 @@ public static class CricketScene
     }
 
     /// <param name="career">Where the innings are kept; null keeps none.</param>
-    public static void Build(Engine engine, GeneratedAssets assets, CareerDatabase? career = null)
+    public static void Build(Engine engine, GeneratedAssets assets, CareerProgress? career = null)
     {
         // The splash stays up until the sounds and portraits it started are made.
         assets.WaitUntilMade(engine.Log);

@@ -49,7 +49,14 @@ public sealed class CareerDatabase : IDisposable
     public static CareerDatabase OpenIn(string folder, Log log) => Open(System.IO.Path.Combine(folder, FileName), log);
 
     /// <summary>A career that lives and dies with this object, as in tests and runs without a folder.</summary>
-    public static CareerDatabase InMemory() => new(Connect(null), null, Log.Silent(), null);
+    public static CareerDatabase InMemory() => InMemory(Log.Silent(), null);
+
+    private static CareerDatabase InMemory(Log log, string? problem)
+    {
+        var memory = Connect(null);
+        Prepare(memory);
+        return new CareerDatabase(memory, null, log, problem);
+    }
 
     /// <summary>Opens (or makes) the career at <paramref name="path"/> for this run, bringing its
     /// schema up to date; a damaged file is set aside and a new career starts.</summary>
@@ -89,9 +96,7 @@ public sealed class CareerDatabase : IDisposable
             problem = $"The career at {path} cannot be opened ({e.Message}); this session's innings are not kept.";
         }
         log.Warning(problem!);
-        var memory = Connect(null);
-        Prepare(memory);
-        return new CareerDatabase(memory, null, log, problem);
+        return InMemory(log, problem);
     }
 
     /// <summary>Opens the career at <paramref name="path"/> to read it only (for a summary or an
@@ -145,21 +150,44 @@ public sealed class CareerDatabase : IDisposable
             ("$lx", ball.LandingX), ("$ld", ball.LandingDistance)), 0);
     }
 
-    /// <summary>Marks <paramref name="innings"/> finished, with the ladder's stars it earned.</summary>
-    public void FinishInnings(long innings, int stars = 0)
+    /// <summary>Marks <paramref name="innings"/> finished; a ladder match's innings with the
+    /// match and the stars it earned.</summary>
+    public void FinishInnings(long innings, string ladderMatch = "", int stars = 0)
     {
         if (innings < 0)
             return;
-        Write(() => Execute("UPDATE innings SET finished = 1, stars = $stars WHERE id = $id", ("$id", innings), ("$stars", stars)), 0);
+        Write(() => Execute("UPDATE innings SET finished = 1, ladder_match = $ladder, stars = $stars WHERE id = $id",
+            ("$id", innings), ("$ladder", ladderMatch), ("$stars", stars)), 0);
+    }
+
+    /// <summary>Notes that <paramref name="innings"/> earned the achievement <paramref name="id"/>;
+    /// one earned before stays with its first innings.</summary>
+    public void MarkEarned(string id, long innings) =>
+        Write(() => Execute("INSERT OR IGNORE INTO achievements (id, innings) VALUES ($id, $innings)", ("$id", id), ("$innings", innings)), 0);
+
+    /// <summary>The achievements earned so far, by id, each with the innings that earned it.</summary>
+    public IReadOnlyDictionary<string, long> Earned()
+    {
+        var earned = new Dictionary<string, long>(StringComparer.Ordinal);
+        using var command = _connection.CreateCommand();
+        command.CommandText = "SELECT id, innings FROM achievements";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+            earned[reader.GetString(0)] = reader.GetInt64(1);
+        return earned;
     }
 
     /// <summary>Every innings of the career in the order played, with its balls.</summary>
     public IReadOnlyList<InningsRecord> ReadAll() => Read(_connection);
 
+    /// <summary>One innings with its balls; null when there is none of that number.</summary>
+    public InningsRecord? ReadInnings(long id) => Read(_connection, id).FirstOrDefault();
+
     public void Dispose() => _connection.Dispose();
 
-    private static IReadOnlyList<InningsRecord> Read(SqliteConnection connection)
+    private static IReadOnlyList<InningsRecord> Read(SqliteConnection connection, long? only = null)
     {
+        string where = only is null ? "" : " WHERE innings = $only";
         var balls = new Dictionary<long, List<BallRecord>>();
         using (var command = connection.CreateCommand())
         {
@@ -167,8 +195,10 @@ public sealed class CareerDatabase : IDisposable
                 """
                 SELECT innings, number, bowler_kind, line, length, pitch_x, pitch_distance, stroke, grade, offset_ms, runs,
                     dismissal, landing_x, landing_distance
-                FROM balls ORDER BY innings, number
-                """;
+                FROM balls
+                """ + where + " ORDER BY innings, number";
+            if (only is { } one)
+                command.Parameters.AddWithValue("$only", one);
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {
@@ -196,7 +226,10 @@ public sealed class CareerDatabase : IDisposable
         var innings = new List<InningsRecord>();
         using (var command = connection.CreateCommand())
         {
-            command.CommandText = "SELECT id, session, mode, overs, target, ladder_match, finished, stars FROM innings ORDER BY id";
+            command.CommandText = "SELECT id, session, mode, overs, target, ladder_match, finished, stars FROM innings"
+                + (only is null ? "" : " WHERE id = $only") + " ORDER BY id";
+            if (only is { } one)
+                command.Parameters.AddWithValue("$only", one);
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {

@@ -41,6 +41,13 @@ internal static class CareerSchema
             landing_distance REAL,
             PRIMARY KEY (innings, number)) WITHOUT ROWID;
         """,
+        // 2: the achievements earned, each with the innings that earned it.
+        """
+        CREATE TABLE achievements (
+            id TEXT PRIMARY KEY,
+            innings INTEGER NOT NULL REFERENCES innings(id)) WITHOUT ROWID;
+        CREATE INDEX innings_by_ladder_match ON innings (ladder_match) WHERE ladder_match <> '';
+        """,
     ];
 
     /// <summary>The version a database has after every step.</summary>
@@ -54,11 +61,11 @@ internal static class CareerSchema
         return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Brings the database from <paramref name="from"/> to <see cref="Latest"/>, one
-    /// transaction per step.</summary>
-    public static void Migrate(SqliteConnection connection, int from)
+    /// <summary>Brings the database from <paramref name="from"/> to <paramref name="to"/> (by
+    /// default <see cref="Latest"/>), one transaction per step.</summary>
+    public static void Migrate(SqliteConnection connection, int from, int? to = null)
     {
-        for (int version = from; version < Latest; version++)
+        for (int version = from; version < (to ?? Latest); version++)
         {
             using var transaction = connection.BeginTransaction();
             using var command = connection.CreateCommand();

@@ -2,6 +2,7 @@ using Ventora.Game.Bowling;
 using Ventora.Game.Insight;
 using Ventora.Game.Match;
 using Ventora.Game.Practice;
+using Ventora.Game.Progress;
 using Ventora.Platform.Scene;
 
 namespace Ventora.Game.Stats;
@@ -15,7 +16,7 @@ namespace Ventora.Game.Stats;
 public sealed class MatchInningsRecorder : Component
 {
     /// <summary>Where the innings go; set by the scene builder.</summary>
-    public CareerDatabase? Career;
+    public CareerProgress? Career;
 
     private BallEntry? _first;
     private long _innings = -1;
@@ -36,13 +37,13 @@ public sealed class MatchInningsRecorder : Component
             _pitches.Add(PitchMark.inst is { } mark ? (mark.Transform.Position.X, PitchZones.DistanceFromStumps(mark.Transform.Position)) : null);
         while (_kept < balls.Count && balls[_kept].Ended)
         {
-            Career.AddBall(_innings, Record(balls[_kept], _pitches[_kept]));
+            Career.Database.AddBall(_innings, Record(balls[_kept], _pitches[_kept]));
             _kept++;
         }
         if (!_finished && _first is not null && ResultShown())
         {
             _finished = true;
-            Career.FinishInnings(_innings);
+            Career.Finished(_innings);
         }
     }
 
@@ -53,7 +54,7 @@ public sealed class MatchInningsRecorder : Component
         _finished = false;
         _pitches.Clear();
         var innings = GamePlayManager.inst;
-        _innings = Career!.BeginInnings(new InningsRecord
+        _innings = Career!.Database.BeginInnings(new InningsRecord
         {
             Mode = PlayModes.Match,
             Overs = innings.NumberofOver,

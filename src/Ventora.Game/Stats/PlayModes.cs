@@ -8,4 +8,7 @@ public static class PlayModes
 
     /// <summary>A match of the career's ladder, against bowlers.</summary>
     public const string Career = "career";
+
+    /// <summary>The daily challenge.</summary>
+    public const string Daily = "daily";
 }
