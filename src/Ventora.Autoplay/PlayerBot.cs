@@ -43,8 +43,7 @@ public sealed class PlayerBot : IInputSource
     private readonly List<GameObject> _rows = new(16);
     private readonly Engine _engine;
     private BotScreen _screen;
-    private float _screenSince;
-    private float _realTime;
+    private double _screenSince;
     private bool _releaseNext;
     private int _quietFrames;
     private int _resultChoice = -1;
@@ -72,6 +71,10 @@ public sealed class PlayerBot : IInputSource
     /// click, a swipe); for a test that clicks through it, or a window that hands back control.</summary>
     public bool Decides { get; set; } = true;
 
+    /// <summary>Real seconds the bot has been polled for (the engine's unscaled frame times
+    /// added up). A double, so that a run of weeks still tells half a second from none.</summary>
+    internal double RealSeconds { get; set; }
+
     /// <summary>Clicks made, of any kind; swipes do not count.</summary>
     public int Clicks { get; private set; }
 
@@ -92,7 +95,7 @@ public sealed class PlayerBot : IInputSource
     public void Poll(InputState state)
     {
         var engine = _engine;
-        _realTime += engine.Clock.UnscaledDeltaTime;
+        RealSeconds += engine.Clock.UnscaledDeltaTime;
 
         // A swipe that has begun is finished whatever happens on screen, so the pointer is never
         // left down.
@@ -136,7 +139,7 @@ public sealed class PlayerBot : IInputSource
         if (screen != _screen)
         {
             _screen = screen;
-            _screenSince = _realTime;
+            _screenSince = RealSeconds;
             _resultChoice = -1;
         }
         if (screen == BotScreen.Play)
@@ -144,7 +147,7 @@ public sealed class PlayerBot : IInputSource
             Bat(state, engine);
             return;
         }
-        if (_realTime - _screenSince < (screen == BotScreen.Result ? ResultSeconds : ThinkSeconds))
+        if (RealSeconds - _screenSince < (screen == BotScreen.Result ? ResultSeconds : ThinkSeconds))
             return;
         switch (screen)
         {

@@ -408,8 +408,11 @@ public sealed class Ball : Component
         }
 
         // The first stump contact decides the wicket; a ball running on through a second stump or
-        // a bail must not decide it again (the result would be shown and posted twice).
-        if (other.Tag == "Stump" && !isOut)
+        // a bail must not decide it again (the result would be shown and posted twice). A struck
+        // ball is never bowled: its grade fixed its runs and its flight heads for a landing target,
+        // and a late stroke met beside the stumps could otherwise carry it into them after the
+        // readout said runs.
+        if (other.Tag == "Stump" && !isOut && !batsman.isHited)
             Bowled();
 
         if (other.Tag == "Wk" && !isOut)
@@ -482,7 +485,9 @@ public sealed class Ball : Component
         }
         DecideResult(5f);
         CancelInvoke(nameof(InvokeWicketWinner));
-        if (ads.IsRewardedVideoReady() && NetworkStatus.IsOnline(Engine))
+        // A ready video and a network are all a second chance needs: the service's opponents lists
+        // decide whom the player meets, not whether a video may be watched.
+        if (ads.IsRewardedVideoReady() && NetworkStatus.IsReachable(Engine))
             UiManager.inst.RewardedPopUpPanel!.SetScale(1f);
         else
             InvokeWicketWinner();

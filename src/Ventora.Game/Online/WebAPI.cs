@@ -87,9 +87,9 @@ public sealed class WebAPI : Component
         }
         else
         {
+            // Sound is already on for a new player (the switch's absent value); a switch turned off
+            // before the first login stays off.
             StartCoroutine(Login());
-            // The first launch plays with sound on.
-            Engine.Preferences.Set(PreferenceKeys.SoundKey, 1);
         }
     }
 

@@ -39,7 +39,7 @@ public sealed class RewardedVideoAds : Component
         rewardBasedVideo.OnAdRewarded += HandleRewardBasedVideoRewarded;
         rewardBasedVideo.OnAdClosed += HandleRewardBasedVideoClosed;
         rewardBasedVideo.OnAdLeavingApplication += HandleRewardBasedVideoLeftApplication;
-        if (NetworkStatus.IsOnline(Engine))
+        if (NetworkStatus.IsReachable(Engine))
             RequestRewardBasedVideo();
     }
 
