@@ -34,7 +34,7 @@ public static class ServiceApp
 
         var settings = ServiceSettings.Read(builder.Configuration);
         builder.Services.AddSingleton(settings);
-        builder.Services.AddSingleton(_ => new PlayerStore(settings.OpenDialect()));
+        builder.Services.AddSingleton(services => StoreStartup.Open(settings, services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(StoreStartup))));
         builder.Services.AddSingleton(new UserRateLimit(settings.RequestsPerMinutePerUser));
         builder.Services.AddRateLimiter(limits =>
         {
