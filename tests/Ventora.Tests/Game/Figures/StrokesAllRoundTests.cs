@@ -60,9 +60,9 @@ public class StrokesAllRoundTests
                     // As the match does: the clip of the ball's length, whatever its line and depth.
                     var ofLength = StrokeClips.ContactInBody(y >= 1.1f ? 1.3f : y <= 0.6f ? 0.5f : 1f);
                     byHeight.Add(Vector3.Distance(StrokeClipsFace(drives, ofLength), ball), 0f);
-                    Assert.True(StrokeChoice.TryBest(all, ball, null, out var best));
+                    Assert.True(StrokeFit.TryBest(all, ball, null, out var best));
                     fitted.Add(best.CorrectionFor(ball), 0f);
-                    Assert.True(StrokeChoice.TryBest(drives, ball, null, out var bestDrive));
+                    Assert.True(StrokeFit.TryBest(drives, ball, null, out var bestDrive));
                     fittedDrives.Add(bestDrive.CorrectionFor(ball), 0f);
                 }
         _output.WriteLine($"{byHeight.Count} balls: by length median {byHeight.MedianCorrection:0.00} m, worst {byHeight.WorstCorrection:0.00} m; "
@@ -70,7 +70,7 @@ public class StrokesAllRoundTests
             + $"best of all median {fitted.MedianCorrection:0.00}, worst {fitted.WorstCorrection:0.00}");
         Assert.True(fitted.MedianCorrection < byHeight.MedianCorrection * 0.8f);
         Assert.True(fitted.WorstCorrection < byHeight.WorstCorrection);
-        Assert.False(StrokeChoice.TryBest(all, Vector3.Zero, s => false, out _));
+        Assert.False(StrokeFit.TryBest(all, Vector3.Zero, s => false, out _));
     }
 
     [Fact]

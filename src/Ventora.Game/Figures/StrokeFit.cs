@@ -7,7 +7,7 @@ namespace Ventora.Game.Figures;
 /// one whose own contact lies nearest the ball, so the correction that bends the pose onto the
 /// ball stays small.
 /// </summary>
-public static class StrokeChoice
+public static class StrokeFit
 {
     /// <summary>The stroke of <paramref name="strokes"/> passing <paramref name="allowed"/> (all when
     /// null) that needs the least correction to meet a ball at <paramref name="ball"/> (body frame);
