@@ -31,7 +31,7 @@ public sealed class SceneRenderer : IDisposable
     private const int Quads = 0x0007;
 
     /// <summary>How far, in pixels of the picture, a coarser level of detail may move a surface.</summary>
-    public const float LargestErrorPixels = 1.5f;
+    public const float LargestErrorPixels = 1f;
 
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures;
