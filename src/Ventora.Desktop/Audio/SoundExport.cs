@@ -18,7 +18,25 @@ public static class SoundExport
     public const double GroundSeconds = 180;
     public const double RepeatCheckSeconds = 300;
 
-    public static int WriteAll(string folder, TextWriter output)
+    /// <summary>Exit code when the folder cannot be made or written.</summary>
+    public const int FolderExitCode = 2;
+
+    /// <summary>Writes every sound into <paramref name="folder"/> and its table on <paramref name="output"/>;
+    /// returns the exit code. A folder that cannot be made or written is said in one line on <paramref name="errors"/>.</summary>
+    public static int WriteAll(string folder, TextWriter output, TextWriter errors)
+    {
+        try
+        {
+            return Write(folder, output);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"The sounds cannot be written to {folder}: {e.Message}");
+            return FolderExitCode;
+        }
+    }
+
+    private static int Write(string folder, TextWriter output)
     {
         Directory.CreateDirectory(folder);
         var started = System.Diagnostics.Stopwatch.StartNew();
