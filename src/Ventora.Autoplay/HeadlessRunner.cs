@@ -4,6 +4,7 @@ using System.Runtime.ExceptionServices;
 using Ventora.Game;
 using Ventora.Game.App;
 using Ventora.Game.Batting;
+using Ventora.Game.Stats;
 using Ventora.Platform.Audio;
 using Ventora.Platform.Core;
 using Ventora.Platform.Device;
@@ -103,7 +104,9 @@ public static class HeadlessRunner
     {
         var failures = new FailureWatch();
         log.AddSink(failures);
-        var engine = CreateEngine(options.Skill, options.Overs, options.Seed, log, new PreferenceStore(folders.PreferencesFile, log), assets);
+        // Every innings goes into the folder's career, as in a windowed game.
+        using var career = CareerDatabase.OpenIn(folders.Data, log);
+        var engine = CreateEngine(options.Skill, options.Overs, options.Seed, log, new PreferenceStore(folders.PreferencesFile, log), assets, career: career);
         var bot = PlayerBot.In(engine);
 
         var report = new MatchReport
@@ -131,6 +134,10 @@ public static class HeadlessRunner
 
             recorder.Observe(frames * (double)frame);
         }
+        // One frame of no time, after the report is complete: what keeps the match from inside
+        // the scene (the career) sees the result screen the last frame brought, as a windowed
+        // game's next frame would.
+        engine.Step(0f);
         clock.Stop();
         report.GameSeconds = frames * (double)frame;
         report.OversSetBy = bot.OverChoice;
@@ -148,8 +155,9 @@ public static class HeadlessRunner
     /// <param name="preferences">The saved preferences; null for an in-memory store.</param>
     /// <param name="assets">The generated sounds and portraits; null makes them as the scenes ask.</param>
     /// <param name="audio">Where the sound goes; null for none.</param>
+    /// <param name="career">Where the innings are kept; null keeps none.</param>
     public static Engine CreateEngine(BotSkill skill, int? overs, int seed, Log? log = null, PreferenceStore? preferences = null,
-        GeneratedAssets? assets = null, IAudioBackend? audio = null)
+        GeneratedAssets? assets = null, IAudioBackend? audio = null, CareerDatabase? career = null)
     {
         var engine = new Engine(new EngineOptions
         {
@@ -162,7 +170,7 @@ public static class HeadlessRunner
             Input = e => new PlayerBot(e, skill, overs),
             Audio = audio ?? new SilentAudioBackend(),
         });
-        CricketGame.Install(engine, assets ?? Silent());
+        CricketGame.Install(engine, assets ?? Silent(), career);
         return engine;
     }
 

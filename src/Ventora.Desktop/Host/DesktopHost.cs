@@ -10,6 +10,7 @@ using Ventora.Desktop.UI;
 using Ventora.Game;
 using Ventora.Game.App;
 using Ventora.Game.Practice;
+using Ventora.Game.Stats;
 using Ventora.Platform.Ads;
 using Ventora.Platform.Core;
 using Ventora.Platform.Diagnostics;
@@ -193,7 +194,9 @@ public sealed class DesktopHost
 
         // Made on worker threads while the splash shows; the playing scene waits for them.
         var assets = new GeneratedAssets().Start();
-        CricketGame.Install(engine, assets);
+        // Every innings, ball by ball, kept in the data folder for as long as the player plays.
+        using var career = CareerDatabase.OpenIn(folders.Data, log);
+        CricketGame.Install(engine, assets, career);
         if (_options.Nets)
             NetsOnLaunch.Add(engine);
         engine.Scenes.LoadNow(SceneNames.Splash);

@@ -78,7 +78,6 @@ public class CommandLineTests
             Assert.Contains(option, help);
     }
 
-    [Fact]
     [Theory]
     [InlineData("--size 12", "--size wants WIDTHxHEIGHT")]
     [InlineData("--write-sounds /proc/no-such-folder", "cannot be written to /proc/no-such-folder")]
