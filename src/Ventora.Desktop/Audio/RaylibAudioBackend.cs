@@ -40,9 +40,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         MasterStage.Attach();
     }
 
-    /// <summary>False when no audio device could be opened; everything is then silent.</summary>
-    public bool HasDevice => _ready;
-
     public void Load(AudioClip clip)
     {
         if (!_ready || _disposed || _sounds.ContainsKey(clip))

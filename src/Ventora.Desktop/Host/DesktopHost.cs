@@ -37,9 +37,15 @@ public sealed class DesktopHost
     private const float SoftwareStartScale = 0.7f;
     private const int FramesUnjudgedAfterLoad = 2;
     private readonly LaunchOptions _options;
+    private readonly DataFolders _folders;
     private bool _softwareRenderer;
 
-    public DesktopHost(LaunchOptions options) => _options = options;
+    /// <param name="folders">Where the player's data and log live.</param>
+    public DesktopHost(LaunchOptions options, DataFolders folders)
+    {
+        _options = options;
+        _folders = folders;
+    }
 
     /// <summary>Exit code when another copy of the game already uses the data folder.</summary>
     public const int FolderInUseExitCode = HeadlessRunner.FolderInUseExitCode;
@@ -47,16 +53,14 @@ public sealed class DesktopHost
     /// <summary>Runs the game; returns the process exit code.</summary>
     public int Run()
     {
-        var folders = DataFolders.Resolve(_options.DataDirectory, Environment.GetEnvironmentVariable);
+        var folders = _folders;
         using var folderLock = DataFolderLock.Take(folders.Data);
         if (folderLock.Refusal is { } refusal)
         {
             Console.Error.WriteLine(refusal);
             return FolderInUseExitCode;
         }
-        var log = new Log().AddSink(new ConsoleLogSink());
-        if (folderLock.Warning is { } warning)
-            log.Warning(warning);
+        var log = new Log().AddSink(ConsoleLogSink.ForTerminal(_options.Verbose));
         FileLogSink? fileSink = null;
         try
         {
@@ -89,12 +93,9 @@ public sealed class DesktopHost
 
     private bool OpenWindow(Log log)
     {
-        if (OperatingSystem.IsLinux()
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (DisplayCheck.Missing(Environment.GetEnvironmentVariable) is { } missing)
         {
-            Console.Error.WriteLine("Ventora Cricket needs a graphical display, and none was found (DISPLAY and WAYLAND_DISPLAY are unset). " +
-                                    "Start it from a desktop session, or under a virtual screen: xvfb-run -a dotnet run --project src/Ventora.Desktop");
+            Console.Error.WriteLine(missing);
             return false;
         }
 
@@ -105,6 +106,11 @@ public sealed class DesktopHost
         RasteriserThreads.LimitUnlessSet(_options.Width, _options.Height);
         using (var probe = RendererProbe.BeforeWindow())
         {
+            if (probe.DisplayRefused)
+            {
+                Console.Error.WriteLine(DisplayCheck.Unreachable(Environment.GetEnvironmentVariable("DISPLAY")));
+                return false;
+            }
             _softwareRenderer = GraphicsDriver.IsSoftware(probe.Renderer);
             if (_softwareRenderer)
                 // Multisampling on a CPU rasteriser doubles the frame time; without it the frame rate holds.

@@ -60,4 +60,8 @@ public sealed class LaunchOptions
     /// <summary>With <see cref="Autoplay"/>: the bot stops at its first result screen and the
     /// window's input takes over.</summary>
     public bool HandOver { get; set; }
+
+    /// <summary>Every log line reaches the console, the game's running commentary too; without it
+    /// the console shows the program's warnings and errors.</summary>
+    public bool Verbose { get; set; }
 }

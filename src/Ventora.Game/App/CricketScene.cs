@@ -7,6 +7,7 @@ using Ventora.Game.Match;
 using Ventora.Game.Panels;
 using Ventora.Game.Rewards;
 using Ventora.Game.Progress;
+using Ventora.Game.Sound;
 using Ventora.Game.Stats;
 using Ventora.Platform.Core;
 using Ventora.Platform.Scene;
@@ -55,7 +56,7 @@ public static class CricketScene
 
         BowlingEnd.Build(engine);
         BattingEnd.Build(engine, panels);
-        MenuPanels.BuildSound(engine, assets.Sounds);
+        SoundRig.Build(engine, assets.Sounds);
         new GameObject(engine, "RewardedVideoAds").AddComponent<RewardedVideoAds>();
 
         var allLight = new GameObject(engine, "AllLight");

@@ -41,6 +41,10 @@ public sealed class AirFlight
     /// <summary>Share of the speed along the ground kept through a bounce.</summary>
     public float Grip { get; init; } = 0.85f;
 
+    /// <summary>A ball coming in low skids on and keeps most of its pace; only a steep one loses
+    /// the whole of <see cref="Grip"/> (a struck ball along the outfield).</summary>
+    public bool Skids { get; init; }
+
     /// <summary>Degrees the heading along the ground turns at the first bounce, positive toward +x.</summary>
     public float FirstBounceTurnDegrees { get; init; }
 
@@ -103,7 +107,9 @@ public sealed class AirFlight
 
     private Vector3 Rebound(Vector3 velocity, bool first)
     {
-        var along = new Vector3(velocity.X, 0f, velocity.Z) * Grip;
+        var along = new Vector3(velocity.X, 0f, velocity.Z);
+        float steep = Skids ? Math.Clamp(2f * -velocity.Y / MathF.Max(along.Length(), 0.01f), 0f, 1f) : 1f;
+        along *= 1f - (1f - Grip) * steep;
         if (first && FirstBounceTurnDegrees != 0f)
         {
             // Turn the heading toward +x by the angle, keeping the speed.

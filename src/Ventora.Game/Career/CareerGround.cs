@@ -31,9 +31,9 @@ public static class CareerGround
     public const float PadZ = -19.45f;
 
     /// <summary>The pads cover the ball's centre from this x to <see cref="PadsOffX"/>, and up to <see cref="PadsHeight"/>.</summary>
-    public const float PadsLegX = -0.3f;
-    public const float PadsOffX = 0.12f;
-    public const float PadsHeight = 0.6f;
+    public const float PadsLegX = -0.26f;
+    public const float PadsOffX = 0.06f;
+    public const float PadsHeight = 0.55f;
 
     /// <summary>Where the bowler lets the ball go: over the wicket, just in front of his crease.</summary>
     public static Vector3 Release(bool spin) => new(0.32f, spin ? 1.95f : 2.15f, -1.0f);

@@ -77,9 +77,6 @@ public sealed class StrokeBend : Component
     private bool _met;
     private Vector3 _offsetAtContact;
 
-    /// <summary>Seconds since release at which the current stroke's bat reaches the ball; 0 when none is timed.</summary>
-    public float ContactTime => _planned ? _contactTime : 0f;
-
     /// <summary>Where on the ball's path the current stroke meets it (world, metres).</summary>
     public Vector3 ContactPoint => _contactPoint;
 
@@ -122,7 +119,7 @@ public sealed class StrokeBend : Component
             return;
 
         // The pose drawn now is what the live ball's next tick tests against, one frame on.
-        float dt = Clock.DeltaTime;
+        float dt = NextFrame(Clock.DeltaTime);
         float now = ball.totalSec + dt;
         float clip = animator.ClipTime;
         // Past the contact the clip plays as made (the struck ball's clock stops, so it cannot lead).
@@ -131,6 +128,13 @@ public sealed class StrokeBend : Component
             : 1f;
         Reach(ball, clip, now);
     }
+
+    /// <summary>The longest frame the stroke's timing expects next, seconds: a frame that stalled
+    /// (the machine was busy) says nothing about the next one, which is timed as a normal frame.</summary>
+    public const float LongestExpectedFrame = 1f / 30f;
+
+    /// <summary>How long the next frame is expected to be after one of <paramref name="dt"/> seconds.</summary>
+    internal static float NextFrame(float dt) => MathF.Min(dt, LongestExpectedFrame);
 
     /// <summary>A new state: when it is the chosen stroke, time it to the ball.</summary>
     private void Choose(Animator animator, string state)
@@ -148,7 +152,7 @@ public sealed class StrokeBend : Component
         if (batsman._timingType is BatsmanHitTimingType.ToEarly or BatsmanHitTimingType.Late)
             return;
         var path = machine.probePath;
-        float dt = Clock.DeltaTime;
+        float dt = NextFrame(Clock.DeltaTime);
         float now = ball.totalSec + dt;
         if (!TryPlan(path, Transform.Position.Z, now, dt, out _contactTime, out float swing))
             return;

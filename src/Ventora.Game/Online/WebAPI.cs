@@ -93,7 +93,8 @@ public sealed class WebAPI : Component
         }
     }
 
-    /// <summary>True when the platform reports any network reachability. Nothing in the game calls it.</summary>
+    /// <summary>True when the platform reports any network reachability. Kept as one of the web
+    /// client's named operations; nothing in the game calls it.</summary>
     public bool CheckInternetConnection() => NetworkStatus.IsReachable(Engine);
 
     /// <summary>Asks the service for an identity with the device identifier; the reply stores it and
