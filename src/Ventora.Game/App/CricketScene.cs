@@ -77,6 +77,9 @@ public static class CricketScene
         // Last, so that its frame tick sees what every part of the match did in theirs.
         new GameObject(engine, "InningsLog").AddComponent<InningsLog>();
         if (career is not null)
+        {
             new GameObject(engine, "MatchInningsRecorder").AddComponent(new MatchInningsRecorder { Career = career });
+            ProgressPanels.Build(engine, panels, career);
+        }
     }
 }
