@@ -4,6 +4,7 @@ using System.Runtime.ExceptionServices;
 using Ventora.Game;
 using Ventora.Game.App;
 using Ventora.Game.Batting;
+using Ventora.Game.Stats;
 using Ventora.Platform.Audio;
 using Ventora.Platform.Core;
 using Ventora.Platform.Device;
@@ -46,6 +47,9 @@ public static class HeadlessRunner
             return UsageExitCode;
         }
 
+        if (options.Career)
+            return RunCareer(options, output, errors, assets);
+
         // Warnings and errors (a damaged file, a folder that cannot be written) reach the person at the terminal.
         var run = Play(options, new Log().AddSink(ConsoleLogSink.ForTerminal(options.Verbose)), assets, out string? refusal);
         if (run is null)
@@ -54,20 +58,49 @@ public static class HeadlessRunner
             return FolderInUseExitCode;
         }
         var report = run.Report;
-        if (options.ReportFile is { } file)
-        {
-            try
-            {
-                File.WriteAllBytes(Path.GetFullPath(file), MatchReportJson.Write(report));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                errors.WriteLine("cannot write the report to " + file + ": " + e.Message);
-                return UsageExitCode;
-            }
-        }
+        if (options.ReportFile is { } file && !TryWrite(file, MatchReportJson.Write(report), errors))
+            return UsageExitCode;
         output.WriteLine(Summary(options, run));
         return report.Stall is null ? Success : StallExitCode;
+    }
+
+    private static int RunCareer(HeadlessOptions options, TextWriter output, TextWriter errors, GeneratedAssets? assets)
+    {
+        var log = new Log().AddSink(new ConsoleLogSink(LogLevel.Warning));
+        string dataDir = options.DataDir is { } given ? Path.GetFullPath(given) : Directory.CreateTempSubdirectory("ventora-autoplay-").FullName;
+        try
+        {
+            using var folderLock = DataFolderLock.Take(dataDir);
+            if (folderLock.Refusal is not null)
+            {
+                errors.WriteLine(DataFolderLock.RefusalFor(dataDir));
+                return FolderInUseExitCode;
+            }
+            var run = CareerRunner.Play(options, dataDir, log, assets ?? Silent());
+            if (options.ReportFile is { } file && !TryWrite(file, CareerReportJson.Write(run.Report), errors))
+                return UsageExitCode;
+            output.WriteLine(CareerRunner.Summary(options, run));
+            return run.Report.Stall is null ? Success : StallExitCode;
+        }
+        finally
+        {
+            if (options.DataDir is null)
+                TryDelete(dataDir);
+        }
+    }
+
+    private static bool TryWrite(string file, byte[] bytes, TextWriter errors)
+    {
+        try
+        {
+            File.WriteAllBytes(Path.GetFullPath(file), bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine("cannot write the report to " + file + ": " + e.Message);
+            return false;
+        }
     }
 
     /// <summary>Plays the run <paramref name="options"/> describe and returns what happened; null
@@ -103,7 +136,9 @@ public static class HeadlessRunner
     {
         var failures = new FailureWatch();
         log.AddSink(failures);
-        var engine = CreateEngine(options.Skill, options.Overs, options.Seed, log, new PreferenceStore(folders.PreferencesFile, log), assets);
+        // Every innings goes into the folder's career, as in a windowed game.
+        using var career = CareerDatabase.OpenIn(folders.Data, log);
+        var engine = CreateEngine(options.Skill, options.Overs, options.Seed, log, new PreferenceStore(folders.PreferencesFile, log), assets, career: career);
         var bot = PlayerBot.In(engine);
 
         var report = new MatchReport
@@ -131,6 +166,10 @@ public static class HeadlessRunner
 
             recorder.Observe(frames * (double)frame);
         }
+        // One frame of no time, after the report is complete: what keeps the match from inside
+        // the scene (the career) sees the result screen the last frame brought, as a windowed
+        // game's next frame would.
+        engine.Step(0f);
         clock.Stop();
         report.GameSeconds = frames * (double)frame;
         report.OversSetBy = bot.OverChoice;
@@ -147,8 +186,10 @@ public static class HeadlessRunner
     /// <param name="log">Where the engine logs; null for a silent log.</param>
     /// <param name="preferences">The saved preferences; null for an in-memory store.</param>
     /// <param name="assets">The generated sounds and portraits; null makes them as the scenes ask.</param>
+    /// <param name="audio">Where the sound goes; null for none.</param>
+    /// <param name="career">Where the innings are kept; null keeps none.</param>
     public static Engine CreateEngine(BotSkill skill, int? overs, int seed, Log? log = null, PreferenceStore? preferences = null,
-        GeneratedAssets? assets = null)
+        GeneratedAssets? assets = null, IAudioBackend? audio = null, CareerDatabase? career = null)
     {
         var engine = new Engine(new EngineOptions
         {
@@ -159,9 +200,9 @@ public static class HeadlessRunner
             Settings = new DeploymentSettings(),
             Http = new OfflineHttpForms(),
             Input = e => new PlayerBot(e, skill, overs),
-            Audio = new SilentAudioBackend(),
+            Audio = audio ?? new SilentAudioBackend(),
         });
-        CricketGame.Install(engine, assets ?? Silent());
+        CricketGame.Install(engine, assets ?? Silent(), career);
         return engine;
     }
 

@@ -70,6 +70,10 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return UsageExitCode;
         }
+        if (options.ExportStatsFile is { } csv)
+            return StatsCommands.Export(options.DataDirectory, csv, Console.Out, Console.Error);
+        if (options.ShowStats)
+            return StatsCommands.PrintSummary(options.DataDirectory, Console.Out, Console.Error);
         reporter.MoveTo(folders.CrashReports);
         return new DesktopHost(options, folders).Run();
     }

@@ -1,12 +1,23 @@
 using System.Globalization;
+using Ventora.Autoplay;
+using Ventora.Game.App;
 using Ventora.Game.Sound.Synth;
 
 namespace Ventora.Desktop.Audio;
 
 /// <summary>The <c>--write-sounds DIR</c> command: every sound of the bank as a WAV file, for
-/// listening and for outside meters, with a table of length, loudness and peak.</summary>
+/// listening and for outside meters, with a table of length, loudness, true peak and offset; then
+/// three minutes of the ground as the game mixes it in play (<see cref="GroundFile"/>) with the
+/// figures of its mix.</summary>
 public static class SoundExport
 {
+    /// <summary>The file of the ground's three minutes.</summary>
+    public const string GroundFile = "Ground-180s.wav";
+
+    /// <summary>Seconds of the ground written, and seconds over which it is checked for repeats.</summary>
+    public const double GroundSeconds = 180;
+    public const double RepeatCheckSeconds = 300;
+
     /// <summary>Exit code when the folder cannot be made or written.</summary>
     public const int FolderExitCode = 2;
 
@@ -29,22 +40,33 @@ public static class SoundExport
     {
         Directory.CreateDirectory(folder);
         var started = System.Diagnostics.Stopwatch.StartNew();
-        var bank = new SoundBank();
+        var assets = new GeneratedAssets();
+        var bank = assets.Sounds;
         bank.MakeAll();
         output.WriteLine($"Made {SoundNames.All.Count} sounds in {started.Elapsed.TotalSeconds:0.00} s.");
         long bytes = 0;
-        output.WriteLine("sound               seconds   LUFS  target  peak dBFS");
+        output.WriteLine("sound               ch  seconds   LUFS  target  peak dBTP  offset");
         foreach (var name in SoundNames.All)
         {
             var clip = bank.Get(name);
             WavWriter.Write(clip, Path.Combine(folder, name + ".wav"));
             bytes += clip.Samples.Length * sizeof(float);
-            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-18} {1,8:0.00} {2,6:0.0} {3,7:0} {4,10:0.0}",
-                name, clip.Length, Loudness.Integrated(clip.Samples, clip.SampleRate), SoundBank.TargetLoudness(name),
-                Loudness.PeakDb(clip.Samples)));
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-19} {1,2} {2,8:0.00} {3,6:0.0} {4,7:0.0} {5,10:0.0} {6,7:0.00000}",
+                name, clip.Channels, clip.Length, Loudness.Integrated(clip.Samples, clip.SampleRate, clip.Channels), SoundBank.TargetLoudness(name),
+                SoundMeter.TruePeakDb(clip.Samples, clip.Channels), SoundMeter.DcOffset(clip.Samples, clip.Channels).Max(Math.Abs)));
         }
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} Hz mono, {1:0.0} MB of samples, written to {2}",
-            SoundBank.SampleRate, bytes / 1048576.0, Path.GetFullPath(folder)));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} Hz ({1} Hz for the stereo bed), {2:0.0} MB of samples, written to {3}",
+            SoundBank.SampleRate, SoundBank.BedSampleRate, bytes / 1048576.0, Path.GetFullPath(folder)));
+
+        var ground = SoundRecording.Ground(assets, RepeatCheckSeconds);
+        int rate = SoundBank.SampleRate;
+        var written = ground.AsSpan(0, (int)(GroundSeconds * rate) * 2);
+        WavWriter.Write(written, rate, 2, Path.Combine(folder, GroundFile));
+        var (repeat, lag) = SoundMeter.Repetition(ground, 2, rate);
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "{0}: stereo, {1:0.0} LUFS, true peak {2:0.0} dBTP, left/right correlation {3:0.00}; over {4:0} s the strongest repeat scores {5:0.00} (at {6:0.0} s)",
+            GroundFile, Loudness.Integrated(written, rate, 2), SoundMeter.TruePeakDb(written, 2), SoundMeter.Correlation(written),
+            RepeatCheckSeconds, repeat, lag));
         return 0;
     }
 }

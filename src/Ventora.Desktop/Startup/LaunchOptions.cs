@@ -42,6 +42,12 @@ public sealed class LaunchOptions
     /// <summary>Write every sound to this folder as WAV files and exit, without a window.</summary>
     public string? WriteSoundsDirectory { get; set; }
 
+    /// <summary>Print the career's figures as JSON and exit, without a window.</summary>
+    public bool ShowStats { get; set; }
+
+    /// <summary>Write every ball of the career to this file as CSV and exit, without a window.</summary>
+    public string? ExportStatsFile { get; set; }
+
     /// <summary>Go straight into the nets (endless practice deliveries) after the splash.</summary>
     public bool Nets { get; set; }
 

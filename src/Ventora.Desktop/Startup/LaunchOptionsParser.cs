@@ -27,6 +27,8 @@ public static class LaunchOptionsParser
         new("--frames", "N", "end after N frames and print the frame times", (o, v) => o.Frames = ParseInt(v, "--frames", 1)),
         new("--screenshot", "FILE", "write the last frame to FILE as a PNG", (o, v) => o.ScreenshotFile = v),
         new("--write-sounds", "DIR", "write every sound of the game to DIR as WAV files, list their loudness and exit", (o, v) => o.WriteSoundsDirectory = v),
+        new("--stats", null, "print the career's figures (innings, runs, average, ...) as JSON and exit", (o, _) => o.ShowStats = true),
+        new("--export-stats", "FILE", "write every ball of the career to FILE as CSV and exit", (o, v) => o.ExportStatsFile = v),
         new("--nets", null, "go straight into the nets: endless practice deliveries, nothing kept or sent", (o, _) => o.Nets = true),
         new("--autoplay", "SKILL", "let the bot play by itself: perfect, human or random", ApplyAutoplay),
         new("--overs", "K", "with --autoplay: the bot plays innings of K overs (1, 2 or 3)", (o, v) => o.Overs = ParseOvers(v)),

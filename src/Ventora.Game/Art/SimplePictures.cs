@@ -27,21 +27,4 @@ public static class SimplePictures
             }
         });
     }
-
-    /// <summary>A saturated colour spread around the colour wheel, step <paramref name="index"/> of <paramref name="count"/>.</summary>
-    public static Color Hue(int index, int count)
-    {
-        float h = (index % count) / (float)count * 6f;
-        float x = 1f - MathF.Abs(h % 2f - 1f);
-        (float r, float g, float b) = (int)h switch
-        {
-            0 => (1f, x, 0f),
-            1 => (x, 1f, 0f),
-            2 => (0f, 1f, x),
-            3 => (0f, x, 1f),
-            4 => (x, 0f, 1f),
-            _ => (1f, 0f, x),
-        };
-        return Color.FromFloats(0.2f + 0.7f * r, 0.2f + 0.7f * g, 0.2f + 0.7f * b);
-    }
 }

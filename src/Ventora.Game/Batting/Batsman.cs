@@ -134,7 +134,8 @@ public sealed class Batsman : Component
         Transform.Position = new Vector3(x, position.Y, position.Z);
     }
 
-    /// <summary>Plays the animation state <paramref name="ShotName"/>.</summary>
+    /// <summary>Plays the animation state <paramref name="ShotName"/>. Kept as one of the batsman's
+    /// named operations; nothing calls it (strokes start through the ball's clock).</summary>
     public void PlayAnimation(string ShotName) => AnimationBatsman!.Play(ShotName);
 
     /// <summary>Puts the batsman back in his stance at home for the next ball; the grade and the

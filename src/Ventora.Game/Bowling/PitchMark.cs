@@ -67,6 +67,7 @@ public sealed class PitchMark : Component
 
     public void stratBallAfterPich() => BowlingMachine.inst.CreateDummy();
 
+    // The two resets are the mark's named operations for a control to bind; nothing calls them.
     public void PitchReset() => Transform.Position = Vector3.Zero;
 
     public void ResetPitchPos() => Transform.Position = Vector3.Zero;

@@ -87,13 +87,14 @@ public sealed class WebAPI : Component
         }
         else
         {
+            // Sound is already on for a new player (the switch's absent value); a switch turned off
+            // before the first login stays off.
             StartCoroutine(Login());
-            // The first launch plays with sound on.
-            Engine.Preferences.Set(PreferenceKeys.SoundKey, 1);
         }
     }
 
-    /// <summary>True when the platform reports any network reachability. Nothing in the game calls it.</summary>
+    /// <summary>True when the platform reports any network reachability. Kept as one of the web
+    /// client's named operations; nothing in the game calls it.</summary>
     public bool CheckInternetConnection() => NetworkStatus.IsReachable(Engine);
 
     /// <summary>Asks the service for an identity with the device identifier; the reply stores it and

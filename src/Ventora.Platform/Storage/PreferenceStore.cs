@@ -96,12 +96,6 @@ public sealed class PreferenceStore
         Changed();
     }
 
-    public void DeleteKey(string key)
-    {
-        if (_ints.Remove(key) | _texts.Remove(key))
-            Changed();
-    }
-
     /// <summary>Writes what has changed to disk now; inside a batch the batch's end does it.</summary>
     public void Save()
     {

@@ -38,11 +38,9 @@ public class WindowSmokeTest
 
     /// <summary>Full screen on a monitor larger than the default window: the interface must be laid
     /// out for the whole monitor, not for the window size the game opened with.</summary>
-    [WindowFact]
+    [WindowFact(NeedsVirtualScreen = true)]
     public void Full_screen_takes_the_monitors_size()
     {
-        if (DesktopProgram.XvfbRun is null)
-            return;
         string dir = Path.Combine(Path.GetTempPath(), "ventora-fullscreen-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try
@@ -59,11 +57,9 @@ public class WindowSmokeTest
         }
     }
 
-    [Fact]
+    [LinuxFact]
     public void Without_a_display_the_program_says_so_and_exits_non_zero()
     {
-        if (!OperatingSystem.IsLinux())
-            return;
         string dir = Path.Combine(Path.GetTempPath(), "ventora-nodisplay-" + Guid.NewGuid().ToString("N"));
         try
         {

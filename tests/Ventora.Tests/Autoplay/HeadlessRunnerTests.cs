@@ -63,6 +63,22 @@ public class HeadlessRunnerTests
         AssertTotalsAndResults(report);
     }
 
+    [Fact]
+    public void The_report_books_every_ball_as_the_innings_card_does_also_after_a_rematch_that_followed_a_wicket()
+    {
+        // Seed 1 loses its second match to a wicket, so the third starts as a rematch after one.
+        var report = HeadlessRunner.Play(new HeadlessOptions { Skill = BotSkill.Random, Matches = 8, Overs = 1, Seed = 1 }, assets: TestAssets.Shared)!.Report;
+
+        Assert.Contains(report.Matches, m => m.Balls.Contains("W"));
+        foreach (var match in report.Matches)
+            Assert.Equal(match.Figures.Select(f => f.Outcome), match.Balls);
+        var cardGrades = report.Matches.SelectMany(m => m.Figures).Where(f => f.Grade != "").GroupBy(f => f.Grade).ToDictionary(g => g.Key, g => g.Count());
+        foreach (var grade in MatchReport.GradeOrder)
+            Assert.Equal(cardGrades.GetValueOrDefault(grade.ToString()), report.GradeCount(grade));
+        Assert.Equal(report.Balls, report.Outcomes.Sum());
+        AssertTotalsAndResults(report);
+    }
+
     private static void AssertTotalsAndResults(MatchReport report)
     {
         foreach (var match in report.Matches)
