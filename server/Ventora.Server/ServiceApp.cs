@@ -62,8 +62,9 @@ public static class ServiceApp
         // A wrong method or path gets the same JSON shape as every other refusal, not an empty body.
         app.UseStatusCodePages(pages => Replies.WriteError(pages.HttpContext, pages.HttpContext.Response.StatusCode,
             DescribeStatus(pages.HttpContext), pages.HttpContext.RequestAborted));
-        app.Use(ExactPaths.Handle);
+        // The address limit first, so that requests to paths that do not exist count against it too.
         app.UseRateLimiter();
+        app.Use(ExactPaths.Handle);
         app.MapPost(LoginEndpoint.Path, LoginEndpoint.Handle);
         app.MapPost(ProfileEndpoint.Path, ProfileEndpoint.Handle);
         app.MapPost(LeaderboardEndpoint.Path, LeaderboardEndpoint.Handle);
