@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Ventora.Autoplay;
+using Ventora.Game.Career;
 using Ventora.Desktop.Audio;
 using Ventora.Desktop.Device;
 using Ventora.Desktop.Input;
@@ -190,6 +191,8 @@ public sealed class DesktopHost
         CricketGame.Install(engine, assets);
         if (_options.Nets)
             NetsOnLaunch.Add(engine);
+        if (_options.Career is { } career)
+            CareerOnLaunch.Add(engine, career);
         engine.Scenes.LoadNow(SceneNames.Splash);
 
         int? frameLimit = _options.Frames;
@@ -231,6 +234,8 @@ public sealed class DesktopHost
                 assetsWereMade = assets.IsMade;
                 ResidentMemory.Release();
             }
+            if (_options.ScreenshotEvery is int every && frame % every == 0 && _options.ScreenshotFile is { } numbered)
+                Capture(Path.ChangeExtension(numbered, null) + "-" + frame.ToString("D6", System.Globalization.CultureInfo.InvariantCulture) + ".png", log);
             if (frame == frameLimit && _options.ScreenshotFile is { } shot)
             {
                 screenshotTaken = true;
@@ -292,6 +297,7 @@ public sealed class DesktopHost
     /// <summary>The window's mouse and keys, the player bot, or the bot handing over to them.</summary>
     private static Func<Engine, IInputSource> Input(LaunchOptions options, RaylibInputSource? window) => options switch
     {
+        { Autoplay: { } skill, Career: not null } => e => new CareerBot(e, skill),
         { Autoplay: { } skill, HandOver: true } => e => new HandOverInput(e, new PlayerBot(e, skill, options.Overs), window!),
         { Autoplay: { } skill } => e => new PlayerBot(e, skill, options.Overs),
         _ => _ => window!,

@@ -49,7 +49,7 @@ public sealed class CareerHud : Component
         if (showBanner && Banner is not null)
             Banner.Text = "Over " + ((innings.NextBall - 1) / 6 + 1).ToString(c) + "\n" + BowlerText(bowler);
         if (Hint is not null)
-            Hint.GameObject.SetActive(match.Played.Sum(p => p.Balls.Count) < HintBalls && match.Phase != CareerPhase.Finished);
+            Hint.Transform.Parent!.GameObject.SetActive(match.Played.Sum(p => p.Balls.Count) < HintBalls && match.Phase != CareerPhase.Finished);
 
         if (match.Result is { } result && Grade is not null && Offset is not null)
         {
@@ -117,7 +117,8 @@ public sealed class CareerHud : Component
     public static string CardLine(CareerBall ball)
     {
         var c = CultureInfo.InvariantCulture;
-        string timing = ball.Grade is { } g ? TimingReadout.GradeWord(g) + ", " + TimingReadout.OffsetText(ball.OffsetMs ?? 0) : "no stroke";
+        string timing = ball.Grade is { } g ? TimingReadout.GradeWord(g) + ", " + TimingReadout.OffsetText(ball.OffsetMs ?? 0)
+            : ball.OffsetMs is { } late ? "too late, " + TimingReadout.OffsetText(late) : "no stroke";
         string result = ball.Dismissal is { } d ? "W  " + d.Text : ball.Runs.ToString(c);
         return ball.Name + "  " + BowlerKinds.Title(ball.Bowler.Kind) + "  " + CareerStrokes.Title(ball.Stroke) + (ball.Lofted ? " (air)" : "")
             + "  " + timing + "  " + result;
