@@ -54,7 +54,7 @@ public sealed class CareerBot : IInputSource
             _played = false;
         }
         // This frame's stroke is stamped at the end of the frame's step, about one last frame's time from now.
-        float frame = _engine.Clock.UnscaledDeltaTime > 0f ? _engine.Clock.DeltaTime : 1f / 60f;
+        float frame = Math.Clamp(_engine.Clock.DeltaTime, 1f / 240f, 1f / 30f);
         if (_played || _plan is not { } plan || match.PhaseSeconds + frame < plan.Seconds - frame / 2f)
             return;
         _played = true;

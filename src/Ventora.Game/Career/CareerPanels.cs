@@ -50,7 +50,7 @@ internal static class CareerPanels
         hud.Hint = ui.Text(hint, "Hint", HintText, theme.SmallSize * 0.8f, UiAlign.Center, UiPlacement.Inset(10f, 4f, 10f, 4f));
         hud.Hint.Wrap = true;
 
-        var nets = ui.Panel(canvas, "NetsBowlers", UiPlacement.At(UiPlacement.BottomCenter, 0f, -130f, 900f, 60f), Card, 10f);
+        var nets = ui.Panel(canvas, "NetsBowlers", UiPlacement.At(UiPlacement.BottomLeft, 12f, -12f, 900f, 60f), Card, 10f);
         for (int i = 0; i < BowlerKinds.All.Count; i++)
         {
             var kind = BowlerKinds.All[i];
