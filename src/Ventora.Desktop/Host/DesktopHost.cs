@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Ventora.Autoplay;
+using Ventora.Game.Career;
 using Ventora.Desktop.Audio;
 using Ventora.Desktop.Device;
 using Ventora.Desktop.Input;
@@ -173,12 +174,14 @@ public sealed class DesktopHost
 
         // Made on worker threads while the splash shows; the playing scene waits for them.
         var assets = new GeneratedAssets().Start();
-        using var window = new RaylibFrameWindow(engine, device, assets, log, _softwareRenderer, _options.ScreenshotFile);
+        using var window = new RaylibFrameWindow(engine, device, assets, log, _softwareRenderer, _options.ScreenshotFile, _options.ScreenshotEvery);
         // Every innings, ball by ball, kept in the data folder for as long as the player plays.
         using var career = CareerDatabase.OpenIn(folders.Data, log);
         CricketGame.Install(engine, assets, career);
         if (_options.Nets)
             NetsOnLaunch.Add(engine);
+        if (_options.Career is { } strength)
+            CareerOnLaunch.Add(engine, strength);
         engine.Scenes.LoadNow(SceneNames.Splash);
 
         // The game's clock runs on real frame times. Where vertical sync does not hold the loop back
@@ -212,6 +215,7 @@ public sealed class DesktopHost
     /// <summary>The window's mouse and keys, the player bot, or the bot handing over to them.</summary>
     private static Func<Engine, IInputSource> Input(LaunchOptions options, RaylibInputSource? window) => options switch
     {
+        { Autoplay: { } skill, Career: not null } => e => new CareerBot(e, skill),
         { Autoplay: { } skill, HandOver: true } => e => new HandOverInput(e, new PlayerBot(e, skill, options.Overs), window!),
         { Autoplay: { } skill } => e => new PlayerBot(e, skill, options.Overs),
         _ => _ => window!,
