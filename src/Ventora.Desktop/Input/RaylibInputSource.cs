@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Ventora.Platform.Hosting;
 using Ventora.Platform.Input;
 using Key = Ventora.Platform.Input.Key;
 
@@ -20,10 +21,11 @@ namespace Ventora.Desktop.Input;
 /// pressed and released within one frame still counts; typed characters come from its character
 /// queue.
 /// </remarks>
-public sealed class RaylibInputSource : IInputSource, IDisposable
+public sealed class RaylibInputSource : IInputSource, IInputTimes, IDisposable
 {
     private readonly X11PointerSampler? _sampler = X11PointerSampler.TryStart();
     private readonly List<(PointerEventKind Kind, Vector2 Position, long Timestamp)> _changes = new(64);
+    private readonly List<long> _eventTimes = new(64);
     private long _lastPoll = Stopwatch.GetTimestamp();
     private bool _wasHeld;
 
@@ -40,6 +42,14 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         PollKeys(state);
     }
 
+    /// <summary>The times of the presses, drags and keys the last poll delivered, where the X
+    /// server stamps them (elsewhere none), in <see cref="Stopwatch"/> ticks.</summary>
+    public void TakeEventTimes(List<long> into)
+    {
+        into.AddRange(_eventTimes);
+        _eventTimes.Clear();
+    }
+
     public void Dispose() => _sampler?.Dispose();
 
     private void PollSampledPointer(InputState state)
@@ -47,7 +57,7 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         state.PointerHeld = _wasHeld;
         state.PointerPosition = Raylib.GetMousePosition();
         _changes.Clear();
-        _sampler!.Drain(_changes);
+        _sampler!.Drain(_changes, _eventTimes);
         foreach (var (kind, position, timestamp) in _changes)
         {
             float since = (float)Stopwatch.GetElapsedTime(_lastPoll, timestamp).TotalSeconds;
@@ -122,6 +132,7 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
         (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
         (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
     };
 
     private static Key? KeyOf(KeyboardKey pressed, bool command, bool alt) => pressed switch
