@@ -90,7 +90,8 @@ internal static class StrokesAllRound
         strike = strike with
         {
             FrontFoot = shape.FrontFoot,
-            BackFoot = shape.HipsY < 0.6f ? new Vector3(-0.15f, 0.12f, -0.35f) : strike.BackFoot,
+            // The back shin laid along the grass behind the knee, which rests under the hips.
+            BackFoot = shape.HipsY < 0.6f ? new Vector3(strike.Hips.X - 0.12f, 0.11f, strike.Hips.Z - Shin - 0.05f) : strike.BackFoot,
         };
         BatsmanPoseSolver.AddKeys(clip, ContactFrame - StrokeClips.DownswingFrames * 0.4f, BatsmanPoses.Downswing(StrokeStyle.Drive, backlift, strike));
         BatsmanPoseSolver.AddKeys(clip, ContactFrame, strike);
