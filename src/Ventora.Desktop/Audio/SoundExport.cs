@@ -42,18 +42,25 @@ public static class SoundExport
         var started = System.Diagnostics.Stopwatch.StartNew();
         var assets = new GeneratedAssets();
         var bank = assets.Sounds;
-        bank.MakeAll();
-        output.WriteLine($"Made {SoundNames.All.Count} sounds in {started.Elapsed.TotalSeconds:0.00} s.");
+        // One at a time, so each sound's making time is its own.
+        var making = new Dictionary<string, double>();
+        foreach (var name in SoundNames.All)
+        {
+            var one = System.Diagnostics.Stopwatch.StartNew();
+            bank.Get(name);
+            making[name] = one.Elapsed.TotalMilliseconds;
+        }
+        output.WriteLine($"Made {SoundNames.All.Count} sounds in {started.Elapsed.TotalSeconds:0.00} s on one thread.");
         long bytes = 0;
-        output.WriteLine("sound               ch  seconds   LUFS  target  peak dBTP  offset");
+        output.WriteLine("sound               ch  seconds   LUFS  target  peak dBTP  offset  made in ms");
         foreach (var name in SoundNames.All)
         {
             var clip = bank.Get(name);
             WavWriter.Write(clip, Path.Combine(folder, name + ".wav"));
             bytes += clip.Samples.Length * sizeof(float);
-            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-19} {1,2} {2,8:0.00} {3,6:0.0} {4,7:0.0} {5,10:0.0} {6,7:0.00000}",
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-19} {1,2} {2,8:0.00} {3,6:0.0} {4,7:0.0} {5,10:0.0} {6,7:0.00000} {7,11:0}",
                 name, clip.Channels, clip.Length, Loudness.Integrated(clip.Samples, clip.SampleRate, clip.Channels), SoundBank.TargetLoudness(name),
-                SoundMeter.TruePeakDb(clip.Samples, clip.Channels), SoundMeter.DcOffset(clip.Samples, clip.Channels).Max(Math.Abs)));
+                SoundMeter.TruePeakDb(clip.Samples, clip.Channels), SoundMeter.DcOffset(clip.Samples, clip.Channels).Max(Math.Abs), making[name]));
         }
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} Hz ({1} Hz for the stereo bed), {2:0.0} MB of samples, written to {3}",
             SoundBank.SampleRate, SoundBank.BedSampleRate, bytes / 1048576.0, Path.GetFullPath(folder)));

@@ -62,10 +62,10 @@ public sealed class SoundBank
 
     /// <summary>Whether the clip is meant to loop seamlessly (its last sample runs on into its first).</summary>
     public static bool IsLoop(string name) =>
-        name is SoundNames.BackgroundMusic or SoundNames.SplashMusic or SoundNames.CrowdMurmur or SoundNames.CrowdChatter;
+        name is SoundNames.BackgroundMusic or SoundNames.SplashMusic || IsBed(name);
 
     /// <summary>Whether the sound is one of the stereo layers of the crowd's bed.</summary>
-    public static bool IsBed(string name) => name is SoundNames.CrowdMurmur or SoundNames.CrowdChatter;
+    public static bool IsBed(string name) => name is SoundNames.CrowdMurmur or SoundNames.CrowdHubbub or SoundNames.CrowdChatter;
 
     /// <summary>Registers every sound with the resources, made on first load, under <see cref="ResourceFolder"/>.</summary>
     public void AddTo(Resources resources)
@@ -105,8 +105,8 @@ public sealed class SoundBank
         SoundNames.CountdownGo => -22,
         // A middled "tock" is over in a few hundredths of a second: heard over 0.4 s it measures
         // quieter than the ringing toe would at the same peak, so its figure is lower than it sounds.
-        SoundNames.BatHit => -20,
-        SoundNames.BatHitGood => -21,
+        SoundNames.BatHit => -18,
+        SoundNames.BatHitGood => -19.5,
         SoundNames.BatHitEdge => -23.5,
         SoundNames.BatHitToe => -23,
         SoundNames.BatSwish => -28,
@@ -119,7 +119,9 @@ public sealed class SoundBank
         SoundNames.Stands => -25,
         // The bed's stereo layers are heard at 0.69 a side in the middle of the field (mono clips
         // the same), so their figures read as for a mono clip at the same place.
-        SoundNames.CrowdMurmur => -30.5,
+        // Three layers of about equal weight: none of them is more than a third of the bed.
+        SoundNames.CrowdMurmur => -32,
+        SoundNames.CrowdHubbub => -32,
         SoundNames.CrowdChatter => -32,
         SoundNames.CrowdChant => -22,
         SoundNames.UmpireOut => -24,
@@ -140,9 +142,12 @@ public sealed class SoundBank
     {
         if (IsBed(name))
         {
-            var bed = name == SoundNames.CrowdMurmur
-                ? Crowd.MurmurAround(BedSampleRate, 47f, new Crowd.Gathering(Talkers: 44, Slide: 0.2f, Breath: 0.5f, TopHz: 3800f, Echo: 0.45f), 0x3A3A)
-                : Crowd.MurmurAround(BedSampleRate, 37f, new Crowd.Gathering(Talkers: 9, Slide: 0.07f, Breath: 0.06f, TopHz: 5000f, Echo: 0.18f), 0xC4A7);
+            var bed = name switch
+            {
+                SoundNames.CrowdMurmur => Crowd.MurmurAround(BedSampleRate, 23f, new Crowd.Gathering(Talkers: 28, Slide: 0.2f, Breath: 0.45f, TopHz: 4200f, Echo: 0.4f), 0x3A3A),
+                SoundNames.CrowdHubbub => Crowd.MurmurAround(BedSampleRate, 17f, new Crowd.Gathering(Talkers: 32, Slide: 0.25f, Breath: 0.6f, TopHz: 3000f, Echo: 0.55f), 0x4B4B),
+                _ => Crowd.MurmurAround(BedSampleRate, 19f, new Crowd.Gathering(Talkers: 9, Slide: 0.07f, Breath: 0.06f, TopHz: 5000f, Echo: 0.18f), 0xC4A7),
+            };
             var both = bed.Interleaved();
             Mastering.LevelTo(both, BedSampleRate, TargetLoudness(name), channels: 2, loop: true);
             return both;

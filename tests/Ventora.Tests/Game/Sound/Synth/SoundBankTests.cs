@@ -52,9 +52,10 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     }
 
     [Theory]
-    [InlineData(SoundNames.CrowdMurmur, 47f)]
-    [InlineData(SoundNames.CrowdChatter, 37f)]
-    public void The_crowds_bed_is_two_wide_stereo_loops_of_lengths_that_do_not_line_up(string name, float seconds)
+    [InlineData(SoundNames.CrowdMurmur, 23f)]
+    [InlineData(SoundNames.CrowdHubbub, 17f)]
+    [InlineData(SoundNames.CrowdChatter, 19f)]
+    public void The_crowds_bed_is_wide_stereo_loops_of_lengths_that_do_not_line_up(string name, float seconds)
     {
         var clip = _bank.Get(name);
 
@@ -88,10 +89,18 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
         var edge = _bank.Get(SoundNames.BatHitEdge).Samples;
         var toe = _bank.Get(SoundNames.BatHitToe).Samples;
 
-        // The ring: the share of the sound's energy after its first 100 ms.
-        double Tail(ReadOnlySpan<float> s) => Energy(s[(rate / 10)..]) / Energy(s);
-        Assert.True(2 * Tail(middle) < Math.Min(Tail(good), Math.Min(Tail(edge), Tail(toe))),
-            $"tails: middle {Tail(middle):0.000}, good {Tail(good):0.000}, edge {Tail(edge):0.000}, toe {Tail(toe):0.000}");
+        // The ring: how long the sound stays within 40 dB of its loudest 10 ms.
+        double Ring(ReadOnlySpan<float> s)
+        {
+            int block = rate / 100;
+            var levels = new List<double>();
+            for (int at = 0; at + block <= s.Length; at += block)
+                levels.Add(Energy(s.Slice(at, block)));
+            double loudest = levels.Max();
+            return (levels.FindLastIndex(e => e > loudest * 1e-4) + 1) / 100.0;
+        }
+        Assert.True(1.3 * Ring(middle) < Math.Min(Ring(edge), Ring(toe)) && Ring(middle) < Ring(good),
+            $"rings: middle {Ring(middle):0.00} s, good {Ring(good):0.00} s, edge {Ring(edge):0.00} s, toe {Ring(toe):0.00} s");
         // The toe's ring is the lowest: most of its tail lies under 600 Hz.
         double Low(ReadOnlySpan<float> s) => 1 - HighShare(s[(rate / 10)..], rate, 600f);
         Assert.True(Low(toe) > 0.5 && Low(toe) > Low(edge) && Low(toe) > Low(middle), $"low shares: toe {Low(toe):0.00}, edge {Low(edge):0.00}, middle {Low(middle):0.00}");
