@@ -14,6 +14,9 @@ public static class SoundExport
     /// <summary>The file of the ground's three minutes.</summary>
     public const string GroundFile = "Ground-180s.wav";
 
+    /// <summary>The file of three minutes of a match, from the splash on, as the human-like bot plays it.</summary>
+    public const string MatchFile = "Match-180s.wav";
+
     /// <summary>Seconds of the ground written, and seconds over which it is checked for repeats.</summary>
     public const double GroundSeconds = 180;
     public const double RepeatCheckSeconds = 300;
@@ -74,6 +77,23 @@ public static class SoundExport
             "{0}: stereo, {1:0.0} LUFS, true peak {2:0.0} dBTP, left/right correlation {3:0.00}; over {4:0} s the strongest repeat scores {5:0.00} (at {6:0.0} s)",
             GroundFile, Loudness.Integrated(written, rate, 2), SoundMeter.TruePeakDb(written, 2), SoundMeter.Correlation(written),
             RepeatCheckSeconds, repeat, lag));
+
+        var match = SoundRecording.Match(assets, GroundSeconds, BotSkill.Human);
+        WavWriter.Write(match, rate, 2, Path.Combine(folder, MatchFile));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "{0}: stereo, {1:0.0} LUFS, true peak {2:0.0} dBTP, left/right correlation {3:0.00}, quietest 50 ms {4:0.0} dBFS",
+            MatchFile, Loudness.Integrated(match, rate, 2), SoundMeter.TruePeakDb(match, 2), SoundMeter.Correlation(match), QuietestBlock(match, rate)));
         return 0;
+    }
+
+    /// <summary>The sample peak of the quietest 50 ms of a stereo recording, after its first 50 ms: a
+    /// gap of silence (at a change of scene, say) shows as a very low figure.</summary>
+    private static double QuietestBlock(float[] stereo, int rate)
+    {
+        int block = rate / 20 * 2;
+        double quietest = double.PositiveInfinity;
+        for (int at = block; at + block <= stereo.Length; at += block)
+            quietest = Math.Min(quietest, Loudness.PeakDb(stereo.AsSpan(at, block)));
+        return quietest;
     }
 }

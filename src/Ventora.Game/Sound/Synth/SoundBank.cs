@@ -64,6 +64,14 @@ public sealed class SoundBank
     public static bool IsLoop(string name) =>
         name is SoundNames.BackgroundMusic or SoundNames.SplashMusic || IsBed(name);
 
+    /// <summary>Whether the sound is the whole crowd at once, made wide in stereo: its reactions,
+    /// which come from all round the ground rather than from one place.</summary>
+    public static bool IsWide(string name) => name is SoundNames.CrowdRise or SoundNames.CrowdGroan or SoundNames.CrowdWicket
+        or SoundNames.CrowdCheer or SoundNames.Four or SoundNames.Six or SoundNames.CrowdChant;
+
+    /// <summary>1 for a mono sound, 2 for the bed's layers and the crowd's reactions.</summary>
+    public static int ChannelsOf(string name) => IsBed(name) || IsWide(name) ? 2 : 1;
+
     /// <summary>Whether the sound is one of the stereo layers of the crowd's bed.</summary>
     public static bool IsBed(string name) => name is SoundNames.CrowdMurmur or SoundNames.CrowdHubbub or SoundNames.CrowdChatter;
 
@@ -87,7 +95,7 @@ public sealed class SoundBank
     private AudioClip Make(string name)
     {
         int rate = IsBed(name) ? BedSampleRate : SampleRate;
-        int channels = IsBed(name) ? 2 : 1;
+        int channels = ChannelsOf(name);
         return AudioClip.Sharing(name, rate, channels, _synthesise ? Synthesise(name) : new float[channels]);
     }
 
@@ -117,20 +125,21 @@ public sealed class SoundBank
         SoundNames.KeeperGloves => -24,
         SoundNames.BoundaryRope => -29,
         SoundNames.Stands => -25,
-        // The bed's stereo layers are heard at 0.69 a side in the middle of the field (mono clips
-        // the same), so their figures read as for a mono clip at the same place.
+        // A stereo clip's figure counts both sides: in the middle of the field the device plays
+        // it 3 dB under a mono clip of the same figure (0.69 a side either way).
         // Three layers of about equal weight: none of them is more than a third of the bed.
         SoundNames.CrowdMurmur => -32,
         SoundNames.CrowdHubbub => -32,
         SoundNames.CrowdChatter => -32,
-        SoundNames.CrowdChant => -22,
+        SoundNames.CrowdChant => -19,
         SoundNames.UmpireOut => -24,
-        SoundNames.CrowdRise => -21,
-        SoundNames.CrowdGroan => -23,
-        SoundNames.CrowdWicket => -19,
-        SoundNames.CrowdCheer => -19,
-        SoundNames.Four => -18,
-        SoundNames.Six => -16,
+        // The reactions are stereo: 3 LU over the mono figures they would need.
+        SoundNames.CrowdRise => -18,
+        SoundNames.CrowdGroan => -20,
+        SoundNames.CrowdWicket => -16,
+        SoundNames.CrowdCheer => -16,
+        SoundNames.Four => -15,
+        SoundNames.Six => -13,
         _ when SoundNames.Shouts.Contains(name) => -31,
         _ when SoundNames.ClapBursts.Contains(name) => -33,
         _ when SoundNames.Whistles.Contains(name) => -33,
@@ -155,6 +164,12 @@ public sealed class SoundBank
         var mix = Made(name);
         if (!IsLoop(name))
             Mastering.FadeEdges(mix.Data, SampleRate);
+        if (IsWide(name))
+        {
+            var wide = Stereo.Widen(mix);
+            Mastering.LevelTo(wide, SampleRate, TargetLoudness(name), channels: 2);
+            return wide;
+        }
         Mastering.LevelTo(mix.Data, SampleRate, TargetLoudness(name), loop: IsLoop(name));
         return mix.Data;
     }

@@ -42,13 +42,16 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     [InlineData(SoundNames.CrowdCheer, 2.5f, 3.5f)]
     [InlineData(SoundNames.Four, 3f, 4.5f)]
     [InlineData(SoundNames.Six, 4f, 5.5f)]
-    public void Every_sound_is_mono_of_its_length_at_its_loudness_under_the_true_peak_ceiling_without_offset(string name, float minSeconds, float maxSeconds)
+    public void Every_sound_is_of_its_length_at_its_loudness_under_the_true_peak_ceiling_without_offset(string name, float minSeconds, float maxSeconds)
     {
         var clip = _bank.Get(name);
 
-        Assert.Equal((name, SoundBank.SampleRate, 1), (clip.Name, clip.SampleRate, clip.Channels));
+        Assert.Equal((name, SoundBank.SampleRate, SoundBank.ChannelsOf(name)), (clip.Name, clip.SampleRate, clip.Channels));
         Assert.InRange(clip.Length, minSeconds, maxSeconds);
         AssertLevels(clip, name);
+        // The whole crowd reacting comes from all round: its two sides share little.
+        if (SoundBank.IsWide(name))
+            Assert.InRange(SoundMeter.Correlation(clip.Samples), -0.3, 0.5);
     }
 
     [Theory]
