@@ -53,6 +53,7 @@ public static class CricketScene
         InsightPanels.Build(engine, panels);
         MenuPanels.BuildOverlays(engine, panels, assets.Sounds);
         NetsPanels.Build(engine, panels);
+        Career.CareerEntry.Build(engine, panels);
 
         BowlingEnd.Build(engine);
         BattingEnd.Build(engine, panels);

@@ -24,4 +24,7 @@ public enum Key
 
     /// <summary>F11, or Alt with Enter: the window between full screen and a window.</summary>
     ToggleFullscreen,
+
+    /// <summary>Either Shift key, reported held (never pressed): a modifier for the batting keys.</summary>
+    Shift,
 }
