@@ -99,7 +99,7 @@ public sealed class CareerMatch : Component
             old.Abandon();
         var plan = Choice.NetsKind is { } kind
             ? CareerPlans.Nets(kind, Choice.Strength)
-            : CareerPlans.Make(Choice.Strength, Engine.Random);
+            : Choice.Plan ?? CareerPlans.Make(Choice.Strength, Engine.Random);
         Innings = new CareerInnings(plan, CareerEvents.Of(Engine), InNets ? PlayMode.Nets : PlayMode.Career);
         Played.Add(Innings);
         History.Clear();

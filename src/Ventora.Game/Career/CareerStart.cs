@@ -6,7 +6,8 @@ namespace Ventora.Game.Career;
 /// against one kind of bowler. Chosen on the home screen, kept by the engine across the scene load.</summary>
 /// <param name="Strength">The opposition's strength.</param>
 /// <param name="NetsKind">The kind of bowler in the nets; null for a career match.</param>
-public sealed record CareerStart(OpponentStrength Strength, BowlerKind? NetsKind = null)
+/// <param name="Plan">The match to play, as a ladder match sets it; null makes one for the strength.</param>
+public sealed record CareerStart(OpponentStrength Strength, BowlerKind? NetsKind = null, CareerPlan? Plan = null)
 {
     private const string ResourcePath = "Career/Start";
 
