@@ -49,6 +49,9 @@ public static class CareerRunner
     /// <summary>Plays the run <paramref name="options"/> describe in <paramref name="dataDir"/>.</summary>
     public static Run Play(HeadlessOptions options, string dataDir, Log log, GeneratedAssets assets)
     {
+        // The first exception inside the game ends the run with it, as in the match's runner.
+        var failures = new FailureWatch();
+        log.AddSink(failures);
         var engine = CreateEngine(options.Skill, options.Seed, options.Strength, log,
             new PreferenceStore(new DataFolders(dataDir, Path.Combine(dataDir, "state")).PreferencesFile, log), assets);
         var report = new CareerReport { Skill = options.Skill, Seed = options.Seed, Strength = options.Strength, MatchesAsked = options.Matches };
@@ -61,6 +64,7 @@ public static class CareerRunner
         {
             engine.Step(frame);
             frames++;
+            failures.ThrowIfFailed(engine);
             recorder.Observe(frames * (double)frame);
         }
         clock.Stop();

@@ -11,7 +11,7 @@ namespace Ventora.Autoplay;
 public sealed class HeadlessOptions
 {
     public const string Usage =
-        "usage: --headless --autoplay perfect|human|random [--mode match|career] [--strength club|county|international] [--matches N] [--overs 1|2|3] [--seed S] [--report FILE] [--data-dir DIR]";
+        "usage: --headless --autoplay perfect|human|random [--mode match|career] [--strength club|county|international] [--matches N] [--overs 1|2|3] [--seed S] [--report FILE] [--data-dir DIR] [--verbose]";
 
     public BotSkill Skill { get; init; } = BotSkill.Perfect;
 
@@ -33,6 +33,13 @@ public sealed class HeadlessOptions
     /// <summary>Where the preferences live; null uses a fresh temporary folder, removed afterwards.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>Every log line reaches the console, the game's running commentary too.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Called once the splash scene is loaded, before the first frame: lets a test put a
+    /// faulty piece of its own into the game.</summary>
+    internal Action<Ventora.Platform.Core.Engine>? AfterSplash { get; init; }
+
     /// <summary>Seconds of game time per frame.</summary>
     public float FrameSeconds { get; init; } = 1f / 60f;
 
@@ -44,6 +51,7 @@ public sealed class HeadlessOptions
         bool skillGiven = false;
         int matches = 1, overs = 1, seed = 1;
         string? report = null, dataDir = null;
+        bool verbose = false;
         bool career = false;
         var strength = OpponentStrength.County;
         for (int i = 0; i < args.Count; i++)
@@ -51,6 +59,11 @@ public sealed class HeadlessOptions
             string arg = args[i];
             if (arg == "--headless")
                 continue;
+            if (arg == "--verbose")
+            {
+                verbose = true;
+                continue;
+            }
             if (i + 1 >= args.Count)
             {
                 error = arg.StartsWith("--", StringComparison.Ordinal) && IsValued(arg) ? arg + " needs a value" : "unknown argument " + arg;
@@ -109,7 +122,7 @@ public sealed class HeadlessOptions
         }
         return new HeadlessOptions
         {
-            Skill = skill, Matches = matches, Overs = overs, Seed = seed, ReportFile = report, DataDir = dataDir, Career = career, Strength = strength,
+            Skill = skill, Matches = matches, Overs = overs, Seed = seed, ReportFile = report, DataDir = dataDir, Career = career, Strength = strength, Verbose = verbose,
         };
     }
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using Ventora.Game;
 using Ventora.Game.App;
 using Ventora.Game.Batting;
+using Ventora.Game.Stats;
 using Ventora.Platform.Audio;
 using Ventora.Platform.Core;
 using Ventora.Platform.Device;
@@ -49,10 +50,10 @@ public static class HeadlessRunner
             return RunCareer(options, output, errors, assets);
 
         // Warnings and errors (a damaged file, a folder that cannot be written) reach the person at the terminal.
-        var run = Play(options, new Log().AddSink(new ConsoleLogSink(LogLevel.Warning)), assets);
+        var run = Play(options, new Log().AddSink(ConsoleLogSink.ForTerminal(options.Verbose)), assets, out string? refusal);
         if (run is null)
         {
-            errors.WriteLine(DataFolderLock.RefusalFor(Path.GetFullPath(options.DataDir!)));
+            errors.WriteLine(refusal);
             return FolderInUseExitCode;
         }
         var report = run.Report;
@@ -64,14 +65,14 @@ public static class HeadlessRunner
 
     private static int RunCareer(HeadlessOptions options, TextWriter output, TextWriter errors, GeneratedAssets? assets)
     {
-        var log = new Log().AddSink(new ConsoleLogSink(LogLevel.Warning));
+        var log = new Log().AddSink(ConsoleLogSink.ForTerminal(options.Verbose));
         string dataDir = options.DataDir is { } given ? Path.GetFullPath(given) : Directory.CreateTempSubdirectory("ventora-autoplay-").FullName;
         try
         {
             using var folderLock = DataFolderLock.Take(dataDir);
-            if (folderLock.Refusal is not null)
+            if (folderLock.Refusal is { } refusal)
             {
-                errors.WriteLine(DataFolderLock.RefusalFor(dataDir));
+                errors.WriteLine(refusal);
                 return FolderInUseExitCode;
             }
             var run = CareerRunner.Play(options, dataDir, log, assets ?? Silent());
@@ -102,21 +103,25 @@ public static class HeadlessRunner
     }
 
     /// <summary>Plays the run <paramref name="options"/> describe and returns what happened; null
-    /// when another copy of the game holds the data folder.</summary>
+    /// when the data folder cannot be held (another copy of the game holds it).</summary>
     /// <param name="log">Where the game logs; null for a silent log.</param>
     /// <param name="assets">The generated sounds and portraits; null makes them for this run.</param>
-    public static HeadlessRun? Play(HeadlessOptions options, Log? log = null, GeneratedAssets? assets = null)
+    /// <exception cref="Exception">The first exception the game logged: an internal error ends the run.</exception>
+    public static HeadlessRun? Play(HeadlessOptions options, Log? log = null, GeneratedAssets? assets = null) =>
+        Play(options, log, assets, out _);
+
+    private static HeadlessRun? Play(HeadlessOptions options, Log? log, GeneratedAssets? assets, out string? refusal)
     {
         log ??= Log.Silent();
+        refusal = null;
         // A folder we make is ours to remove; a folder we are given is never removed.
         string dataDir = options.DataDir is { } given ? Path.GetFullPath(given) : Directory.CreateTempSubdirectory("ventora-autoplay-").FullName;
         try
         {
             using var folderLock = DataFolderLock.Take(dataDir);
-            if (folderLock.Refusal is not null)
+            refusal = folderLock.Refusal;
+            if (refusal is not null)
                 return null;
-            if (folderLock.Warning is { } warning)
-                log.Warning(warning);
             return PlayIn(options, new DataFolders(dataDir, Path.Combine(dataDir, "state")), log, assets ?? Silent());
         }
         finally
@@ -128,7 +133,11 @@ public static class HeadlessRunner
 
     private static HeadlessRun PlayIn(HeadlessOptions options, DataFolders folders, Log log, GeneratedAssets assets)
     {
-        var engine = CreateEngine(options.Skill, options.Overs, options.Seed, log, new PreferenceStore(folders.PreferencesFile, log), assets);
+        var failures = new FailureWatch();
+        log.AddSink(failures);
+        // Every innings goes into the folder's career, as in a windowed game.
+        using var career = CareerDatabase.OpenIn(folders.Data, log);
+        var engine = CreateEngine(options.Skill, options.Overs, options.Seed, log, new PreferenceStore(folders.PreferencesFile, log), assets, career: career);
         var bot = PlayerBot.In(engine);
 
         var report = new MatchReport
@@ -141,15 +150,21 @@ public static class HeadlessRunner
         var recorder = new MatchRecorder(engine, report);
         var clock = Stopwatch.StartNew();
         engine.Scenes.LoadNow(SceneNames.Splash);
+        options.AfterSplash?.Invoke(engine);
         long frames = 0;
         float frame = options.FrameSeconds;
         while (recorder.MatchesDone < options.Matches && !recorder.Stalled)
         {
             engine.Step(frame);
             frames++;
+            failures.ThrowIfFailed(engine);
 
             recorder.Observe(frames * (double)frame);
         }
+        // One frame of no time, after the report is complete: what keeps the match from inside
+        // the scene (the career) sees the result screen the last frame brought, as a windowed
+        // game's next frame would.
+        engine.Step(0f);
         clock.Stop();
         report.GameSeconds = frames * (double)frame;
         report.OversSetBy = bot.OverChoice;
@@ -166,8 +181,10 @@ public static class HeadlessRunner
     /// <param name="log">Where the engine logs; null for a silent log.</param>
     /// <param name="preferences">The saved preferences; null for an in-memory store.</param>
     /// <param name="assets">The generated sounds and portraits; null makes them as the scenes ask.</param>
+    /// <param name="audio">Where the sound goes; null for none.</param>
+    /// <param name="career">Where the innings are kept; null keeps none.</param>
     public static Engine CreateEngine(BotSkill skill, int? overs, int seed, Log? log = null, PreferenceStore? preferences = null,
-        GeneratedAssets? assets = null)
+        GeneratedAssets? assets = null, IAudioBackend? audio = null, CareerDatabase? career = null)
     {
         var engine = new Engine(new EngineOptions
         {
@@ -178,9 +195,9 @@ public static class HeadlessRunner
             Settings = new DeploymentSettings(),
             Http = new OfflineHttpForms(),
             Input = e => new PlayerBot(e, skill, overs),
-            Audio = new SilentAudioBackend(),
+            Audio = audio ?? new SilentAudioBackend(),
         });
-        CricketGame.Install(engine, assets ?? Silent());
+        CricketGame.Install(engine, assets ?? Silent(), career);
         return engine;
     }
 

@@ -78,9 +78,6 @@ public sealed class PlayerBot : IInputSource
     /// <summary>Clicks made, of any kind; swipes do not count.</summary>
     public int Clicks { get; private set; }
 
-    /// <summary>Swipes begun.</summary>
-    public int Swipes { get; private set; }
-
     /// <summary>The bot that is <paramref name="engine"/>'s input.</summary>
     public static PlayerBot In(Engine engine) =>
         engine.InputSource as PlayerBot ?? throw new InvalidOperationException("The engine's input is not the player bot.");
@@ -270,7 +267,6 @@ public sealed class PlayerBot : IInputSource
                 if (now + 1.5f * frame < _swipe.Moment)
                     return;
                 Press(state, _swipe.From);
-                Swipes++;
                 _swipe.Phase = SwipePhase.Pressed;
                 return;
             case SwipePhase.Pressed:

@@ -46,6 +46,12 @@ public sealed class LaunchOptions
     /// <summary>Write every sound to this folder as WAV files and exit, without a window.</summary>
     public string? WriteSoundsDirectory { get; set; }
 
+    /// <summary>Print the career's figures as JSON and exit, without a window.</summary>
+    public bool ShowStats { get; set; }
+
+    /// <summary>Write every ball of the career to this file as CSV and exit, without a window.</summary>
+    public string? ExportStatsFile { get; set; }
+
     /// <summary>Go straight into the nets (endless practice deliveries) after the splash.</summary>
     public bool Nets { get; set; }
 
@@ -61,4 +67,8 @@ public sealed class LaunchOptions
     /// <summary>With <see cref="Autoplay"/>: the bot stops at its first result screen and the
     /// window's input takes over.</summary>
     public bool HandOver { get; set; }
+
+    /// <summary>Every log line reaches the console, the game's running commentary too; without it
+    /// the console shows the program's warnings and errors.</summary>
+    public bool Verbose { get; set; }
 }

@@ -29,6 +29,8 @@ public static class LaunchOptionsParser
         new("--screenshot", "FILE", "write the last frame to FILE as a PNG", (o, v) => o.ScreenshotFile = v),
         new("--screenshot-every", "N", "with --screenshot FILE: also write FILE-FRAME.png every N frames", (o, v) => o.ScreenshotEvery = ParseInt(v, "--screenshot-every", 1)),
         new("--write-sounds", "DIR", "write every sound of the game to DIR as WAV files, list their loudness and exit", (o, v) => o.WriteSoundsDirectory = v),
+        new("--stats", null, "print the career's figures (innings, runs, average, ...) as JSON and exit", (o, _) => o.ShowStats = true),
+        new("--export-stats", "FILE", "write every ball of the career to FILE as CSV and exit", (o, v) => o.ExportStatsFile = v),
         new("--nets", null, "go straight into the nets: endless practice deliveries, nothing kept or sent", (o, _) => o.Nets = true),
         new("--mode", "MODE", "match (the home screen) or career: go straight into a career match after the splash", ApplyMode),
         new("--strength", "LEVEL", "with --mode career: the opposition, club, county or international", ApplyStrength),
@@ -36,6 +38,7 @@ public static class LaunchOptionsParser
         new("--autoplay", "SKILL", "let the bot play by itself: perfect, human or random", ApplyAutoplay),
         new("--overs", "K", "with --autoplay: the bot plays innings of K overs (1, 2 or 3)", (o, v) => o.Overs = ParseOvers(v)),
         new("--hand-over", null, "with --autoplay: the bot plays one match, then the mouse is yours on its result screen", (o, _) => o.HandOver = true),
+        new("--verbose", null, "print every log line on the console, the game's running commentary too", (o, _) => o.Verbose = true),
     };
 
     /// <summary>True when the command line asks for a windowless run, which has its own options
@@ -133,7 +136,21 @@ public static class LaunchOptionsParser
                 return options;
             }
         }
+        error = Combination(options);
         return options;
+    }
+
+    /// <summary>Options that only shape the bot's play mean nothing without it; taken silently they
+    /// would leave the player wondering why they did nothing.</summary>
+    private static string? Combination(LaunchOptions options)
+    {
+        if (options.Autoplay is not null)
+            return null;
+        if (options.HandOver)
+            return "--hand-over only goes with --autoplay SKILL (the bot hands over after its first match).";
+        if (options.Overs is not null)
+            return "--overs only goes with --autoplay SKILL (it is the innings length the bot chooses).";
+        return null;
     }
 
     /// <summary>The help text listing every option.</summary>

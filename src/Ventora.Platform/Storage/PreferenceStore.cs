@@ -185,15 +185,18 @@ public sealed class PreferenceStore
         byte[] bytes;
         try
         {
-            var file = new FileInfo(path);
-            if (!file.Exists)
+            if (!File.Exists(path))
                 return;
-            if (file.Length > MaxFileBytes)
-            {
-                SetAside(path, $"it is {file.Length} bytes, more than the {MaxFileBytes} a preferences file can be");
-                return;
-            }
-            bytes = File.ReadAllBytes(path);
+            bytes = RegularFile.ReadAtMost(path, (int)MaxFileBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            return;
+        }
+        catch (UnusableFileException e)
+        {
+            SetAside(path, e.Message);
+            return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -21,6 +21,8 @@ public class CommandLineTests
     [InlineData("--autoplay sometimes", "--autoplay takes perfect, human or random, not 'sometimes'")]
     [InlineData("--autoplay human --overs 4", "--overs takes 1, 2 or 3, not '4'")]
     [InlineData("--overs 0", "--overs wants a whole number of at least 1")]
+    [InlineData("--hand-over", "--hand-over only goes with --autoplay SKILL")]
+    [InlineData("--overs 2 --offline", "--overs only goes with --autoplay SKILL")]
     public void A_bad_command_line_is_refused_with_what_is_wrong(string args, string message)
     {
         LaunchOptionsParser.Parse(args.Split(' '), out string? error);
@@ -76,13 +78,15 @@ public class CommandLineTests
             Assert.Contains(option, help);
     }
 
-    [Fact]
-    public void The_program_says_what_is_wrong_with_its_command_line_and_exits_2()
+    [Theory]
+    [InlineData("--size 12", "--size wants WIDTHxHEIGHT")]
+    [InlineData("--write-sounds /proc/no-such-folder", "cannot be written to /proc/no-such-folder")]
+    public void The_program_says_what_is_wrong_with_its_command_line_and_exits_2(string args, string message)
     {
-        var (code, output) = DesktopProgram.Run(false, TimeSpan.FromSeconds(60), "--size", "12");
+        var (code, output) = DesktopProgram.Run(false, TimeSpan.FromSeconds(60), args.Split(' '));
 
         Assert.Equal(2, code);
-        Assert.Contains("--size wants WIDTHxHEIGHT", output);
+        Assert.Contains(message, output);
     }
 
     [Fact]
@@ -105,5 +109,28 @@ public class CommandLineTests
 
         Assert.Equal(0, code);
         Assert.Equal($"Ventora Cricket {version}", output.Trim());
+    }
+
+    /// <summary>Every ball logs the stroke it played at error level: on the console that would bury
+    /// the warnings a player must see, so it is there only when everything is asked for.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_console_keeps_the_games_running_commentary_for_verbose_runs(bool verbose)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "ventora-console-" + Guid.NewGuid().ToString("N"));
+        string[] args = ["--headless", "--autoplay", "perfect", "--matches", "1", "--overs", "1", "--data-dir", folder];
+        try
+        {
+            var (code, output) = DesktopProgram.Run(false, TimeSpan.FromSeconds(120), verbose ? [.. args, "--verbose"] : args);
+
+            Assert.Equal(0, code);
+            Assert.Contains("autoplay perfect seed 1: 1/1 matches", output);
+            Assert.Equal(verbose ? 6 : 0, output.Split('\n').Count(l => l.StartsWith("[Error] Stroke ", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

@@ -127,6 +127,43 @@ public class HeadlessRunnerTests
         Assert.False(File.Exists(Path.Combine(folder.Path, "preferences.json")));
     }
 
+    /// <summary>A lock file that cannot be opened is no lock: without it a second copy could run
+    /// beside this one and undo its best scores, so the folder is not used.</summary>
+    [Fact]
+    public void A_run_whose_lock_cannot_be_taken_plays_nothing_and_says_why()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(folder.Path, Ventora.Platform.Storage.DataFolderLock.FileName));
+        var errors = new StringWriter();
+
+        int code = HeadlessRunner.Run(["--headless", "--autoplay", "perfect", "--data-dir", folder.Path], TextWriter.Null, errors, TestAssets.Shared);
+
+        Assert.Equal(HeadlessRunner.FolderInUseExitCode, code);
+        Assert.Contains("cannot lock its data folder " + folder.Path, errors.ToString());
+        Assert.False(File.Exists(Path.Combine(folder.Path, "preferences.json")));
+    }
+
+    private sealed class BrokenPart : Ventora.Platform.Scene.Component
+    {
+        protected internal override void Update() => throw new InvalidOperationException("the bails are glued on");
+    }
+
+    /// <summary>The window's loop survives a part that throws; a check of the game must end at the
+    /// first such failure, with it, rather than stall later with the cause lost.</summary>
+    [Fact]
+    public void An_exception_inside_the_game_ends_the_run_with_that_exception_instead_of_a_stall()
+    {
+        var options = new HeadlessOptions
+        {
+            Skill = BotSkill.Perfect,
+            AfterSplash = engine => new Ventora.Platform.Scene.GameObject(engine, "Broken").AddComponent<BrokenPart>(),
+        };
+
+        var thrown = Assert.Throws<InvalidOperationException>(() => HeadlessRunner.Play(options, assets: TestAssets.Shared));
+
+        Assert.Equal("the bails are glued on", thrown.Message);
+    }
+
     [Fact]
     public void A_number_too_large_for_its_option_is_called_too_large()
     {

@@ -64,6 +64,8 @@ public class ContactRuleTests
         Assert.False(batsman.isBallHitOnLeg_);
         if (batReaches)
             batsman.BatFace = ball.Transform;
+        else
+            finder.ballPointX = 50f; // the matched point lies outside the bat's hitting box
         scene.Match.Test.Seconds(0.4f);
 
         Assert.Equal(batReaches, batsman.isHited);

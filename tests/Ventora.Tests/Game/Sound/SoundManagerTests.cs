@@ -63,7 +63,7 @@ public class SoundManagerTests
         manager.SixSound();
 
         // The crowd's murmur runs under everything while sound is on.
-        var played = scene.Audio.Played.Select(v => v.ClipName).Where(n => n != SoundNames.CrowdMurmur).ToList();
+        var played = scene.Audio.Played.Select(v => v.ClipName).Where(n => !SoundNames.IsGround(n)).ToList();
         Assert.Equal(new[] { SoundNames.BackgroundMusic, SoundNames.BatHit, SoundNames.ButtonClick, SoundNames.Four, SoundNames.Six }, played);
         Assert.True(scene.Audio.LastPlayed(SoundNames.BatHit)!.OneShot);
 
