@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.ExceptionServices;
 using Ventora.Game;
 using Ventora.Game.App;
 using Ventora.Game.Batting;
@@ -47,6 +46,9 @@ public static class HeadlessRunner
             return UsageExitCode;
         }
 
+        if (options.Career)
+            return RunCareer(options, output, errors, assets);
+
         // Warnings and errors (a damaged file, a folder that cannot be written) reach the person at the terminal.
         var run = Play(options, new Log().AddSink(ConsoleLogSink.ForTerminal(options.Verbose)), assets, out string? refusal);
         if (run is null)
@@ -55,20 +57,49 @@ public static class HeadlessRunner
             return FolderInUseExitCode;
         }
         var report = run.Report;
-        if (options.ReportFile is { } file)
-        {
-            try
-            {
-                File.WriteAllBytes(Path.GetFullPath(file), MatchReportJson.Write(report));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                errors.WriteLine("cannot write the report to " + file + ": " + e.Message);
-                return UsageExitCode;
-            }
-        }
+        if (options.ReportFile is { } file && !TryWrite(file, MatchReportJson.Write(report), errors))
+            return UsageExitCode;
         output.WriteLine(Summary(options, run));
         return report.Stall is null ? Success : StallExitCode;
+    }
+
+    private static int RunCareer(HeadlessOptions options, TextWriter output, TextWriter errors, GeneratedAssets? assets)
+    {
+        var log = new Log().AddSink(ConsoleLogSink.ForTerminal(options.Verbose));
+        string dataDir = options.DataDir is { } given ? Path.GetFullPath(given) : Directory.CreateTempSubdirectory("ventora-autoplay-").FullName;
+        try
+        {
+            using var folderLock = DataFolderLock.Take(dataDir);
+            if (folderLock.Refusal is { } refusal)
+            {
+                errors.WriteLine(refusal);
+                return FolderInUseExitCode;
+            }
+            var run = CareerRunner.Play(options, dataDir, log, assets ?? Silent());
+            if (options.ReportFile is { } file && !TryWrite(file, CareerReportJson.Write(run.Report), errors))
+                return UsageExitCode;
+            output.WriteLine(CareerRunner.Summary(options, run));
+            return run.Report.Stall is null ? Success : StallExitCode;
+        }
+        finally
+        {
+            if (options.DataDir is null)
+                TryDelete(dataDir);
+        }
+    }
+
+    private static bool TryWrite(string file, byte[] bytes, TextWriter errors)
+    {
+        try
+        {
+            File.WriteAllBytes(Path.GetFullPath(file), bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine("cannot write the report to " + file + ": " + e.Message);
+            return false;
+        }
     }
 
     /// <summary>Plays the run <paramref name="options"/> describe and returns what happened; null
@@ -126,11 +157,7 @@ public static class HeadlessRunner
         {
             engine.Step(frame);
             frames++;
-            if (failures.First is { } failure)
-            {
-                engine.Audio.Backend.Dispose();
-                ExceptionDispatchInfo.Throw(failure);
-            }
+            failures.ThrowIfFailed(engine);
 
             recorder.Observe(frames * (double)frame);
         }

@@ -25,6 +25,11 @@ public sealed class CareerDatabase : IDisposable
     private readonly SqliteConnection _connection;
     private readonly Log _log;
     private readonly string? _path;
+    private string? _lastWriteProblem;
+
+    public const string SetAsideNotice = "Your career record was damaged: it was set aside and a new one started (the log says where).";
+    public const string NewerNotice = "Your career was saved by a newer version of the game; this session's innings are not kept.";
+    public const string CannotSaveNotice = "Your career cannot be saved right now (the log says why).";
 
     private CareerDatabase(SqliteConnection connection, string? path, Log log, string? problem)
     {
@@ -35,8 +40,9 @@ public sealed class CareerDatabase : IDisposable
         Session = Insert("INSERT INTO sessions DEFAULT VALUES");
     }
 
-    /// <summary>What the player should be told about their career, when something went wrong
-    /// (it was set aside, or cannot be saved); null while all is well.</summary>
+    /// <summary>What the player should be told about their career, in one short sentence, when
+    /// something went wrong (it was set aside, or cannot be saved); null while all is well. The
+    /// log has the details.</summary>
     public string? Problem { get; private set; }
 
     /// <summary>The number of this run of the game among all that wrote to the career.</summary>
@@ -64,6 +70,7 @@ public sealed class CareerDatabase : IDisposable
     {
         path = System.IO.Path.GetFullPath(path);
         string? problem = null;
+        string notice = CannotSaveNotice;
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
@@ -76,6 +83,7 @@ public sealed class CareerDatabase : IDisposable
             catch (NewerCareerException newer)
             {
                 connection.Dispose();
+                notice = NewerNotice;
                 problem = $"The career at {path} was written by a newer version of the game (schema {newer.Version}); " +
                           "it is left as it is and this session's innings are not kept.";
             }
@@ -87,7 +95,7 @@ public sealed class CareerDatabase : IDisposable
                 {
                     var fresh = Connect(path);
                     Prepare(fresh);
-                    return new CareerDatabase(fresh, path, log, $"Your career record was damaged; it was set aside and a new one started (the log says where).");
+                    return new CareerDatabase(fresh, path, log, SetAsideNotice);
                 }
             }
         }
@@ -96,7 +104,7 @@ public sealed class CareerDatabase : IDisposable
             problem = $"The career at {path} cannot be opened ({e.Message}); this session's innings are not kept.";
         }
         log.Warning(problem!);
-        return InMemory(log, problem);
+        return InMemory(log, notice);
     }
 
     /// <summary>Opens the career at <paramref name="path"/> to read it only (for a summary or an
@@ -325,9 +333,10 @@ public sealed class CareerDatabase : IDisposable
         {
             // The game goes on; what could not be kept is lost, and the home screen says so.
             string problem = $"Could not save to the career at {_path}: {e.Message}";
-            if (problem != Problem)
+            if (problem != _lastWriteProblem)
                 _log.Error(problem);
-            Problem = problem;
+            _lastWriteProblem = problem;
+            Problem = CannotSaveNotice;
             return failed;
         }
     }
