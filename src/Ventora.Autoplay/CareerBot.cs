@@ -16,6 +16,10 @@ public sealed class CareerBot : IInputSource
     private CareerBallPlay? _decidedFor;
     private ShotInput? _plan;
     private bool _played;
+    private int _practised;
+
+    private static readonly ShotAim[] PractiseOrder =
+        [ShotAim.Straight, ShotAim.Off, ShotAim.Leg, ShotAim.BehindOff, ShotAim.BehindLeg, ShotAim.Behind, ShotAim.Block];
 
     public CareerBot(Engine engine, BotSkill skill)
     {
@@ -25,8 +29,6 @@ public sealed class CareerBot : IInputSource
 
     public BotSkill Skill { get; }
 
-    /// <summary>Seconds of one frame, for aiming the press at the frame nearest the planned moment.</summary>
-    public float FrameSeconds { get; init; } = 1f / 60f;
 
     public void Poll(InputState state)
     {
@@ -43,10 +45,17 @@ public sealed class CareerBot : IInputSource
         {
             _decidedFor = ball;
             _plan = CareerShotPlanner.Decide(ball, Skill, _engine.BotRandom);
+            // In the nets it practises every stroke in turn, along the ground and then in the air.
+            if (match.InNets && _plan is { } planned)
+            {
+                int n = _practised++;
+                _plan = planned with { Aim = PractiseOrder[n % PractiseOrder.Length], Lofted = n / PractiseOrder.Length % 2 == 1 };
+            }
             _played = false;
         }
-        // This frame's stroke is stamped at the end of the frame's step.
-        if (_played || _plan is not { } plan || match.PhaseSeconds + FrameSeconds < plan.Seconds - FrameSeconds / 2f)
+        // This frame's stroke is stamped at the end of the frame's step, about one last frame's time from now.
+        float frame = Math.Clamp(_engine.Clock.DeltaTime, 1f / 240f, 1f / 30f);
+        if (_played || _plan is not { } plan || match.PhaseSeconds + frame < plan.Seconds - frame / 2f)
             return;
         _played = true;
         var keys = CareerStrokeInput.inst?.KeysFor(plan.Aim) ?? default;

@@ -51,6 +51,9 @@ public static class CareerRunner
     /// <summary>Plays the run <paramref name="options"/> describe in <paramref name="dataDir"/>.</summary>
     public static Run Play(HeadlessOptions options, string dataDir, Log log, GeneratedAssets assets)
     {
+        // The first exception inside the game ends the run with it, as in the match's runner.
+        var failures = new FailureWatch();
+        log.AddSink(failures);
         var folders = new DataFolders(dataDir, Path.Combine(dataDir, "state"));
         // Every innings goes into the folder's career, as in a windowed game.
         using var career = CareerDatabase.OpenIn(folders.Data, log);
@@ -65,6 +68,7 @@ public static class CareerRunner
         {
             engine.Step(frame);
             frames++;
+            failures.ThrowIfFailed(engine);
             recorder.Observe(frames * (double)frame);
         }
         clock.Stop();

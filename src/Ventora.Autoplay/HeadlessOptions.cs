@@ -122,8 +122,7 @@ public sealed class HeadlessOptions
         }
         return new HeadlessOptions
         {
-            Skill = skill, Matches = matches, Overs = overs, Seed = seed, ReportFile = report, DataDir = dataDir, Verbose = verbose,
-            Career = career, Strength = strength,
+            Skill = skill, Matches = matches, Overs = overs, Seed = seed, ReportFile = report, DataDir = dataDir, Career = career, Strength = strength, Verbose = verbose,
         };
     }
 

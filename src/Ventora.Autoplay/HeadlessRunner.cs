@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.ExceptionServices;
 using Ventora.Game;
 using Ventora.Game.App;
 using Ventora.Game.Batting;
@@ -66,14 +65,14 @@ public static class HeadlessRunner
 
     private static int RunCareer(HeadlessOptions options, TextWriter output, TextWriter errors, GeneratedAssets? assets)
     {
-        var log = new Log().AddSink(new ConsoleLogSink(LogLevel.Warning));
+        var log = new Log().AddSink(ConsoleLogSink.ForTerminal(options.Verbose));
         string dataDir = options.DataDir is { } given ? Path.GetFullPath(given) : Directory.CreateTempSubdirectory("ventora-autoplay-").FullName;
         try
         {
             using var folderLock = DataFolderLock.Take(dataDir);
-            if (folderLock.Refusal is not null)
+            if (folderLock.Refusal is { } refusal)
             {
-                errors.WriteLine(DataFolderLock.RefusalFor(dataDir));
+                errors.WriteLine(refusal);
                 return FolderInUseExitCode;
             }
             var run = CareerRunner.Play(options, dataDir, log, assets ?? Silent());
@@ -158,11 +157,7 @@ public static class HeadlessRunner
         {
             engine.Step(frame);
             frames++;
-            if (failures.First is { } failure)
-            {
-                engine.Audio.Backend.Dispose();
-                ExceptionDispatchInfo.Throw(failure);
-            }
+            failures.ThrowIfFailed(engine);
 
             recorder.Observe(frames * (double)frame);
         }

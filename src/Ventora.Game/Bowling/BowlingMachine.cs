@@ -133,6 +133,7 @@ public sealed class BowlingMachine : Component
     public void StopBatsmanMove()
     {
         Batsman.inst.isCanAdjustBatman = false;
+        PitchMark.inst.Settling = false;
         // The stance flag is a trigger of the batsman's animator; setting it is what "true" means.
         Batsman.inst.AnimationBatsman!.SetTrigger("isBattingStance");
     }

@@ -28,7 +28,6 @@ public sealed class CareerHud : Component
     /// <summary>Seconds the hint stays up in the player's first career balls.</summary>
     public const int HintBalls = 3;
 
-    private CareerBall? _shown;
     private CareerInnings? _carded;
 
     protected override void Update()
@@ -49,7 +48,7 @@ public sealed class CareerHud : Component
         if (showBanner && Banner is not null)
             Banner.Text = "Over " + ((innings.NextBall - 1) / 6 + 1).ToString(c) + "\n" + BowlerText(bowler);
         if (Hint is not null)
-            Hint.GameObject.SetActive(match.Played.Sum(p => p.Balls.Count) < HintBalls && match.Phase != CareerPhase.Finished);
+            Hint.Transform.Parent!.GameObject.SetActive(match.Played.Sum(p => p.Balls.Count) < HintBalls && match.Phase != CareerPhase.Finished);
 
         if (match.Result is { } result && Grade is not null && Offset is not null)
         {
@@ -57,16 +56,15 @@ public sealed class CareerHud : Component
                 : result.Stroke == CareerStroke.Leave ? TimingReadout.NoStroke : "Too late";
             Offset.Text = result.OffsetMs is { } ms ? TimingReadout.OffsetText(ms) : "";
         }
-        else if (match.Phase == CareerPhase.RunUp && Grade is not null && Offset is not null)
+        else if (match.Phase == CareerPhase.RunUp && Grade is not null && Offset is not null && LastBall is not null)
         {
             Grade.Text = "";
             Offset.Text = "";
+            LastBall.Text = "";
         }
-        if (match.LastBooked is { } last && !ReferenceEquals(last, _shown) && LastBall is not null)
-        {
-            _shown = last;
-            LastBall.Text = Outcome(last);
-        }
+        // The outcome shows from the moment the ball is dead until the next run-up.
+        if (match.Phase is CareerPhase.Dead or CareerPhase.Finished && match.Result is { } dead && LastBall is not null)
+            LastBall.Text = Outcome(dead);
 
         bool finished = match.Phase == CareerPhase.Finished;
         ResultPanel?.SetActive(finished);
@@ -98,16 +96,17 @@ public sealed class CareerHud : Component
     public static string BowlerText(CareerBowler bowler) =>
         bowler.Name + " · " + BowlerKinds.Title(bowler.Kind) + " · " + bowler.PaceKmh.ToString("0", CultureInfo.InvariantCulture) + " km/h";
 
-    /// <summary>"FOUR", "SIX", "2 runs", "Dot ball", "OUT: Caught (deep), long-on".</summary>
-    public static string Outcome(CareerBall ball)
+    /// <summary>"FOUR", "SIX", "2 runs", "Dot ball", "OUT: Caught (deep), Long on".</summary>
+    public static string Outcome(CareerBallResult ball)
     {
+        var fielder = ball.Field?.Fielder;
         if (ball.Dismissal is { } d)
-            return "OUT: " + d.Text + (ball.Fielder.Length > 0 && d.Kind == DismissalKind.Caught ? ", " + new FieldPlace(ball.Fielder, Vector3.Zero, CatchPlace.None).Title : "");
+            return "OUT: " + d.Text + (fielder is not null && d.Kind == DismissalKind.Caught ? ", " + fielder.Title : "");
         return ball.Runs switch
         {
             6 => "SIX",
-            4 when ball.IsFour => "FOUR",
-            0 => ball.Stroke == CareerStroke.Leave ? "Left alone" : ball.Fielder.Length > 0 ? "Stopped by " + new FieldPlace(ball.Fielder, Vector3.Zero, CatchPlace.None).Title : "Dot ball",
+            4 when fielder is null => "FOUR",
+            0 => ball.Stroke == CareerStroke.Leave ? "Left alone" : fielder is not null ? "Stopped by " + fielder.Title : "Dot ball",
             1 => "1 run",
             _ => ball.Runs.ToString(CultureInfo.InvariantCulture) + " runs",
         };
@@ -117,7 +116,8 @@ public sealed class CareerHud : Component
     public static string CardLine(CareerBall ball)
     {
         var c = CultureInfo.InvariantCulture;
-        string timing = ball.Grade is { } g ? TimingReadout.GradeWord(g) + ", " + TimingReadout.OffsetText(ball.OffsetMs ?? 0) : "no stroke";
+        string timing = ball.Grade is { } g ? TimingReadout.GradeWord(g) + ", " + TimingReadout.OffsetText(ball.OffsetMs ?? 0)
+            : ball.OffsetMs is { } late ? "too late, " + TimingReadout.OffsetText(late) : "no stroke";
         string result = ball.Dismissal is { } d ? "W  " + d.Text : ball.Runs.ToString(c);
         return ball.Name + "  " + BowlerKinds.Title(ball.Bowler.Kind) + "  " + CareerStrokes.Title(ball.Stroke) + (ball.Lofted ? " (air)" : "")
             + "  " + timing + "  " + result;

@@ -37,6 +37,14 @@ public sealed class CareerMatch : Component
     /// release, for <see cref="CareerPhase.InTheField"/> seconds after the strike.</summary>
     public float PhaseSeconds { get; private set; }
 
+    /// <summary>Play seconds since the release of the ball being bowled; 0 before it.</summary>
+    public float SecondsSinceRelease => Phase switch
+    {
+        CareerPhase.Delivery => PhaseSeconds,
+        CareerPhase.InTheField => (Result?.Strike.PlaySeconds ?? 0f) + PhaseSeconds,
+        _ => 0f,
+    };
+
     /// <summary>The ball being bowled; null before the first.</summary>
     public CareerBallPlay? Ball { get; private set; }
 
@@ -54,6 +62,18 @@ public sealed class CareerMatch : Component
 
     /// <summary>Every innings played in this scene, the current one last.</summary>
     public readonly List<CareerInnings> Played = new();
+
+    /// <summary>Each ball of the current innings as it was bowled and played, for the replay.</summary>
+    public readonly List<(CareerBallPlay Ball, CareerBallResult Result)> History = new();
+
+    /// <summary>Counts the run-ups shown, replays included: a new one starts a new showing of a ball.</summary>
+    public int Showing { get; private set; }
+
+    /// <summary>Showing a ball again (at <see cref="ReplaySpeed"/>) rather than playing.</summary>
+    public bool Replaying { get; private set; }
+
+    /// <summary>How fast a replay runs: a quarter of the game's pace.</summary>
+    public const float ReplaySpeed = 0.25f;
 
     /// <summary>In the nets rather than a match.</summary>
     public bool InNets => Choice.NetsKind is not null;
@@ -82,6 +102,8 @@ public sealed class CareerMatch : Component
             : Choice.Plan ?? CareerPlans.Make(Choice.Strength, Engine.Random);
         Innings = new CareerInnings(plan, CareerEvents.Of(Engine), InNets ? PlayMode.Nets : PlayMode.Career);
         Played.Add(Innings);
+        History.Clear();
+        Replaying = false;
         Ball = null;
         Result = null;
         Enter(InNets ? CareerPhase.RunUp : CareerPhase.BowlerShown);
@@ -100,7 +122,7 @@ public sealed class CareerMatch : Component
 
     protected override void Update()
     {
-        float dt = Clock.DeltaTime;
+        float dt = Clock.DeltaTime * (Replaying ? ReplaySpeed : 1f);
         if (dt <= 0f)
             return;
         PhaseSeconds += dt;
@@ -112,7 +134,10 @@ public sealed class CareerMatch : Component
                 break;
             case CareerPhase.RunUp:
                 if (PhaseSeconds >= RunUpSeconds)
-                    Enter(CareerPhase.Delivery);
+                {
+                    Phase = CareerPhase.Delivery;
+                    PhaseSeconds = 0f;
+                }
                 break;
             case CareerPhase.Delivery:
                 Deliver();
@@ -122,8 +147,15 @@ public sealed class CareerMatch : Component
                     Enter(CareerPhase.Dead);
                 break;
             case CareerPhase.Dead:
-                if (PhaseSeconds >= DeadSeconds)
+                if (Replaying && PhaseSeconds >= DeadSeconds * 0.5f)
+                {
+                    Replaying = false;
+                    Phase = CareerPhase.Finished;
+                }
+                else if (!Replaying && PhaseSeconds >= DeadSeconds)
+                {
                     BookAndGoOn();
+                }
                 break;
         }
     }
@@ -149,9 +181,25 @@ public sealed class CareerMatch : Component
             Enter(CareerPhase.Dead);
     }
 
+    /// <summary>On the finished card: shows ball <paramref name="index"/> (0 for the first) of the
+    /// innings again, from the run-up to the dead ball, at a quarter of the pace.</summary>
+    public void Replay(int index)
+    {
+        if (Phase != CareerPhase.Finished || index < 0 || index >= History.Count)
+            return;
+        (Ball, Result) = History[index];
+        Stance = Stances.For(Result.Stroke, Result.Lofted, Ball.Flight);
+        Replaying = true;
+        Showing++;
+        Phase = CareerPhase.RunUp;
+        PhaseSeconds = 0f;
+    }
+
     private void BookAndGoOn()
     {
+        History.Add((Ball!, Result!));
         LastBooked = Innings.Book(Ball!, Result!);
+        Engine.Log.Info("Career ball " + LastBooked.Name + ": " + CareerHud.CardLine(LastBooked));
         if (Innings.Over)
         {
             if (InNets)
@@ -172,6 +220,7 @@ public sealed class CareerMatch : Component
             Ball = Innings.BowlNext(Engine.Random);
             Result = null;
             Stance = BattingStance.AtGuard;
+            Showing++;
             CareerStrokeInput.inst?.Clear();
         }
         Phase = phase;

@@ -46,10 +46,11 @@ internal static class CareerPanels
         hud.Banner.AutoShrink = true;
         hud.BannerBox = banner.GameObject;
 
-        hud.Hint = ui.Text(canvas, "Hint", HintText, theme.SmallSize * 0.85f, UiAlign.Center, UiPlacement.At(UiPlacement.BottomCenter, 0f, -20f, 1180f, 96f));
+        var hint = ui.Panel(canvas, "HintBox", UiPlacement.At(UiPlacement.TopCenter, 0f, 140f, 1060f, 92f), new Color(0, 0, 0, 130), 10f);
+        hud.Hint = ui.Text(hint, "Hint", HintText, theme.SmallSize * 0.8f, UiAlign.Center, UiPlacement.Inset(10f, 4f, 10f, 4f));
         hud.Hint.Wrap = true;
 
-        var nets = ui.Panel(canvas, "NetsBowlers", UiPlacement.At(UiPlacement.BottomCenter, 0f, -130f, 900f, 60f), Card, 10f);
+        var nets = ui.Panel(canvas, "NetsBowlers", UiPlacement.At(UiPlacement.BottomLeft, 12f, -12f, 900f, 60f), Card, 10f);
         for (int i = 0; i < BowlerKinds.All.Count; i++)
         {
             var kind = BowlerKinds.All[i];
@@ -87,6 +88,8 @@ internal static class CareerPanels
         for (int i = 0; i < 36; i++)
             hud.ChartBars.Add(ui.Panel(chart, "Bar" + i, UiPlacement.Centered(4f, 4f), Color.White));
 
+        ui.Button(result, "ReplayLast", "Replay last ball", () => match.Replay(match.History.Count - 1),
+            UiPlacement.At(UiPlacement.BottomRight, -416f, -16f, 230f, 52f));
         ui.Button(result, "PlayAgain", "Play again", match.NewInnings, UiPlacement.At(UiPlacement.BottomRight, -24f, -16f, 200f, 52f));
         ui.Button(result, "Home", "Home", () => CareerSceneKeys.GoHome(match.Engine), UiPlacement.At(UiPlacement.BottomRight, -240f, -16f, 160f, 52f));
     }

@@ -52,7 +52,7 @@ public static class CareerPlans
     public static CareerPlan Nets(BowlerKind kind, OpponentStrength strength)
     {
         var (slow, quick) = BowlerKinds.PaceRangeKmh(kind);
-        var bowler = new CareerBowler("Nets: " + BowlerKinds.Title(kind), kind, MathF.Round((slow + quick) / 2f));
+        var bowler = new CareerBowler("Nets bowler", kind, MathF.Round((slow + quick) / 2f));
         return new CareerPlan { TargetRuns = 999, Balls = 6, Wickets = 6, Bowlers = [bowler], Strength = strength };
     }
 }

@@ -71,7 +71,7 @@ public sealed class CareerStrokeInput : Component
         if (input.WasPressed(Key.Space))
         {
             var held = KeyboardBatting.HeldDirection(input);
-            Ask(held == Vector2.Zero ? ShotAim.Block : AimOf(held), input.IsHeld(Key.Shift));
+            Ask(held == Vector2.Zero ? ShotAim.Block : AimOf(held), input.IsHeld(Key.Shift) || input.IsHeld(Key.Loft));
             return;
         }
         if (input.PointerDown)

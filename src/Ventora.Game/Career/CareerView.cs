@@ -20,8 +20,8 @@ public sealed class CareerView : Component
     public Animator? BatsmanAnimator;
     public readonly List<Transform> Fielders = new();
 
-    private CareerBallPlay? _bowled;
-    private CareerBallResult? _played;
+    private int _bowled = -1;
+    private int _played = -1;
     private BowlerKind? _action;
 
     protected override void Update()
@@ -40,6 +40,8 @@ public sealed class CareerView : Component
             return;
         var at = match.BallPosition;
         BallObject.SetActive(at is not null);
+        // Drawn half as large again as it is, so that it reads at the far end on a laptop's screen.
+        BallObject.Transform.LocalScale = new Vector3(1.5f);
         if (at is { } p)
             BallObject.Transform.Position = p;
     }
@@ -66,9 +68,9 @@ public sealed class CareerView : Component
 
     private void RunBowler(CareerMatch match)
     {
-        if (Bowler is null || match.Ball is not { } ball || ReferenceEquals(ball, _bowled) || match.Phase != CareerPhase.RunUp)
+        if (Bowler is null || match.Ball is not { } ball || match.Showing == _bowled || match.Phase != CareerPhase.RunUp)
             return;
-        _bowled = ball;
+        _bowled = match.Showing;
         var kind = ball.Delivery.Bowler.Kind;
         if (_action != kind)
         {
@@ -90,21 +92,28 @@ public sealed class CareerView : Component
     {
         if (Batsman is null || BatsmanAnimator is null)
             return;
-        if (match.Phase == CareerPhase.RunUp && _played is not null)
+        if (match.Phase == CareerPhase.RunUp && _played != -1)
         {
-            _played = null;
+            _played = -1;
             Batsman.Position = BattingStance.Home;
             BatsmanAnimator.Play(BatsmanAnimations.BattingStance);
         }
-        if (match.Result is not { } result || ReferenceEquals(result, _played) || match.Ball is not { } ball)
+        // A stroke is shown once the ball has been released and the stroke is known.
+        if (match.Phase is not (CareerPhase.Delivery or CareerPhase.InTheField) || match.Result is not { } result || match.Showing == _played || match.Ball is not { } ball)
             return;
-        _played = result;
         if (result.Stroke == CareerStroke.Leave)
+        {
+            _played = match.Showing;
             return;
+        }
         var stance = match.Stance;
+        // Start the clip so its contact frame falls on the moment the ball reaches the bat; an
+        // early stroke waits for that.
+        float untilContact = ball.Flight.PlaySecondsAtZ(StrokeChoice.ContactZ(result.Stroke)) - match.SecondsSinceRelease;
+        if (untilContact * AnimationClip.FramesPerSecond > stance.ContactFrame)
+            return;
+        _played = match.Showing;
         Batsman.Position = stance.Root;
-        // Start the clip so its contact frame falls on the moment the ball reaches the bat.
-        float untilContact = ball.Flight.PlaySecondsAtZ(StrokeChoice.ContactZ(result.Stroke)) - match.PhaseSeconds;
         float startFrame = MathF.Max(0f, stance.ContactFrame - untilContact * AnimationClip.FramesPerSecond);
         BatsmanAnimator.Play(stance.Clip, startFrame / MathF.Max(1, stance.Frames));
     }
