@@ -45,19 +45,14 @@ public static class HeadlessRunner
             return UsageExitCode;
         }
 
-        // Warnings and errors (a damaged file, a folder that cannot be written) reach the person at the terminal.
-        var run = Play(options, new Log().AddSink(new ConsoleLogSink(LogLevel.Warning)), assets);
-        if (run is null)
-        {
-            errors.WriteLine(DataFolderLock.RefusalFor(Path.GetFullPath(options.DataDir!)));
-            return FolderInUseExitCode;
-        }
-        var report = run.Report;
+        // The matches go to a file beside the report as they end, so a long run's memory stays flat;
+        // a report that cannot even be started is said before the run, not after it.
+        MatchSpool? spool = null;
         if (options.ReportFile is { } file)
         {
             try
             {
-                File.WriteAllBytes(Path.GetFullPath(file), MatchReportJson.Write(report));
+                spool = new MatchSpool(Path.GetFullPath(file) + ".matches");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -65,15 +60,40 @@ public static class HeadlessRunner
                 return UsageExitCode;
             }
         }
-        output.WriteLine(Summary(options, run));
-        return report.Stall is null ? Success : StallExitCode;
+        using (spool)
+        {
+            // Warnings and errors (a damaged file, a folder that cannot be written) reach the person at the terminal.
+            var run = Play(options, new Log().AddSink(new ConsoleLogSink(LogLevel.Warning)), assets, spool);
+            if (run is null)
+            {
+                errors.WriteLine(DataFolderLock.RefusalFor(Path.GetFullPath(options.DataDir!)));
+                return FolderInUseExitCode;
+            }
+            var report = run.Report;
+            if (options.ReportFile is { } reportFile)
+            {
+                try
+                {
+                    using var stream = new FileStream(Path.GetFullPath(reportFile), FileMode.Create, FileAccess.Write);
+                    MatchReportJson.Write(report, stream);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                {
+                    errors.WriteLine("cannot write the report to " + reportFile + ": " + e.Message);
+                    return UsageExitCode;
+                }
+            }
+            output.WriteLine(Summary(options, run));
+            return report.Stall is null ? Success : StallExitCode;
+        }
     }
 
     /// <summary>Plays the run <paramref name="options"/> describe and returns what happened; null
     /// when another copy of the game holds the data folder.</summary>
     /// <param name="log">Where the game logs; null for a silent log.</param>
     /// <param name="assets">The generated sounds and portraits; null makes them for this run.</param>
-    public static HeadlessRun? Play(HeadlessOptions options, Log? log = null, GeneratedAssets? assets = null)
+    /// <param name="spool">Where the matches go as they end; null keeps them in the report.</param>
+    public static HeadlessRun? Play(HeadlessOptions options, Log? log = null, GeneratedAssets? assets = null, MatchSpool? spool = null)
     {
         log ??= Log.Silent();
         // A folder we make is ours to remove; a folder we are given is never removed.
@@ -85,7 +105,7 @@ public static class HeadlessRunner
                 return null;
             if (folderLock.Warning is { } warning)
                 log.Warning(warning);
-            return PlayIn(options, new DataFolders(dataDir, Path.Combine(dataDir, "state")), log, assets ?? Silent());
+            return PlayIn(options, new DataFolders(dataDir, Path.Combine(dataDir, "state")), log, assets ?? Silent(), spool);
         }
         finally
         {
@@ -94,7 +114,7 @@ public static class HeadlessRunner
         }
     }
 
-    private static HeadlessRun PlayIn(HeadlessOptions options, DataFolders folders, Log log, GeneratedAssets assets)
+    private static HeadlessRun PlayIn(HeadlessOptions options, DataFolders folders, Log log, GeneratedAssets assets, MatchSpool? spool)
     {
         var engine = CreateEngine(options.Skill, options.Overs, options.Seed, log, new PreferenceStore(folders.PreferencesFile, log), assets);
         var bot = PlayerBot.In(engine);
@@ -105,6 +125,7 @@ public static class HeadlessRunner
             Seed = options.Seed,
             Overs = options.Overs,
             MatchesAsked = options.Matches,
+            Spool = spool,
         };
         var recorder = new MatchRecorder(engine, report);
         var clock = Stopwatch.StartNew();
@@ -165,7 +186,7 @@ public static class HeadlessRunner
         string outcomes = string.Join(" ", MatchReport.OutcomeOrder.Select((o, i) => o + ":" + r.Outcomes[i].ToString(c)));
         string verdict = r.Stall is { } stall ? "STALLED: " + stall.Description : "no stalls";
         return string.Create(c,
-            $"autoplay {BotSkillNames.Of(r.Skill)} seed {r.Seed}: {r.Matches.Count}/{options.Matches} matches of {r.Overs} overs, {r.Balls} balls, "
+            $"autoplay {BotSkillNames.Of(r.Skill)} seed {r.Seed}: {r.MatchesPlayed}/{options.Matches} matches of {r.Overs} overs, {r.Balls} balls, "
             + $"{r.GradeCount(BatsmanHitTimingType.Perfect)} perfect, outcomes {outcomes}, bat-to-ball median {bat.Median:0.000} m p95 {bat.Percentile95:0.000} m worst {bat.Worst:0.000} m, "
             + $"largest step {r.LargestStep:0.00} m, {r.Strokes.Count} strokes; "
             + $"{verdict}; {r.GameSeconds:0.0} game s in {run.WallSeconds:0.00} wall s ({run.SpeedUp:0.0}x real time)");
