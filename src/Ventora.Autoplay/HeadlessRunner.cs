@@ -3,6 +3,7 @@ using System.Globalization;
 using Ventora.Game;
 using Ventora.Game.App;
 using Ventora.Game.Batting;
+using Ventora.Game.Stats;
 using Ventora.Platform.Audio;
 using Ventora.Platform.Core;
 using Ventora.Platform.Device;
@@ -45,6 +46,9 @@ public static class HeadlessRunner
             return UsageExitCode;
         }
 
+        if (options.Career)
+            return RunCareer(options, output, errors, assets);
+
         // The matches go to a file beside the report as they end, so a long run's memory stays flat;
         // a report that cannot even be started is said before the run, not after it.
         MatchSpool? spool = null;
@@ -63,48 +67,84 @@ public static class HeadlessRunner
         using (spool)
         {
             // Warnings and errors (a damaged file, a folder that cannot be written) reach the person at the terminal.
-            var run = Play(options, new Log().AddSink(new ConsoleLogSink(LogLevel.Warning)), assets, spool);
+            var run = Play(options, new Log().AddSink(ConsoleLogSink.ForTerminal(options.Verbose)), assets, spool, out string? refusal);
             if (run is null)
             {
-                errors.WriteLine(DataFolderLock.RefusalFor(Path.GetFullPath(options.DataDir!)));
+                errors.WriteLine(refusal);
                 return FolderInUseExitCode;
             }
             var report = run.Report;
-            if (options.ReportFile is { } reportFile)
-            {
-                try
-                {
-                    using var stream = new FileStream(Path.GetFullPath(reportFile), FileMode.Create, FileAccess.Write);
-                    MatchReportJson.Write(report, stream);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-                {
-                    errors.WriteLine("cannot write the report to " + reportFile + ": " + e.Message);
-                    return UsageExitCode;
-                }
-            }
+            if (options.ReportFile is { } reportFile && !TryWrite(reportFile, stream => MatchReportJson.Write(report, stream), errors))
+                return UsageExitCode;
             output.WriteLine(Summary(options, run));
             return report.Stall is null ? Success : StallExitCode;
         }
     }
 
+    private static int RunCareer(HeadlessOptions options, TextWriter output, TextWriter errors, GeneratedAssets? assets)
+    {
+        var log = new Log().AddSink(ConsoleLogSink.ForTerminal(options.Verbose));
+        string dataDir = options.DataDir is { } given ? Path.GetFullPath(given) : Directory.CreateTempSubdirectory("ventora-autoplay-").FullName;
+        try
+        {
+            using var folderLock = DataFolderLock.Take(dataDir);
+            if (folderLock.Refusal is { } refusal)
+            {
+                errors.WriteLine(refusal);
+                return FolderInUseExitCode;
+            }
+            var run = CareerRunner.Play(options, dataDir, log, assets ?? Silent());
+            if (options.ReportFile is { } file && !TryWrite(file, CareerReportJson.Write(run.Report), errors))
+                return UsageExitCode;
+            output.WriteLine(CareerRunner.Summary(options, run));
+            return run.Report.Stall is null ? Success : StallExitCode;
+        }
+        finally
+        {
+            if (options.DataDir is null)
+                TryDelete(dataDir);
+        }
+    }
+
+    private static bool TryWrite(string file, byte[] bytes, TextWriter errors) => TryWrite(file, stream => stream.Write(bytes), errors);
+
+    /// <summary>Writes the report file with <paramref name="write"/>; false, having said why, when it cannot be written.</summary>
+    private static bool TryWrite(string file, Action<Stream> write, TextWriter errors)
+    {
+        try
+        {
+            using var stream = new FileStream(Path.GetFullPath(file), FileMode.Create, FileAccess.Write);
+            write(stream);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine("cannot write the report to " + file + ": " + e.Message);
+            return false;
+        }
+    }
+
     /// <summary>Plays the run <paramref name="options"/> describe and returns what happened; null
-    /// when another copy of the game holds the data folder.</summary>
+    /// when the data folder cannot be held (another copy of the game holds it).</summary>
     /// <param name="log">Where the game logs; null for a silent log.</param>
     /// <param name="assets">The generated sounds and portraits; null makes them for this run.</param>
     /// <param name="spool">Where the matches go as they end; null keeps them in the report.</param>
-    public static HeadlessRun? Play(HeadlessOptions options, Log? log = null, GeneratedAssets? assets = null, MatchSpool? spool = null)
+    /// <exception cref="Exception">The first exception the game logged: an internal error ends the run.</exception>
+    public static HeadlessRun? Play(HeadlessOptions options, Log? log = null, GeneratedAssets? assets = null, MatchSpool? spool = null) =>
+        Play(options, log, assets, spool, out _);
+
+    private static HeadlessRun? Play(HeadlessOptions options, Log? log, GeneratedAssets? assets, MatchSpool? spool, out string? refusal)
     {
         log ??= Log.Silent();
+        refusal = null;
         // A folder we make is ours to remove; a folder we are given is never removed.
         string dataDir = options.DataDir is { } given ? Path.GetFullPath(given) : Directory.CreateTempSubdirectory("ventora-autoplay-").FullName;
         try
         {
             using var folderLock = DataFolderLock.Take(dataDir);
-            if (folderLock.Refusal is not null)
+            refusal = folderLock.Refusal;
+            if (refusal is not null)
                 return null;
-            if (folderLock.Warning is { } warning)
-                log.Warning(warning);
             return PlayIn(options, new DataFolders(dataDir, Path.Combine(dataDir, "state")), log, assets ?? Silent(), spool);
         }
         finally
@@ -116,7 +156,11 @@ public static class HeadlessRunner
 
     private static HeadlessRun PlayIn(HeadlessOptions options, DataFolders folders, Log log, GeneratedAssets assets, MatchSpool? spool)
     {
-        var engine = CreateEngine(options.Skill, options.Overs, options.Seed, log, new PreferenceStore(folders.PreferencesFile, log), assets);
+        var failures = new FailureWatch();
+        log.AddSink(failures);
+        // Every innings goes into the folder's career, as in a windowed game.
+        using var career = CareerDatabase.OpenIn(folders.Data, log);
+        var engine = CreateEngine(options.Skill, options.Overs, options.Seed, log, new PreferenceStore(folders.PreferencesFile, log), assets, career: career);
         var bot = PlayerBot.In(engine);
 
         var report = new MatchReport
@@ -130,15 +174,21 @@ public static class HeadlessRunner
         var recorder = new MatchRecorder(engine, report);
         var clock = Stopwatch.StartNew();
         engine.Scenes.LoadNow(SceneNames.Splash);
+        options.AfterSplash?.Invoke(engine);
         long frames = 0;
         float frame = options.FrameSeconds;
         while (recorder.MatchesDone < options.Matches && !recorder.Stalled)
         {
             engine.Step(frame);
             frames++;
+            failures.ThrowIfFailed(engine);
 
             recorder.Observe(frames * (double)frame);
         }
+        // One frame of no time, after the report is complete: what keeps the match from inside
+        // the scene (the career) sees the result screen the last frame brought, as a windowed
+        // game's next frame would.
+        engine.Step(0f);
         clock.Stop();
         report.GameSeconds = frames * (double)frame;
         report.OversSetBy = bot.OverChoice;
@@ -155,8 +205,10 @@ public static class HeadlessRunner
     /// <param name="log">Where the engine logs; null for a silent log.</param>
     /// <param name="preferences">The saved preferences; null for an in-memory store.</param>
     /// <param name="assets">The generated sounds and portraits; null makes them as the scenes ask.</param>
+    /// <param name="audio">Where the sound goes; null for none.</param>
+    /// <param name="career">Where the innings are kept; null keeps none.</param>
     public static Engine CreateEngine(BotSkill skill, int? overs, int seed, Log? log = null, PreferenceStore? preferences = null,
-        GeneratedAssets? assets = null)
+        GeneratedAssets? assets = null, IAudioBackend? audio = null, CareerDatabase? career = null)
     {
         var engine = new Engine(new EngineOptions
         {
@@ -167,9 +219,9 @@ public static class HeadlessRunner
             Settings = new DeploymentSettings(),
             Http = new OfflineHttpForms(),
             Input = e => new PlayerBot(e, skill, overs),
-            Audio = new SilentAudioBackend(),
+            Audio = audio ?? new SilentAudioBackend(),
         });
-        CricketGame.Install(engine, assets ?? Silent());
+        CricketGame.Install(engine, assets ?? Silent(), career);
         return engine;
     }
 

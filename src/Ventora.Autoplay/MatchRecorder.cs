@@ -138,7 +138,8 @@ internal sealed class MatchRecorder
         }
         if (batsman is not null && !batsman.isHited)
             MeasureStep();
-        if (_endedAt == 0f && ScreenShown.Live(Ball.inst, _engine) is { } live
+        var live = ScreenShown.Live(Ball.inst, _engine);
+        if (_endedAt == 0f && live is not null
             && (live.isOut || live.padTouchWaiting || batsman?.isBallHitOnLeg_ == true))
             _endedAt = MathF.Max(live.totalSec, 1e-3f);
         if (batsman is not null && !_struck && batsman.isHited)
@@ -153,7 +154,9 @@ internal sealed class MatchRecorder
             }
         }
 
-        if (innings.Run == "W")
+        // The ball's own out flag, not the outcome text: a rematch after a wicket starts with the
+        // last innings' "W" still in it.
+        if (live is { isOut: true })
         {
             EndBall("W", now);
             return;

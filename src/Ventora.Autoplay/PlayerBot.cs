@@ -43,8 +43,7 @@ public sealed class PlayerBot : IInputSource
     private readonly List<GameObject> _rows = new(16);
     private readonly Engine _engine;
     private BotScreen _screen;
-    private float _screenSince;
-    private float _realTime;
+    private double _screenSince;
     private bool _releaseNext;
     private int _quietFrames;
     private int _resultChoice = -1;
@@ -72,11 +71,12 @@ public sealed class PlayerBot : IInputSource
     /// click, a swipe); for a test that clicks through it, or a window that hands back control.</summary>
     public bool Decides { get; set; } = true;
 
+    /// <summary>Real seconds the bot has been polled for (the engine's unscaled frame times
+    /// added up). A double, so that a run of weeks still tells half a second from none.</summary>
+    internal double RealSeconds { get; set; }
+
     /// <summary>Clicks made, of any kind; swipes do not count.</summary>
     public int Clicks { get; private set; }
-
-    /// <summary>Swipes begun.</summary>
-    public int Swipes { get; private set; }
 
     /// <summary>The bot that is <paramref name="engine"/>'s input.</summary>
     public static PlayerBot In(Engine engine) =>
@@ -92,7 +92,7 @@ public sealed class PlayerBot : IInputSource
     public void Poll(InputState state)
     {
         var engine = _engine;
-        _realTime += engine.Clock.UnscaledDeltaTime;
+        RealSeconds += engine.Clock.UnscaledDeltaTime;
 
         // A swipe that has begun is finished whatever happens on screen, so the pointer is never
         // left down.
@@ -136,7 +136,7 @@ public sealed class PlayerBot : IInputSource
         if (screen != _screen)
         {
             _screen = screen;
-            _screenSince = _realTime;
+            _screenSince = RealSeconds;
             _resultChoice = -1;
         }
         if (screen == BotScreen.Play)
@@ -144,7 +144,7 @@ public sealed class PlayerBot : IInputSource
             Bat(state, engine);
             return;
         }
-        if (_realTime - _screenSince < (screen == BotScreen.Result ? ResultSeconds : ThinkSeconds))
+        if (RealSeconds - _screenSince < (screen == BotScreen.Result ? ResultSeconds : ThinkSeconds))
             return;
         switch (screen)
         {
@@ -267,7 +267,6 @@ public sealed class PlayerBot : IInputSource
                 if (now + 1.5f * frame < _swipe.Moment)
                     return;
                 Press(state, _swipe.From);
-                Swipes++;
                 _swipe.Phase = SwipePhase.Pressed;
                 return;
             case SwipePhase.Pressed:

@@ -23,7 +23,7 @@ public static class Program
         ParentConsole.Borrow();
         // Next, so that nothing after it can end the program with a bare stack trace: a
         // crash leaves a report and the player one sentence saying where it is.
-        var reporter = new CrashReporter(CrashFolder(null), DescribeBuild);
+        var reporter = new CrashReporter(CrashFolder(null) ?? CrashReporter.TemporaryFolder, DescribeBuild);
         reporter.HookUnhandledExceptions(Console.Error, CrashExitCode);
         return reporter.Guard(() => Start(args, reporter), Console.Error, CrashExitCode);
     }
@@ -35,7 +35,7 @@ public static class Program
         {
             // A run in a folder of its own keeps its reports there; a throw-away folder would lose them.
             if (HeadlessOptions.Parse(args, out _)?.DataDir is { } dataDir)
-                reporter.MoveTo(CrashFolder(dataDir));
+                reporter.MoveTo(CrashFolder(dataDir)!);
             return HeadlessRunner.Run(args, Console.Out, Console.Error);
         }
 
@@ -45,6 +45,9 @@ public static class Program
             Console.Error.WriteLine(error);
             return UsageExitCode;
         }
+        // Every later report goes where the command line keeps the data.
+        if (options.DataDirectory is { } folder)
+            reporter.MoveTo(CrashFolder(folder)!);
         if (options.ShowHelp)
         {
             Console.Write(LaunchOptionsParser.HelpText());
@@ -55,14 +58,39 @@ public static class Program
             Console.WriteLine($"Ventora Cricket {BuildVersion.Name}");
             return 0;
         }
-        if (options.WriteSoundsDirectory is { } folder)
-            return SoundExport.WriteAll(folder, Console.Out);
-        reporter.MoveTo(CrashFolder(options.DataDirectory));
-        return new DesktopHost(options).Run();
+        if (options.WriteSoundsDirectory is { } sounds)
+            return SoundExport.WriteAll(sounds, Console.Out, Console.Error);
+        DataFolders folders;
+        try
+        {
+            folders = DataFolders.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return UsageExitCode;
+        }
+        if (options.ExportStatsFile is { } csv)
+            return StatsCommands.Export(options.DataDirectory, csv, Console.Out, Console.Error);
+        if (options.ShowStats)
+            return StatsCommands.PrintSummary(options.DataDirectory, Console.Out, Console.Error);
+        reporter.MoveTo(folders.CrashReports);
+        return new DesktopHost(options, folders).Run();
     }
 
-    private static string CrashFolder(string? dataDirectory) =>
-        DataFolders.Resolve(dataDirectory, Environment.GetEnvironmentVariable).CrashReports;
+    /// <summary>The crash folder for <paramref name="dataDirectory"/>, or null when the user's own
+    /// folders cannot be told (the game then says why, once the command line is read).</summary>
+    private static string? CrashFolder(string? dataDirectory)
+    {
+        try
+        {
+            return DataFolders.Resolve(dataDirectory, Environment.GetEnvironmentVariable).CrashReports;
+        }
+        catch (DataFolderException)
+        {
+            return null;
+        }
+    }
 
     private static string DescribeBuild() =>
         "Ventora Cricket " + BuildVersion.Name + " on " + Environment.OSVersion;

@@ -42,13 +42,35 @@ public static class DesktopProgram
     public static (int ExitCode, string Output) RunWithoutDisplay(TimeSpan timeout, params string[] args) =>
         Run(underVirtualScreen: false, removeDisplay: true, DefaultScreen, timeout, args);
 
+    /// <summary>Runs the program with <paramref name="environment"/> laid over the test's own
+    /// (a null value unsets the variable).</summary>
+    public static (int ExitCode, string Output) RunWithEnvironment(IReadOnlyDictionary<string, string?> environment, TimeSpan timeout, params string[] args) =>
+        Run(underVirtualScreen: false, removeDisplay: false, DefaultScreen, timeout, args, environment);
+
+    /// <summary>The unprivileged account every Debian system has, for tests of what another user meets.</summary>
+    public const string OtherUser = "nobody";
+
+    /// <summary>runuser on the PATH, or null; the superuser runs a program as <see cref="OtherUser"/> with it.</summary>
+    public static string? RunUser => FindOnPath("runuser");
+
+    /// <summary>Runs the program as <see cref="OtherUser"/> (the tests must run as root).</summary>
+    public static (int ExitCode, string Output) RunAsOtherUser(TimeSpan timeout, params string[] args) =>
+        Run(underVirtualScreen: false, removeDisplay: true, DefaultScreen, timeout, args, asOtherUser: true);
+
     private const string DefaultScreen = "1280x720";
 
-    private static (int ExitCode, string Output) Run(bool underVirtualScreen, bool removeDisplay, string screen, TimeSpan timeout, string[] args)
+    private static (int ExitCode, string Output) Run(bool underVirtualScreen, bool removeDisplay, string screen, TimeSpan timeout, string[] args,
+        IReadOnlyDictionary<string, string?>? environment = null, bool asOtherUser = false)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (underVirtualScreen && XvfbRun is { } xvfb)
+        if (asOtherUser)
+        {
+            start.FileName = RunUser ?? throw new InvalidOperationException("runuser is not installed");
+            foreach (var a in new[] { "-u", OtherUser, "--", dotnet })
+                start.ArgumentList.Add(a);
+        }
+        else if (underVirtualScreen && XvfbRun is { } xvfb)
         {
             start.FileName = xvfb;
             foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}x24", dotnet })
@@ -61,6 +83,13 @@ public static class DesktopProgram
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
         }
         foreach (var a in args)
             start.ArgumentList.Add(a);

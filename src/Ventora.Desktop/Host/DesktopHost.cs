@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Ventora.Autoplay;
+using Ventora.Game.Career;
 using Ventora.Desktop.Audio;
 using Ventora.Desktop.Device;
 using Ventora.Desktop.Input;
@@ -9,6 +10,7 @@ using Ventora.Desktop.Startup;
 using Ventora.Game;
 using Ventora.Game.App;
 using Ventora.Game.Practice;
+using Ventora.Game.Stats;
 using Ventora.Platform.Ads;
 using Ventora.Platform.Core;
 using Ventora.Platform.Diagnostics;
@@ -34,9 +36,15 @@ public sealed class DesktopHost
     private const string Title = "Ventora Cricket";
     private const float SoftwareStartScale = 0.7f;
     private readonly LaunchOptions _options;
+    private readonly DataFolders _folders;
     private bool _softwareRenderer;
 
-    public DesktopHost(LaunchOptions options) => _options = options;
+    /// <param name="folders">Where the player's data and log live.</param>
+    public DesktopHost(LaunchOptions options, DataFolders folders)
+    {
+        _options = options;
+        _folders = folders;
+    }
 
     /// <summary>Exit code when another copy of the game already uses the data folder.</summary>
     public const int FolderInUseExitCode = HeadlessRunner.FolderInUseExitCode;
@@ -44,16 +52,14 @@ public sealed class DesktopHost
     /// <summary>Runs the game; returns the process exit code.</summary>
     public int Run()
     {
-        var folders = DataFolders.Resolve(_options.DataDirectory, Environment.GetEnvironmentVariable);
+        var folders = _folders;
         using var folderLock = DataFolderLock.Take(folders.Data);
         if (folderLock.Refusal is { } refusal)
         {
             Console.Error.WriteLine(refusal);
             return FolderInUseExitCode;
         }
-        var log = new Log().AddSink(new ConsoleLogSink());
-        if (folderLock.Warning is { } warning)
-            log.Warning(warning);
+        var log = new Log().AddSink(ConsoleLogSink.ForTerminal(_options.Verbose));
         FileLogSink? fileSink = null;
         try
         {
@@ -86,12 +92,9 @@ public sealed class DesktopHost
 
     private bool OpenWindow(Log log)
     {
-        if (OperatingSystem.IsLinux()
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (DisplayCheck.Missing(Environment.GetEnvironmentVariable) is { } missing)
         {
-            Console.Error.WriteLine("Ventora Cricket needs a graphical display, and none was found (DISPLAY and WAYLAND_DISPLAY are unset). " +
-                                    "Start it from a desktop session, or under a virtual screen: xvfb-run -a dotnet run --project src/Ventora.Desktop");
+            Console.Error.WriteLine(missing);
             return false;
         }
 
@@ -102,6 +105,11 @@ public sealed class DesktopHost
         RasteriserThreads.LimitUnlessSet(_options.Width, _options.Height);
         using (var probe = RendererProbe.BeforeWindow())
         {
+            if (probe.DisplayRefused)
+            {
+                Console.Error.WriteLine(DisplayCheck.Unreachable(Environment.GetEnvironmentVariable("DISPLAY")));
+                return false;
+            }
             _softwareRenderer = GraphicsDriver.IsSoftware(probe.Renderer);
             if (_softwareRenderer)
                 // Multisampling on a CPU rasteriser doubles the frame time; without it the frame rate holds.
@@ -166,10 +174,14 @@ public sealed class DesktopHost
 
         // Made on worker threads while the splash shows; the playing scene waits for them.
         var assets = new GeneratedAssets().Start();
-        using var window = new RaylibFrameWindow(engine, device, assets, log, _softwareRenderer, _options.ScreenshotFile);
-        CricketGame.Install(engine, assets);
+        using var window = new RaylibFrameWindow(engine, device, assets, log, _softwareRenderer, _options.ScreenshotFile, _options.ScreenshotEvery);
+        // Every innings, ball by ball, kept in the data folder for as long as the player plays.
+        using var career = CareerDatabase.OpenIn(folders.Data, log);
+        CricketGame.Install(engine, assets, career);
         if (_options.Nets)
             NetsOnLaunch.Add(engine);
+        if (_options.Career is { } strength)
+            CareerOnLaunch.Add(engine, strength);
         engine.Scenes.LoadNow(SceneNames.Splash);
 
         // The game's clock runs on real frame times. Where vertical sync does not hold the loop back
@@ -203,6 +215,7 @@ public sealed class DesktopHost
     /// <summary>The window's mouse and keys, the player bot, or the bot handing over to them.</summary>
     private static Func<Engine, IInputSource> Input(LaunchOptions options, RaylibInputSource? window) => options switch
     {
+        { Autoplay: { } skill, Career: not null } => e => new CareerBot(e, skill),
         { Autoplay: { } skill, HandOver: true } => e => new HandOverInput(e, new PlayerBot(e, skill, options.Overs), window!),
         { Autoplay: { } skill } => e => new PlayerBot(e, skill, options.Overs),
         _ => _ => window!,

@@ -28,9 +28,12 @@ internal sealed class RaylibFrameWindow : IFrameWindow, IDisposable
     private readonly UiCommandRenderer _ui;
     private readonly CanvasDrawList _interface;
     private bool _assetsWereMade;
+    private readonly int? _screenshotEvery;
 
-    public RaylibFrameWindow(Engine engine, DesktopDevice device, GeneratedAssets assets, Log log, bool softwareRenderer, string? screenshotFile)
+    public RaylibFrameWindow(Engine engine, DesktopDevice device, GeneratedAssets assets, Log log, bool softwareRenderer, string? screenshotFile,
+        int? screenshotEvery = null)
     {
+        _screenshotEvery = screenshotEvery;
         _engine = engine;
         _device = device;
         _assets = assets;
@@ -65,6 +68,9 @@ internal sealed class RaylibFrameWindow : IFrameWindow, IDisposable
             _assetsWereMade = _assets.IsMade;
             ResidentMemory.Release();
         }
+        // A numbered picture every so many frames, to look at a run as it goes (FILE-000120.png).
+        if (_screenshotEvery is int every && frame.Number % every == 0 && _screenshotFile is { } numbered)
+            WriteNumbered(numbered, frame.Number);
         if (frame.Last && _screenshotFile is { } shot)
             Capture(shot);
         return drawn;
@@ -115,6 +121,13 @@ internal sealed class RaylibFrameWindow : IFrameWindow, IDisposable
         long waited = _sceneTarget.End(width, height);
         _ui.Draw(_interface.Commands);
         return new FrameDrawn(waited, triangles);
+    }
+
+    private void WriteNumbered(string file, long frame)
+    {
+        string path = Path.ChangeExtension(file, null) + "-" + frame.ToString("D6", System.Globalization.CultureInfo.InvariantCulture) + ".png";
+        if (ScreenCapture.WritePng(path) is { } error)
+            _log.Error($"The screenshot {path} could not be written: {error}");
     }
 
     private void Capture(string path)

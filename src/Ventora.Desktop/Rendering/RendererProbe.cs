@@ -26,14 +26,19 @@ internal sealed unsafe class RendererProbe : IDisposable
 
     private nint _display;
 
-    private RendererProbe(nint display, string? renderer)
+    private RendererProbe(nint display, string? renderer, bool displayRefused = false)
     {
         _display = display;
         Renderer = renderer;
+        DisplayRefused = displayRefused;
     }
 
     /// <summary>The renderer's name as the driver reports it; null where it could not be asked.</summary>
     public string? Renderer { get; }
+
+    /// <summary>True when DISPLAY names a display that does not answer. The window library would
+    /// go on regardless and crash inside its own start, so the window must not be tried.</summary>
+    public bool DisplayRefused { get; }
 
     /// <summary>Probes the display named by DISPLAY. Never throws: a probe that cannot run answers null.</summary>
     public static RendererProbe BeforeWindow()
@@ -45,7 +50,7 @@ internal sealed unsafe class RendererProbe : IDisposable
         {
             display = Xlib.XOpenDisplay(0);
             if (display == 0)
-                return new RendererProbe(0, null);
+                return new RendererProbe(0, null, displayRefused: true);
             return new RendererProbe(display, AskRenderer(display));
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or MarshalDirectiveException)

@@ -6,6 +6,9 @@ using Ventora.Game.Insight;
 using Ventora.Game.Match;
 using Ventora.Game.Panels;
 using Ventora.Game.Rewards;
+using Ventora.Game.Progress;
+using Ventora.Game.Sound;
+using Ventora.Game.Stats;
 using Ventora.Platform.Core;
 using Ventora.Platform.Scene;
 using Ventora.Platform.UI;
@@ -32,7 +35,8 @@ public static class CricketScene
             panel?.Transform.SetSiblingIndex(int.MaxValue);
     }
 
-    public static void Build(Engine engine, GeneratedAssets assets)
+    /// <param name="career">Where the innings are kept; null keeps none.</param>
+    public static void Build(Engine engine, GeneratedAssets assets, CareerProgress? career = null)
     {
         // The splash stays up until the sounds and portraits it started are made.
         assets.WaitUntilMade(engine.Log);
@@ -49,10 +53,11 @@ public static class CricketScene
         InsightPanels.Build(engine, panels);
         MenuPanels.BuildOverlays(engine, panels, assets.Sounds);
         NetsPanels.Build(engine, panels);
+        Career.CareerEntry.Build(engine, panels);
 
         BowlingEnd.Build(engine);
         BattingEnd.Build(engine, panels);
-        MenuPanels.BuildSound(engine, assets.Sounds);
+        SoundRig.Build(engine, assets.Sounds);
         new GameObject(engine, "RewardedVideoAds").AddComponent<RewardedVideoAds>();
 
         var allLight = new GameObject(engine, "AllLight");
@@ -71,5 +76,10 @@ public static class CricketScene
         });
         // Last, so that its frame tick sees what every part of the match did in theirs.
         new GameObject(engine, "InningsLog").AddComponent<InningsLog>();
+        if (career is not null)
+        {
+            new GameObject(engine, "MatchInningsRecorder").AddComponent(new MatchInningsRecorder { Career = career });
+            ProgressPanels.Build(engine, panels, career);
+        }
     }
 }

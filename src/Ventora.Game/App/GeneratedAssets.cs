@@ -24,14 +24,7 @@ public sealed class GeneratedAssets
     private Task _making = Task.CompletedTask;
     private int _failureLogged;
 
-    public GeneratedAssets(bool audio = true)
-    {
-        HasAudio = audio;
-        Sounds = new SoundBank(synthesise: audio);
-    }
-
-    /// <summary>False when the sounds are silent stand-ins.</summary>
-    public bool HasAudio { get; }
+    public GeneratedAssets(bool audio = true) => Sounds = new SoundBank(synthesise: audio);
 
     /// <summary>Every sound of the game. Any thread.</summary>
     public SoundBank Sounds { get; }

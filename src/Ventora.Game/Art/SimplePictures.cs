@@ -5,6 +5,29 @@ namespace Ventora.Game.Art;
 /// <summary>Small pictures drawn by code: the discs of the ball indicators and colours spread evenly round the wheel.</summary>
 public static class SimplePictures
 {
+    /// <summary>A ring of <paramref name="color"/>, <paramref name="thickness"/> of its radius wide,
+    /// on a clear square of <paramref name="size"/> pixels, its edges smoothed over a pixel.</summary>
+    public static Picture Ring(string name, int size, Color color, float thickness)
+    {
+        return new Picture(name, size, size, picture =>
+        {
+            float radius = size / 2f;
+            float inner = radius * (1f - thickness);
+            for (int y = 0; y < size; y++)
+            {
+                for (int x = 0; x < size; x++)
+                {
+                    float dx = x + 0.5f - radius;
+                    float dy = y + 0.5f - radius;
+                    float distance = MathF.Sqrt(dx * dx + dy * dy);
+                    float cover = Math.Clamp(radius - distance, 0f, 1f) * Math.Clamp(distance - inner, 0f, 1f);
+                    if (cover > 0f)
+                        picture.SetPixel(x, y, color.WithAlpha((byte)(color.A * cover)));
+                }
+            }
+        });
+    }
+
     /// <summary>A filled disc of <paramref name="fill"/> with a darker rim on a clear square of
     /// <paramref name="size"/> pixels.</summary>
     public static Picture Disc(string name, int size, Color fill)
@@ -26,22 +49,5 @@ public static class SimplePictures
                 }
             }
         });
-    }
-
-    /// <summary>A saturated colour spread around the colour wheel, step <paramref name="index"/> of <paramref name="count"/>.</summary>
-    public static Color Hue(int index, int count)
-    {
-        float h = (index % count) / (float)count * 6f;
-        float x = 1f - MathF.Abs(h % 2f - 1f);
-        (float r, float g, float b) = (int)h switch
-        {
-            0 => (1f, x, 0f),
-            1 => (x, 1f, 0f),
-            2 => (0f, 1f, x),
-            3 => (0f, x, 1f),
-            4 => (x, 0f, 1f),
-            _ => (1f, 0f, x),
-        };
-        return Color.FromFloats(0.2f + 0.7f * r, 0.2f + 0.7f * g, 0.2f + 0.7f * b);
     }
 }

@@ -84,10 +84,10 @@ public sealed class Batsman : Component
         var animator = AnimationBatsman!;
         animator.ResetTrigger("isTakeStance");
         animator.ResetTrigger("isBattingStance");
-        // A diagnostic line, not a failure: kept at error level so it shows in a quiet log, and
-        // put together only when some sink writes it.
-        if (Log.Listens(LogLevel.Error))
-            Log.Error("Stroke " + name + " on " + animator.GameObject.Name);
+        // A diagnostic line, not a failure: kept at error level so it shows in a quiet log file,
+        // left off a quiet console, and put together only when some sink writes it.
+        if (Log.ListensToDiagnostics(LogLevel.Error))
+            Log.Diagnostic(LogLevel.Error, "Stroke " + name + " on " + animator.GameObject.Name);
         animator.CrossFade(name, StrokeBlend);
     }
 
@@ -134,7 +134,8 @@ public sealed class Batsman : Component
         Transform.Position = new Vector3(x, position.Y, position.Z);
     }
 
-    /// <summary>Plays the animation state <paramref name="ShotName"/>.</summary>
+    /// <summary>Plays the animation state <paramref name="ShotName"/>. Kept as one of the batsman's
+    /// named operations; nothing calls it (strokes start through the ball's clock).</summary>
     public void PlayAnimation(string ShotName) => AnimationBatsman!.Play(ShotName);
 
     /// <summary>Puts the batsman back in his stance at home for the next ball; the grade and the

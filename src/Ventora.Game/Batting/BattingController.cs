@@ -142,5 +142,6 @@ public sealed class BattingController : Component
         shortTime = 0f;
     }
 
+    /// <summary>Clears <see cref="Tap"/>. Kept as one of the controller's named operations; nothing calls it.</summary>
     public void BattingControllerReset() => Tap = false;
 }

@@ -8,8 +8,9 @@ namespace Ventora.Game.Batting;
 
 /// <summary>
 /// Batting from the keyboard, beside the swipe: the arrow keys or W, A, S, D aim (up straight,
-/// left or right to that side, two together between them) and Space, or the direction key's own
-/// press when the player chose so, is the stroke's moment. The stroke goes through the swipe
+/// left or right to that side, two together between them; held, or the last one tapped before
+/// the stroke) and Space, or the direction key's own press when the player chose so, is the
+/// stroke's moment. The stroke goes through the swipe
 /// input as a swipe up the screen in the aimed direction would, so it finds its hitting area the
 /// same way and is graded by the same timing bands, once per ball.
 /// </summary>
@@ -22,21 +23,29 @@ public sealed class KeyboardBatting : Component
     /// <summary>Where on the screen the stood-for swipe starts, as fractions of its width and height.</summary>
     public static readonly Vector2 SwipeStart = new(0.5f, 0.7f);
 
+    /// <summary>The direction last aimed by a key press since the last stroke; zero for none.</summary>
+    private Vector2 _lastAim;
+
     protected override void Update()
     {
         var input = Engine.Input;
         // While paused the keys belong to the panels over the match (Space on the tap test, say).
         if (input.Keys.Count == 0 || Clock.TimeScale == 0f)
             return;
+        var aim = HeldDirection(input);
+        // A direction tapped and let go before the stroke's moment still aims it: the same keys
+        // play the same stroke however long each was held.
+        if (aim != Vector2.Zero)
+            _lastAim = aim;
         var key = GameOptions.inst?.StrokeKey ?? StrokeKey.Space;
         bool strike = key == StrokeKey.Space ? input.WasPressed(Key.Space) : DirectionPressed(input);
         if (!strike)
             return;
         if (Ball.inst is not { } ball || ball._state != BallState.throwd)
             return;
-        var aim = HeldDirection(input);
         if (aim == Vector2.Zero)
-            aim = -Vector2.UnitY;
+            aim = _lastAim == Vector2.Zero ? -Vector2.UnitY : _lastAim;
+        _lastAim = Vector2.Zero;
         Play(aim);
     }
 

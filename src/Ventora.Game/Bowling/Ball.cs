@@ -71,7 +71,7 @@ public sealed class Ball : Component
     private float totalSecFixedUpdate;
 #pragma warning restore CS0169
     internal List<PathPoint> ballPoint = new();
-#pragma warning disable CS0169
+#pragma warning disable CS0169 // part of the ball's record; nothing reads or sets it
     private float totalTimeFixedUpdate;
 #pragma warning restore CS0169
     public GameObject? BatRange;
@@ -83,7 +83,7 @@ public sealed class Ball : Component
     private float tempMaxX;
     private float tempMinY;
     private float tempMaxY;
-#pragma warning disable CS0169 // nothing reads or sets it
+#pragma warning disable CS0169 // part of the ball's record; nothing reads or sets it
     private int Count;
 #pragma warning restore CS0169
     internal bool isOut;
@@ -224,9 +224,13 @@ public sealed class Ball : Component
     }
 
     /// <summary>With the bat's face in the scene: whether it came within <see cref="StrikeReach"/> of
-    /// the ball during the last frame. Without one, whether the ball has come as far as the strike point.</summary>
+    /// the ball during the last frame, or the stroke was timed onto the ball and its contact passed a
+    /// whole frame ago (a stalled frame can carry bat and ball past each other between two poses).
+    /// Without a face, whether the ball has come as far as the strike point.</summary>
     private bool BatReachesBall(Batsman batsman, ShotFinder finder)
     {
+        if (batsman.contactTime > 0f && totalSec - Clock.DeltaTime >= batsman.contactTime)
+            return true;
         if (batsman.BatFace is not { } face)
             return Transform.Position.Z <= finder.shotBallPos.Z;
         if (!_seenBefore)
@@ -408,8 +412,11 @@ public sealed class Ball : Component
         }
 
         // The first stump contact decides the wicket; a ball running on through a second stump or
-        // a bail must not decide it again (the result would be shown and posted twice).
-        if (other.Tag == "Stump" && !isOut)
+        // a bail must not decide it again (the result would be shown and posted twice). A struck
+        // ball is never bowled: its grade fixed its runs and its flight heads for a landing target,
+        // and a late stroke met beside the stumps could otherwise carry it into them after the
+        // readout said runs.
+        if (other.Tag == "Stump" && !isOut && !batsman.isHited)
             Bowled();
 
         if (other.Tag == "Wk" && !isOut)
@@ -482,7 +489,9 @@ public sealed class Ball : Component
         }
         DecideResult(5f);
         CancelInvoke(nameof(InvokeWicketWinner));
-        if (ads.IsRewardedVideoReady() && NetworkStatus.IsOnline(Engine))
+        // A ready video and a network are all a second chance needs: the service's opponents lists
+        // decide whom the player meets, not whether a video may be watched.
+        if (ads.IsRewardedVideoReady() && NetworkStatus.IsReachable(Engine))
             UiManager.inst.RewardedPopUpPanel!.SetScale(1f);
         else
             InvokeWicketWinner();

@@ -1,6 +1,6 @@
 namespace Ventora.Game.Bowling;
 
-/// <summary>A second ball-state list that nothing uses yet.</summary>
+/// <summary>A second ball-state list. Kept because the ball's shared types name it; no field or rule uses it.</summary>
 public enum BallStateNew
 {
     None = 0,

@@ -133,6 +133,7 @@ public sealed class BowlingMachine : Component
     public void StopBatsmanMove()
     {
         Batsman.inst.isCanAdjustBatman = false;
+        PitchMark.inst.Settling = false;
         // The stance flag is a trigger of the batsman's animator; setting it is what "true" means.
         Batsman.inst.AnimationBatsman!.SetTrigger("isBattingStance");
     }
@@ -167,8 +168,14 @@ public sealed class BowlingMachine : Component
         balltimeAtPoint.Add(seconds);
     }
 
-    /// <summary>Books the finished ball (after a struck ball's landing).</summary>
-    public void Delay() => GamePlayManager.inst.SetForNewBall();
+    /// <summary>Books the finished ball (after a struck ball's landing), unless the ball was
+    /// decided as a wicket meanwhile: a ball that is out is booked by the wicket's own route.</summary>
+    public void Delay()
+    {
+        if (Ball.inst is { isOut: true })
+            return;
+        GamePlayManager.inst.SetForNewBall();
+    }
 
     public void StartBall() => Log.Info("StartBall");
 

@@ -27,7 +27,7 @@ public sealed class DummayBall : Component
     private bool isReachedLongPoint;
 #pragma warning restore CS0169, CS0649
     private bool isReachedStumpPoint;
-#pragma warning disable CS0169, CS0649
+#pragma warning disable CS0169, CS0649 // part of the probe's record; nothing reads or sets them
     private bool isReached1;
     private float totalTimeUpdate;
     private float totalSecUpdate;
@@ -46,7 +46,7 @@ public sealed class DummayBall : Component
     internal float timeToReachLongPoint;
     private Vector3 dummyBallPosAtFullLengthPoint;
     private Vector3 dummyBallPosAtStumpPoint;
-#pragma warning disable CS0649 // nothing reads or sets it
+#pragma warning disable CS0649 // part of the probe's record; nothing reads or sets it
     internal float tempTime;
 #pragma warning restore CS0649
 
@@ -55,9 +55,6 @@ public sealed class DummayBall : Component
     private readonly DeliveryLeg _secondLeg = new();
 
     public DummayBall() => _firstLeg = new DeliveryLeg(then: FlySecondLeg);
-
-    /// <summary>Where the probe was when it passed level with the stumps.</summary>
-    internal Vector3 PositionAtStumps => dummyBallPosAtStumpPoint;
 
     /// <summary>A probe launched again has reached no point yet (the fields nothing sets stay 0).</summary>
     protected override void OnReuse()

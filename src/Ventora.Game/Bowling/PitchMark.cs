@@ -57,9 +57,14 @@ public sealed class PitchMark : Component
         return pichPos;
     }
 
+    /// <summary>True from the mark's placing until the machine stops the batsman's sideways shift:
+    /// while the player reads it to stand where the ball will come.</summary>
+    internal bool Settling { get; set; }
+
     /// <summary>Slides the mark to a new place in 1 s and starts the delivery 2 s from now.</summary>
     public void SetPichPos()
     {
+        Settling = true;
         var p = GetNewPos();
         Engine.Tweens.MoveTo(Transform, p, 1f, Ease.Linear);
         Invoke(_stratBallAfterPich, 2f);
@@ -67,6 +72,7 @@ public sealed class PitchMark : Component
 
     public void stratBallAfterPich() => BowlingMachine.inst.CreateDummy();
 
+    // The two resets are the mark's named operations for a control to bind; nothing calls them.
     public void PitchReset() => Transform.Position = Vector3.Zero;
 
     public void ResetPitchPos() => Transform.Position = Vector3.Zero;

@@ -77,20 +77,28 @@ internal static class BowlingEnd
         new GameObject(engine, "BowlingController").AddComponent<BowlingController>();
     }
 
-    /// <summary>The mark sits at the bounce height of the ball's centre; its disc lies on the pitch below.</summary>
+    /// <summary>Radius of the pitch mark's spot, metres: some 25 pixels across on a 720-line window
+    /// wherever it lands, so it still reads with the world drawn at half size.</summary>
+    public const float PitchMarkRadius = 0.2f;
+
+    /// <summary>The mark sits at the bounce height of the ball's centre; its spot lies on the pitch
+    /// below, just above the strip and its creases: a red disc in a white ring, apart from the sand
+    /// and the grass in any light.</summary>
     private static GameObject BuildPitchMark(Engine engine)
     {
         var mark = new GameObject(engine, "Pitchmark");
         mark.Transform.Position = new Vector3(0f, PitchMark.Height, -15f);
-        var disc = new GameObject(engine, "PitchmarkDisc", mark.Transform);
-        disc.Transform.LocalPosition = new Vector3(0f, 0.005f - PitchMark.Height, 0f);
-        disc.AddComponent(new MeshRenderer
-        {
-            Mesh = Primitives.Disc(0.11f, 28),
-            Material = new Material(new Color(255, 236, 120, 170)) { Transparent = true, Unlit = true },
-        });
+        MarkLayer(engine, mark, "PitchmarkDisc", Primitives.Disc(PitchMarkRadius * 0.78f, 32), new Color(214, 36, 42, 240), 0.016f);
+        MarkLayer(engine, mark, "PitchmarkRing", Primitives.Ring(PitchMarkRadius * 0.78f, PitchMarkRadius, 32), new Color(255, 255, 255, 245), 0.017f);
         mark.AddComponent<PitchMark>();
         return mark;
+    }
+
+    private static void MarkLayer(Engine engine, GameObject mark, string name, Mesh mesh, Color color, float above)
+    {
+        var layer = new GameObject(engine, name, mark.Transform);
+        layer.Transform.LocalPosition = new Vector3(0f, above - PitchMark.Height, 0f);
+        layer.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material(color) { Transparent = true, Unlit = true } });
     }
 
     /// <summary>Three stumps (capsule colliders tagged "Stump") and two bails, with the animator

@@ -185,4 +185,21 @@ internal static class FigureBody
                 new Vector3(0.08f, -top + 0.03f, 0.049f * side),
             }, 0.006f, 5, "ShoeStripe"), at, stripe);
     }
+
+    /// <summary>A bare hand hanging from the wrist down -y, palm toward +x, fingers together and a
+    /// little curled; <paramref name="thumbSide"/> +1 puts the thumb toward +z, -1 toward -z.</summary>
+    public static void Hand(MeshBuilder b, Matrix4x4 at, float thumbSide, Color skin)
+    {
+        var side = Matrix4x4.CreateScale(1f, 1f, thumbSide) * at;
+        var hand = Loft.Sections(new[]
+        {
+            new LoftSection(0.01f, 0.02f, 0.028f),
+            new LoftSection(-0.035f, 0.022f, 0.04f, 0.002f, 0f, 0.4f),
+            new LoftSection(-0.075f, 0.017f, 0.039f, 0.008f, 0f, 0.4f),
+            new LoftSection(-0.11f, 0.012f, 0.032f, 0.016f, 0f, 0.3f),
+        }, 10, domeFirst: 0.01f, domeLast: 0.014f, name: "Hand");
+        b.Append(hand, side, skin);
+        b.Append(Loft.Tube(new[] { new Vector3(0.006f, -0.015f, 0.026f), new Vector3(0.022f, -0.04f, 0.045f), new Vector3(0.03f, -0.065f, 0.048f) },
+            0.0105f, 6, "Thumb"), side, skin);
+    }
 }

@@ -18,17 +18,21 @@ internal static class FigureHeads
     /// and the chin comes close above the shoulders.</summary>
     private const float Drop = 0.07f;
 
-    /// <summary>Neck, skull with jaw and chin, nose, eyes, brows, mouth and ears.</summary>
-    public static void Head(MeshBuilder b, Matrix4x4 at, bool hairShows)
+    /// <summary>Neck, skull with jaw and chin, nose, eyes, brows, mouth and ears, in the kit's
+    /// skin and hair colours unless others are given.</summary>
+    public static void Head(MeshBuilder b, Matrix4x4 at, bool hairShows, Color? skin = null, Color? shade = null, Color? hair = null)
     {
         at = Lowered(at);
+        var skinColour = skin ?? FigureKit.Skin;
+        var shadeColour = shade ?? FigureKit.SkinShade;
+        var hairColour = hair ?? FigureKit.Hair;
         var neck = Loft.Sections(new[]
         {
             LoftSection.Round(-0.05f, 0.06f),
             new LoftSection(0.04f, 0.056f, 0.058f, -0.006f),
             new LoftSection(0.1f, 0.054f, 0.056f, -0.01f),
         }, 12, name: "Neck");
-        b.Append(neck, at, FigureKit.Skin);
+        b.Append(neck, at, skinColour);
 
         var skull = Loft.Sections(new[]
         {
@@ -39,7 +43,7 @@ internal static class FigureHeads
             new LoftSection(0.21f, 0.096f, 0.083f, 0.004f),
             new LoftSection(0.24f, 0.082f, 0.072f, -0.004f),
         }, 18, domeFirst: 0.015f, domeLast: 0.035f, name: "Skull");
-        b.Append(skull, at, FigureKit.Skin);
+        b.Append(skull, at, skinColour);
 
         var nose = Loft.Sections(new[]
         {
@@ -47,7 +51,7 @@ internal static class FigureHeads
             new LoftSection(0.142f, 0.014f, 0.012f, 0.114f),
             new LoftSection(0.128f, 0.011f, 0.015f, 0.112f),
         }, 8, domeFirst: 0.004f, domeLast: 0.006f, name: "Nose");
-        b.Append(nose, at, FigureKit.SkinShade);
+        b.Append(nose, at, shadeColour);
 
         var eyeball = Primitives.Sphere(0.012f, 10, 6, "Eye");
         var iris = Primitives.Sphere(0.0065f, 8, 5, "Iris");
@@ -57,8 +61,8 @@ internal static class FigureHeads
         {
             b.Append(eyeball, Place(new Vector3(0.097f, 0.174f, 0.036f * side), scale: new Vector3(0.5f, 0.7f, 1.1f)) * at, FigureKit.EyeWhite);
             b.Append(iris, Place(new Vector3(0.1025f, 0.174f, 0.035f * side), scale: new Vector3(0.5f, 1f, 1f)) * at, FigureKit.Iris);
-            b.Append(brow, Place(new Vector3(0.098f, 0.192f, 0.036f * side), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.15f * side)) * at, FigureKit.Hair);
-            b.Append(ear, Place(new Vector3(0.0f, 0.162f, 0.083f * side), scale: new Vector3(0.65f, 1.1f, 0.32f)) * at, FigureKit.SkinShade);
+            b.Append(brow, Place(new Vector3(0.098f, 0.192f, 0.036f * side), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.15f * side)) * at, hairColour);
+            b.Append(ear, Place(new Vector3(0.0f, 0.162f, 0.083f * side), scale: new Vector3(0.65f, 1.1f, 0.32f)) * at, shadeColour);
         }
         // Lips along the curve of the face, so they show across their whole width.
         b.Append(Loft.Tube(Arc(new Vector3(0.02f, 0f, 0f), 0.087f, 0.087f, 0.104f, -14f, 14f, 4), 0.005f, 6, "Mouth"), at, FigureKit.Lips);
@@ -66,8 +70,8 @@ internal static class FigureHeads
         if (hairShows)
         {
             // Cut short: a shell a little over the back and top of the skull, behind the hairline.
-            var hair = Primitives.Sphere(1f, 16, 10, "Hair");
-            b.Append(hair, Place(Skull + new Vector3(-0.018f, 0.022f, 0f), scale: new Vector3(0.097f, 0.098f, 0.09f)) * at, FigureKit.Hair);
+            var hairShell = Primitives.Sphere(1f, 16, 10, "Hair");
+            b.Append(hairShell, Place(Skull + new Vector3(-0.018f, 0.022f, 0f), scale: new Vector3(0.097f, 0.098f, 0.09f)) * at, hairColour);
         }
     }
 

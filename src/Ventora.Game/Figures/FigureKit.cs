@@ -22,7 +22,6 @@ internal static class FigureKit
     public static readonly Color Badge = new(226, 178, 48);
     public static readonly Color Steel = new(168, 170, 178);
     public static readonly Color Willow = new(226, 196, 142);
-    public static readonly Color WillowEdge = new(200, 166, 112);
     public static readonly Color Grip = new(160, 28, 34);
     public static readonly Color Sole = new(70, 72, 80);
     public static readonly Color KeeperGlove = new(232, 222, 186);

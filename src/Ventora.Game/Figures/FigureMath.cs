@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ventora.Platform.Scene;
 
 namespace Ventora.Game.Figures;
 
@@ -46,5 +47,31 @@ internal static class FigureMath
             points[i] = new Vector3(centre.X + radiusX * MathF.Cos(a), y, centre.Z + radiusZ * MathF.Sin(a));
         }
         return points;
+    }
+    /// <summary>Sets <paramref name="joint"/> at <paramref name="origin"/> with its axes along
+    /// <paramref name="x"/> and <paramref name="y"/> (in its parent's frame, unscaled).</summary>
+    public static void Place(Transform joint, Vector3 origin, Vector3 x, Vector3 y)
+    {
+        joint.LocalPosition = origin;
+        joint.LocalRotation = Quaternion.CreateFromRotationMatrix(Frame(Vector3.Zero, x, y));
+        joint.LocalScale = Vector3.One;
+    }
+
+    /// <summary>A limb built hanging down -y from <paramref name="from"/>, turned to reach
+    /// <paramref name="to"/> with its front toward <paramref name="front"/>.</summary>
+    public static void Limb(Transform joint, Vector3 from, Vector3 to, Vector3 front)
+    {
+        var along = from - to;
+        Place(joint, from, Square(front, along), along);
+    }
+
+    /// <summary><paramref name="x"/> made square to <paramref name="y"/>, or any square direction when they are parallel.</summary>
+    public static Vector3 Square(Vector3 x, Vector3 y)
+    {
+        var yn = Vector3.Normalize(y);
+        var square = x - Vector3.Dot(x, yn) * yn;
+        if (square.LengthSquared() < 1e-6f)
+            square = Vector3.Cross(yn, MathF.Abs(yn.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY);
+        return Vector3.Normalize(square);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using static Ventora.Game.Figures.FigureMath;
 using static Ventora.Game.Figures.KeeperSkeleton;
 
 namespace Ventora.Game.Figures;
@@ -56,30 +57,6 @@ internal static class KeeperPoseSolver
         foreach (var glove in joints.Gloves)
             sum += glove.LocalPosition + Vector3.Transform(-Vector3.UnitY, glove.LocalRotation) * WristToBall;
         return sum / 2f;
-    }
-
-    private static void Place(Platform.Scene.Transform joint, Vector3 origin, Vector3 x, Vector3 y)
-    {
-        joint.LocalPosition = origin;
-        joint.LocalRotation = Quaternion.CreateFromRotationMatrix(FigureMath.Frame(Vector3.Zero, x, y));
-        joint.LocalScale = Vector3.One;
-    }
-
-    /// <summary>A limb built hanging down -y from <paramref name="from"/>, turned to reach <paramref name="to"/>.</summary>
-    private static void Limb(Platform.Scene.Transform joint, Vector3 from, Vector3 to, Vector3 front)
-    {
-        var along = from - to;
-        Place(joint, from, Square(front, along), along);
-    }
-
-    /// <summary><paramref name="x"/> made square to <paramref name="y"/>, or any square direction when they are parallel.</summary>
-    private static Vector3 Square(Vector3 x, Vector3 y)
-    {
-        var yn = Vector3.Normalize(y);
-        var square = x - Vector3.Dot(x, yn) * yn;
-        if (square.LengthSquared() < 1e-6f)
-            square = Vector3.Cross(yn, MathF.Abs(yn.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY);
-        return Vector3.Normalize(square);
     }
 
     /// <summary>The middle joint of a limb of lengths <paramref name="a"/> and <paramref name="b"/>

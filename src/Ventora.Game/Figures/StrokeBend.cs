@@ -77,11 +77,19 @@ public sealed class StrokeBend : Component
     private bool _met;
     private Vector3 _offsetAtContact;
 
-    /// <summary>Seconds since release at which the current stroke's bat reaches the ball; 0 when none is timed.</summary>
-    public float ContactTime => _planned ? _contactTime : 0f;
-
     /// <summary>Where on the ball's path the current stroke meets it (world, metres).</summary>
     public Vector3 ContactPoint => _contactPoint;
+
+    /// <summary>At the last strike, how far the bend moved the bat's face from where the stroke's
+    /// clip put it, metres (a <see cref="PoseCorrection"/> tallies these).</summary>
+    public float LastCorrection { get; private set; }
+
+    /// <summary>At the last strike, how far the bent bat's face still was from where it meets the
+    /// ball, metres: what the bend could not reach.</summary>
+    public float LastBatToBall { get; private set; }
+
+    /// <summary>Strikes bent onto the ball so far; grows by one at each.</summary>
+    public int Strikes { get; private set; }
 
     protected override void Awake()
     {
@@ -122,7 +130,7 @@ public sealed class StrokeBend : Component
             return;
 
         // The pose drawn now is what the live ball's next tick tests against, one frame on.
-        float dt = Clock.DeltaTime;
+        float dt = NextFrame(Clock.DeltaTime);
         float now = ball.totalSec + dt;
         float clip = animator.ClipTime;
         // Past the contact the clip plays as made (the struck ball's clock stops, so it cannot lead).
@@ -131,6 +139,13 @@ public sealed class StrokeBend : Component
             : 1f;
         Reach(ball, clip, now);
     }
+
+    /// <summary>The longest frame the stroke's timing expects next, seconds: a frame that stalled
+    /// (the machine was busy) says nothing about the next one, which is timed as a normal frame.</summary>
+    public const float LongestExpectedFrame = 1f / 30f;
+
+    /// <summary>How long the next frame is expected to be after one of <paramref name="dt"/> seconds.</summary>
+    internal static float NextFrame(float dt) => MathF.Min(dt, LongestExpectedFrame);
 
     /// <summary>A new state: when it is the chosen stroke, time it to the ball.</summary>
     private void Choose(Animator animator, string state)
@@ -148,7 +163,7 @@ public sealed class StrokeBend : Component
         if (batsman._timingType is BatsmanHitTimingType.ToEarly or BatsmanHitTimingType.Late)
             return;
         var path = machine.probePath;
-        float dt = Clock.DeltaTime;
+        float dt = NextFrame(Clock.DeltaTime);
         float now = ball.totalSec + dt;
         if (!TryPlan(path, Transform.Position.Z, now, dt, out _contactTime, out float swing))
             return;
@@ -254,6 +269,7 @@ public sealed class StrokeBend : Component
     {
         var animated = _face!.Position;
         Vector3 wanted;
+        bool justMet = false;
         if (clip < _contactClip - 1e-3f && !_met)
         {
             // Until the contact, aim at where the live ball will be: the recorded point, moved by
@@ -272,11 +288,18 @@ public sealed class StrokeBend : Component
             {
                 _met = true;
                 _offsetAtContact = FaceTarget(ball.Transform.Position) - animated;
+                LastCorrection = _offsetAtContact.Length();
+                justMet = true;
             }
             float after = Math.Clamp((clip - _contactClip) / EaseOffSeconds, 0f, 1f);
             wanted = animated + _offsetAtContact * (1f - after * after * (3f - 2f * after));
         }
         ReachFace(wanted);
+        if (justMet)
+        {
+            LastBatToBall = Vector3.Distance(FaceTarget(ball.Transform.Position), _face.Position);
+            Strikes++;
+        }
     }
 
     /// <summary>The face marker's place that puts the ball's centre just in front of the face.</summary>

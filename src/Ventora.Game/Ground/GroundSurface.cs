@@ -23,6 +23,11 @@ internal static class GroundSurface
 
     private const float PitchLength = 24f;
     private const float LineWidth = 0.05f;
+
+    /// <summary>Depth of the lines across the strip, metres. Seen nearly edge-on from behind the
+    /// batsman, a real line's 5 cm is under a pixel of a 720-line picture drawn at half size: it
+    /// drops out while he stands and flickers as the view moves.</summary>
+    private const float AcrossLineDepth = 0.09f;
     private const float CircleRadius = 27.43f;
 
     public static void Build(Engine engine, Transform parent)
@@ -52,8 +57,8 @@ internal static class GroundSurface
             float towardMiddle = MathF.Sign(StadiumOutline.Centre.Z - stumps);
             float popping = stumps + towardMiddle * CreaseDepth;
             // Bowling crease through the stumps, popping crease across the strip and a little beyond.
-            Line(lines, new Vector3(0f, 0f, stumps), 2.64f, LineWidth);
-            Line(lines, new Vector3(0f, 0f, popping), PitchWidth + 0.6f, LineWidth);
+            Line(lines, new Vector3(0f, 0f, stumps), 2.64f, AcrossLineDepth);
+            Line(lines, new Vector3(0f, 0f, popping), PitchWidth + 0.6f, AcrossLineDepth);
             // Return creases from the popping crease back past the stumps.
             float back = stumps - towardMiddle * CreaseDepth;
             foreach (float side in new[] { -1.32f, 1.32f })

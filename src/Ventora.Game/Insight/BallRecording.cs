@@ -73,8 +73,6 @@ public sealed class BallRecording
         }
     }
 
-    public float TimeAt(int frame) => _times[frame];
-
     /// <summary>The last frame at or before <paramref name="seconds"/> after the release.</summary>
     public int FrameAt(float seconds)
     {

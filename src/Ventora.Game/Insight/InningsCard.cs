@@ -98,7 +98,8 @@ public sealed class InningsCard : Component
             row.Grade.Text = word;
             row.Grade.Color = palette.Of(ball.Grade);
             row.Offset.Text = offset;
-            row.Stroke.Text = ball.Stroke.Length > 0 ? StrokeTitle.Of(ball.Stroke) : "";
+            string stroke = ball.Stroke.Length > 0 ? StrokeTitle.Of(ball.Stroke) : "";
+            row.Stroke.Text = ball.Commentary.Length == 0 ? stroke : stroke.Length == 0 ? ball.Commentary : stroke + ": " + ball.Commentary;
         }
         NoBalls?.GameObject.SetScale(balls.Count == 0 ? 1f : 0f);
         if (Chart is not null)

@@ -38,9 +38,6 @@ public static class TimingChartSketch
         }
     }
 
-    /// <summary>Where the perfect middle lies across the sketch, 0..1.</summary>
-    public static float MiddleAcross => TimingChart.Across(0) * LineShare;
-
     /// <summary>The label colour over the chart's background.</summary>
     public static Color LabelColour => new(206, 220, 210);
 }

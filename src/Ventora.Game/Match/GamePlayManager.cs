@@ -25,19 +25,19 @@ public sealed class GamePlayManager : Component
     public static GamePlayManager inst = null!;
 
     /// <summary>Resource path of the timing probe ball's template.</summary>
-    public static string DUMMYBALL = "Balls/DummyBall";
+    public const string DUMMYBALL = "Balls/DummyBall";
 
     /// <summary>Resource path of the live ball's template.</summary>
-    public static string BALL = "Balls/Ball";
+    public const string BALL = "Balls/Ball";
 
     /// <summary>Folder of the avatar pictures, numbered from 1.</summary>
-    public static string AvatarImage = "AvatarImage/";
+    public const string AvatarImage = "AvatarImage/";
 
     /// <summary>Folder of the online opponents' pictures ("Opponent_1", …).</summary>
-    public static string OpponentImage = "Opponent/";
+    public const string OpponentImage = "Opponent/";
 
     /// <summary>Folder of the celebration light templates ("Missile (1)" to "Missile (3)").</summary>
-    public static string MissileFolder = "MissileParticle/";
+    public const string MissileFolder = "MissileParticle/";
 
     /// <summary>Overs in this innings: 1, 2 or 3.</summary>
     public int NumberofOver = 1;

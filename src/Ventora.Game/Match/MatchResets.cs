@@ -33,6 +33,7 @@ public static class MatchResets
         BowlingMachine.inst.ballPoint.Clear();
         BowlingMachine.inst.balltimeAtPoint.Clear();
         Batsman.inst.BatsManReset();
+        PitchMark.inst.Settling = false;
         RewardedVideoAds.Inst.isOneWicketDown = false;
         StartTimer.inst.Timer!.GameObject.SetActive(true);
         VersusToRest();

@@ -37,8 +37,9 @@ public static class PreferenceKeys
     /// <summary>1 once a match countdown has ever finished (the swipe hint is then not shown).</summary>
     public static readonly PreferenceKey<int> IsFirstTimeArrow = new("isfirsttimeArrow", 0);
 
-    /// <summary>1 sound on; anything else off.</summary>
-    public static readonly PreferenceKey<int> SoundKey = new("SoundKey", 0);
+    /// <summary>1 sound on; anything else off. Absent: 1, so a new player hears the game whether
+    /// or not the web service has ever answered.</summary>
+    public static readonly PreferenceKey<int> SoundKey = new("SoundKey", 1);
 
     /// <summary>Number of offline opponents; written, never read.</summary>
     public static readonly PreferenceKey<int> InventoryCount = new("InventoryCount", 0);

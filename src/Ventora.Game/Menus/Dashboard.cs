@@ -16,7 +16,7 @@ namespace Ventora.Game.Menus;
 /// </summary>
 public sealed class Dashboard : Component
 {
-    /// <summary>The name an offline start shows.</summary>
+    /// <summary>The name an offline start shows while no name has been saved.</summary>
     public const string GuestName = "Guest_13245";
 
     [ThreadStatic]
@@ -87,9 +87,10 @@ public sealed class Dashboard : Component
         else
         {
             GamePlayManager.inst.SetDataOfOpp();
-            // The field reports the change, so this makes the player a guest. Only a device without
-            // the service is one: a player waiting for the online lists keeps the name the login gave.
-            if (!NetworkStatus.IsReachable(Engine))
+            // The field reports the change, so this makes the player a guest: only a player who
+            // never saved a name is one. A saved name is the player's, offline too, and a player
+            // waiting for the online lists keeps the name the login gave.
+            if (!NetworkStatus.IsReachable(Engine) && Engine.Preferences.Get(PreferenceKeys.UserName).Length == 0)
                 EditName!.Text = GuestName;
         }
         if (OnlineNotice is not null)

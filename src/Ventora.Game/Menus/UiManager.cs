@@ -100,6 +100,18 @@ public sealed class UiManager : Component
             result.Close();
             return;
         }
+        // A panel shown over the others closes as its own close button closes it, so the back key
+        // never leaves a hidden panel behind it nor a stopped clock with nothing on screen.
+        if (AvatarManagerPanel is { } picker && Shown(picker))
+        {
+            picker.GetComponent<AvatarManager>()!.Close();
+            return;
+        }
+        if (IsPaused())
+        {
+            Setting.inst.Close();
+            return;
+        }
         SoundManager.inst.OnClickBtnSound();
         if (AllPanel.Count == 0)
         {
@@ -121,6 +133,12 @@ public sealed class UiManager : Component
         CloseScreenEscape(top);
         AllPanel.RemoveAt(AllPanel.Count - 1);
     }
+
+    /// <summary>True while the settings panel stands over the play panel as the pause.</summary>
+    private bool IsPaused() =>
+        AllPanel.Count >= 2 && AllPanel[^1] == SettingPanel && AllPanel[^2].Name == PlayPanelName;
+
+    private static bool Shown(GameObject panel) => panel.Transform.LocalScale.X != 0f;
 
     /// <summary>Puts <paramref name="PanelObject"/> on top of the panel stack.</summary>
     public void AddintoList(GameObject PanelObject) => AllPanel.Add(PanelObject);

@@ -107,6 +107,12 @@ internal static class MatchPanels
     private static GameObject BuildPlay(UiBuilder ui, GameObject canvas, Resources resources, out UiText messageLine)
     {
         var theme = ui.Theme;
+        // Under the play screen's displays: the ring round the pitch mark while it settles.
+        var beacon = ui.Image(canvas, "PitchMarkBeacon", UiPlacement.At(UiPlacement.TopLeft, 0f, 0f, 10f, 10f),
+            SimplePictures.Ring("Hud/PitchMarkRing", 128, new Color(255, 236, 80, 235), 0.24f));
+        beacon.RaycastTarget = false;
+        beacon.GameObject.SetScale(0f);
+        beacon.GameObject.AddComponent(new PitchMarkBeacon { Ring = beacon, Canvas = canvas.GetComponent<Canvas>() });
         var playGroup = ui.Group(canvas, "GamePlayUi", UiPlacement.Fill);
         // The heads-up display keeps to the window's corners in a window of any shape, where the
         // 3D view is; the menus stay on the centred canvas.

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Ventora.Game.App;
 using Ventora.Game.Art;
-using Ventora.Game.Batting;
 using Ventora.Game.Ground;
 using Ventora.Game.Menus;
 using Ventora.Game.Rewards;
@@ -20,7 +19,7 @@ namespace Ventora.Game.Panels;
 /// Builds the menus on the 1280 x 720 canvas: the home panel with the opponents list (first, so it
 /// lies under the match's panels), then over the match's panels the settings and pause panel, the
 /// avatar panels, the rewarded popup, the exit popup, the error popup and the share notice, and
-/// the panel navigation that reaches every panel. Also the sound manager with its sources.
+/// the panel navigation that reaches every panel.
 /// Each control that opens a panel also pushes it on the panel stack, since the Close operations
 /// take the top entry off.
 /// </summary>
@@ -199,70 +198,6 @@ internal static class MenuPanels
         }
 
         panels.RewardedPopUp = rewarded.GameObject;
-    }
-
-    /// <summary>The sound manager with one source per sound, the synthesised clips on them, and the
-    /// match's own sounds. The clips carry the mix's levels, so the sources play at full volume.</summary>
-    public static void BuildSound(Engine engine, SoundBank sounds)
-    {
-        var root = new GameObject(engine, "SoundManager");
-        AudioSource Source(string name, AudioGroup group = AudioGroup.Effects)
-        {
-            var source = new GameObject(engine, name, root.Transform).AddComponent<AudioSource>();
-            source.Group = group;
-            return source;
-        }
-        AudioClip Clip(string name) => sounds.Get(name);
-        var click = Clip(SoundNames.ButtonClick);
-        var bgCrowd = Source("BgCrowd");
-        bgCrowd.Clip = Clip(SoundNames.CrowdMurmur);
-        bgCrowd.Loop = true;
-        var button = Source("Button");
-        button.Clip = click;
-        root.AddComponent(new SoundManager
-        {
-            asBGSoundSource = Source("Music", AudioGroup.Music),
-            asBtnSoundSource = button,
-            asBallHitSource = Source("BallHit"),
-            asCrowdSource = Source("Crowd"),
-            asBgCrowdSoure = bgCrowd,
-            BGSoundClip = Clip(SoundNames.BackgroundMusic),
-            BtnSoundClip = click,
-            BallHitClip = Clip(SoundNames.BatHit),
-            CrowdClip = Clip(SoundNames.CrowdCheer),
-            BgCrowdClip = bgCrowd.Clip,
-            asFourSource = Source("Four"),
-            FourClip = Clip(SoundNames.Four),
-            asSixSource = Source("Six"),
-            SixClip = Clip(SoundNames.Six),
-            BatHitByGrade =
-            {
-                [BatsmanHitTimingType.Perfect] = Clip(SoundNames.BatHit),
-                [BatsmanHitTimingType.Good] = Clip(SoundNames.BatHitGood),
-                [BatsmanHitTimingType.Early] = Clip(SoundNames.BatHitEdge),
-                [BatsmanHitTimingType.LGood] = Clip(SoundNames.BatHitToe),
-            },
-        });
-        root.AddComponent(new MatchSounds
-        {
-            asBallSource = Source("Ball"),
-            asReactionSource = Source("CrowdReaction"),
-            asInterfaceSource = Source("Interface"),
-            ReleaseClip = Clip(SoundNames.BallRelease),
-            PitchClip = Clip(SoundNames.BallPitch),
-            PadClip = Clip(SoundNames.BallPad),
-            StumpsClip = Clip(SoundNames.Stumps),
-            GlovesClip = Clip(SoundNames.KeeperGloves),
-            RopeClip = Clip(SoundNames.BoundaryRope),
-            StandsClip = Clip(SoundNames.Stands),
-            SwishClip = Clip(SoundNames.BatSwish),
-            RiseClip = Clip(SoundNames.CrowdRise),
-            GroanClip = Clip(SoundNames.CrowdGroan),
-            WicketClip = Clip(SoundNames.CrowdWicket),
-            PopupClip = Clip(SoundNames.Popup),
-            TickClip = Clip(SoundNames.CountdownTick),
-            GoClip = Clip(SoundNames.CountdownGo),
-        });
     }
 
     private static Setting BuildSettings(UiBuilder ui, GameObject canvas, AudioClip click, out GameObject homeButton)

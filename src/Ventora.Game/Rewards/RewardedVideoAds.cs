@@ -15,7 +15,7 @@ public sealed class RewardedVideoAds : Component
     [ThreadStatic]
     public static RewardedVideoAds Inst = null!;
 
-#pragma warning disable CS0414 // the ad unit is read from the deployment settings at each request
+#pragma warning disable CS0414 // part of the video's record; the ad unit comes from the deployment settings at each request
     private string rewardBasedVideoAd_ID = "";
 #pragma warning restore CS0414
 
@@ -39,7 +39,7 @@ public sealed class RewardedVideoAds : Component
         rewardBasedVideo.OnAdRewarded += HandleRewardBasedVideoRewarded;
         rewardBasedVideo.OnAdClosed += HandleRewardBasedVideoClosed;
         rewardBasedVideo.OnAdLeavingApplication += HandleRewardBasedVideoLeftApplication;
-        if (NetworkStatus.IsOnline(Engine))
+        if (NetworkStatus.IsReachable(Engine))
             RequestRewardBasedVideo();
     }
 

@@ -13,12 +13,15 @@ namespace Ventora.Game.Sound;
 /// gloves and the first bounce of a struck ball (among the seats when beyond the rope); watching
 /// the ball's flight gives the bounce on the pitch (the delivery is flown, not thrown, so it makes
 /// no contact there: the pitch is where its height stops falling), the swish of a stroke that
-/// misses, the roar rising under a big hit and the ball running over the rope. It only listens: the ball's own rules decide.
+/// misses, the roar rising under a big hit (an "ooh" under any other ball hit high) and the ball running over the rope. It only listens: the ball's own rules decide.
 /// </summary>
 public sealed class BallSoundWatch : Component
 {
     /// <summary>Volume of a struck ball's bounce on the outfield, under the bat's own crack.</summary>
     private const float OutfieldBounceVolume = 0.5f;
+
+    /// <summary>Metres above the ground at which a struck ball that is not a boundary has the crowd going "ooh".</summary>
+    public const float LoftedHeight = 6f;
 
     private bool _pitched;
     private bool _swung;
@@ -28,6 +31,8 @@ public sealed class BallSoundWatch : Component
     private bool _bowled;
     private bool _taken;
     private bool _overRope;
+    private bool _bigHit;
+    private bool _lofted;
     private float _lastHeight = float.NaN;
     private bool _falling;
 
@@ -36,7 +41,7 @@ public sealed class BallSoundWatch : Component
     /// <summary>A ball bowled again has heard nothing of its new delivery yet.</summary>
     protected override void OnReuse()
     {
-        _pitched = _swung = _struck = _bouncedAfterStrike = _padded = _bowled = _taken = _overRope = false;
+        _pitched = _swung = _struck = _bouncedAfterStrike = _padded = _bowled = _taken = _overRope = _bigHit = _lofted = false;
         _lastHeight = float.NaN;
         _falling = false;
     }
@@ -61,10 +66,16 @@ public sealed class BallSoundWatch : Component
         {
             _struck = true;
             var tap = BattingTapDetector.inst;
+            _bigHit = tap is { isSix: true } or { isFour: true };
             if (tap is { isSix: true })
                 sounds.BigHitInAir(1f);
             else if (tap is { isFour: true })
                 sounds.BigHitInAir(0.55f);
+        }
+        if (_struck && !_bigHit && !_lofted && !_bouncedAfterStrike && Transform.Position.Y > LoftedHeight)
+        {
+            _lofted = true;
+            sounds.LoftedInAir();
         }
         if (_struck && !_overRope && IsBeyondRope(Transform.Position) && Transform.Position.Y < 1f)
         {

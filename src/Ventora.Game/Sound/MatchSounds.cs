@@ -7,8 +7,8 @@ namespace Ventora.Game.Sound;
 /// <summary>
 /// The sounds of the match beyond the sound manager's own: the ball's journey, the crowd's
 /// reactions, the interface's popups and countdowns. The game tells it what happened, where; it
-/// places the sound in stereo as the camera sees the place, keeps the murmur of the crowd going
-/// under everything, and ducks the music under a strike and the crowd's big moments. Everything
+/// places the sound in stereo as the camera sees the place, lets the crowd and the umpire answer,
+/// and ducks the music under a strike and the crowd's big moments. Everything
 /// plays only when the sound manager's switch is on.
 /// </summary>
 public sealed class MatchSounds : Component
@@ -39,6 +39,20 @@ public sealed class MatchSounds : Component
     public AudioClip? PopupClip;
     public AudioClip? TickClip;
     public AudioClip? GoClip;
+    public AudioClip? ChantClip;
+    public AudioClip? UmpireClip;
+
+    /// <summary>Boundaries in a row that set the crowd chanting.</summary>
+    public const int ChantAfterBoundaries = 2;
+
+    /// <summary>Seconds after the boundary's cheer begins that the chant starts, as the cheer dies.</summary>
+    public const float ChantDelay = 3.2f;
+
+    /// <summary>Seconds from the stumps breaking to the umpire's call.</summary>
+    public const float UmpireDelay = 0.7f;
+
+    /// <summary>Volume of the crowd's "ooh" under a lofted ball that is not a boundary.</summary>
+    public const float LoftedOohVolume = 0.4f;
 
     /// <summary>The music's gain while ducked (about -10 dB).</summary>
     public const float DuckedGain = 0.32f;
@@ -54,6 +68,8 @@ public sealed class MatchSounds : Component
     public const float RiseHandOver = 0.4f;
 
     private float _duckHold;
+    private int _boundaryRun;
+    private object? _lastBallSeen;
     private float _reactionFadeLeft;
 
     private static bool IsOn => SoundManager.inst is { SoundOnOffCheck: 1 };
@@ -64,7 +80,7 @@ public sealed class MatchSounds : Component
     /// frame of real time (sound runs on through a pause).</summary>
     protected override void Update()
     {
-        KeepMurmur();
+        WatchBoundaryRun();
         MoveDuck(Clock.UnscaledDeltaTime);
         MoveReactionFade(Clock.UnscaledDeltaTime);
     }
@@ -75,7 +91,24 @@ public sealed class MatchSounds : Component
         if (asReactionSource is { IsPlaying: true })
             _reactionFadeLeft = RiseHandOver;
         DuckMusic(4f);
+        if (++_boundaryRun >= ChantAfterBoundaries)
+            Invoke(Chant, ChantDelay);
     }
+
+    /// <summary>The crowd takes up its chant (after a run of boundaries).</summary>
+    public void Chant() => React(ChantClip, 1f);
+
+    /// <summary>The umpire calls the batsman out: from down the pitch, in the middle of the picture.</summary>
+    public void UmpireCalls()
+    {
+        if (!IsOn || asInterfaceSource is null)
+            return;
+        asInterfaceSource.Pan = 0f;
+        asInterfaceSource.PlayOneShot(UmpireClip, 1f);
+    }
+
+    /// <summary>A struck ball climbs high without going for a boundary: the crowd's "ooh" rises under it, softer.</summary>
+    public void LoftedInAir() => React(RiseClip, LoftedOohVolume);
 
     public void BallReleased(Vector3 at) => PlayAt(ReleaseClip, at);
 
@@ -92,6 +125,7 @@ public sealed class MatchSounds : Component
         PlayAt(StumpsClip, at);
         React(WicketClip, 1f);
         DuckMusic(3f);
+        Invoke(UmpireCalls, UmpireDelay);
     }
 
     /// <summary>The keeper takes the ball: after a swing and a miss the crowd groans, after a leave it sighs.</summary>
@@ -163,20 +197,14 @@ public sealed class MatchSounds : Component
         return across < 1e-3f ? 0f : Math.Clamp(local.X / across, -1f, 1f) * PanWidth;
     }
 
-    private void KeepMurmur()
+    /// <summary>A ball that ends without a boundary breaks the run the chant waits for.</summary>
+    private void WatchBoundaryRun()
     {
-        var murmur = SoundManager.inst?.asBgCrowdSoure;
-        if (murmur is null)
+        if (Ventora.Game.Insight.InningsLog.inst?.LastEnded is not { } ball || ReferenceEquals(ball, _lastBallSeen))
             return;
-        // The switch decides; the sound manager's own operations stop the murmur when a win is
-        // heard with sound off, and it comes back with the switch.
-        if (IsOn && !murmur.IsPlaying && murmur.Clip is not null)
-        {
-            murmur.Loop = true;
-            murmur.Play();
-        }
-        else if (!IsOn && murmur.IsPlaying)
-            murmur.Stop();
+        _lastBallSeen = ball;
+        if (ball.Outcome is not ("4" or "6"))
+            _boundaryRun = 0;
     }
 
     private void PlayAt(AudioClip? clip, Vector3 at, float volume = 1f)

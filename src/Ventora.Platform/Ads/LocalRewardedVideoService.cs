@@ -42,9 +42,6 @@ public sealed class LocalRewardedVideoService : IRewardedVideoService
     /// <summary>The clip's canvas, for a host that draws it last (on top); null before the first load or show.</summary>
     public Canvas? Canvas => _clip is { IsDestroyed: false } clip ? clip.Canvas : null;
 
-    /// <summary>Real seconds of the shown clip still to run; 0 when none shows.</summary>
-    public float SecondsLeft => IsShowing && _clip is not null ? _clip.SecondsLeft : 0f;
-
     public void Load(AdRequest request, string adUnitId)
     {
         ArgumentNullException.ThrowIfNull(request);

@@ -27,14 +27,10 @@ public sealed class ScriptedRewardedVideoService : IRewardedVideoService
 
     public bool IsShowing { get; private set; }
 
-    /// <summary>True while a load request waits for <see cref="CompleteLoad"/> or <see cref="FailLoad"/>.</summary>
-    public bool IsLoading { get; private set; }
-
     public void Load(AdRequest request, string adUnitId)
     {
         ArgumentNullException.ThrowIfNull(request);
         _loadRequests.Add(adUnitId);
-        IsLoading = true;
         if (LoadsInstantly)
             CompleteLoad();
     }
@@ -42,7 +38,6 @@ public sealed class ScriptedRewardedVideoService : IRewardedVideoService
     /// <summary>The pending load succeeds: a video is ready.</summary>
     public void CompleteLoad()
     {
-        IsLoading = false;
         IsLoaded = true;
         Video.RaiseLoaded();
     }
@@ -50,7 +45,6 @@ public sealed class ScriptedRewardedVideoService : IRewardedVideoService
     /// <summary>The pending load fails with <paramref name="message"/>.</summary>
     public void FailLoad(string message = "No fill")
     {
-        IsLoading = false;
         Video.RaiseFailedToLoad(message);
     }
 

@@ -34,12 +34,7 @@ internal sealed class SponsorClip : Component
 
     public Canvas Canvas { get; private set; } = null!;
 
-    /// <summary>The close button, for tests that click it.</summary>
-    public UiButton CloseButton { get; private set; } = null!;
-
     public bool IsRunning { get; private set; }
-
-    public float SecondsLeft => IsRunning ? MathF.Max(0f, _length - _elapsed) : 0f;
 
     public static SponsorClip Build(Engine engine, LocalRewardedVideoService service)
     {
@@ -115,7 +110,7 @@ internal sealed class SponsorClip : Component
         _progress = ui.Image(track, "Progress", UiPlacement.Fill, null, theme.AccentColor, UiFillMethod.Horizontal);
         _progress.CornerRadius = 7f;
 
-        CloseButton = ui.Button(screen, "Close", "X", _service.CloseEarly,
+        ui.Button(screen, "Close", "X", _service.CloseEarly,
             UiPlacement.At(UiPlacement.TopRight, -24f, 20f, 64f, 64f), new Color(0, 0, 0, 150));
         _screen.SetScale(0f);
     }

@@ -27,8 +27,6 @@ public sealed class Animator : Component
     /// <summary>Name of the state being played (during a cross-fade, the incoming one); empty before any state exists.</summary>
     public string CurrentStateName => _current?.Name ?? string.Empty;
 
-    public AnimatorState? CurrentState => _current;
-
     /// <summary>Seconds of game time since the current state was entered.</summary>
     public float StateTime { get; private set; }
 

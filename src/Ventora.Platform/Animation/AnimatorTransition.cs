@@ -23,8 +23,6 @@ public sealed class AnimatorTransition
 
     public AnimatorState To { get; }
 
-    public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
-
     /// <summary>When true the transition waits until the state's normalized time reaches 1.</summary>
     public bool HasExitTime { get; private set; }
 

@@ -153,10 +153,8 @@ public sealed class Engine
         Audio.Update(Clock.UnscaledDeltaTime);
         for (int i = 0; i < physicsSteps; i++)
         {
-            Clock.EnterPhysics(true);
             World.RunFixedUpdates();
             Physics.Step(GameClock.FixedDeltaTime);
-            Clock.EnterPhysics(false);
         }
 
         World.RunStarts();

@@ -9,9 +9,10 @@ public sealed class GameRandom
 {
     // The one place a System.Random is made: every stream is seeded, so nothing else may make one.
 #pragma warning disable RS0030
-    private Random _random;
+    private readonly Random _random;
 
     public GameRandom(int seed) => _random = new Random(seed);
+#pragma warning restore RS0030
 
     /// <summary>The seed of stream number <paramref name="stream"/> of a run seeded with
     /// <paramref name="seed"/>: stream 0 is the seed itself, the others are well mixed from it
@@ -26,10 +27,6 @@ public sealed class GameRandom
         z ^= z >> 31;
         return (int)(z & 0x7FFFFFFF);
     }
-
-    /// <summary>Starts the sequence again from <paramref name="seed"/>.</summary>
-    public void Reseed(int seed) => _random = new Random(seed);
-#pragma warning restore RS0030
 
     /// <summary>A uniform integer with <paramref name="minInclusive"/> ≤ n &lt; <paramref name="maxExclusive"/>.</summary>
     public int Range(int minInclusive, int maxExclusive) =>

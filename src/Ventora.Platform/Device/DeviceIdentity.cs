@@ -8,6 +8,9 @@ public static class DeviceIdentity
 {
     public const string FileName = "device-id";
 
+    /// <summary>Far more than an identifier with a line end and stray spaces around it.</summary>
+    private const int MaxFileBytes = 4096;
+
     /// <summary>Reads the identifier in <paramref name="dataFolder"/>, making and storing a new one when
     /// there is none or the file cannot be used; such a file is first set aside beside it. When the new
     /// one cannot be stored, it lives for this run.</summary>
@@ -19,11 +22,19 @@ public static class DeviceIdentity
         {
             if (File.Exists(path))
             {
-                string existing = File.ReadAllText(path).Trim();
+                string existing = RegularFile.ReadTextAtMost(path, MaxFileBytes).Trim();
                 if (IsValid(existing))
                     return existing;
                 why = "it does not hold an identifier";
             }
+        }
+        catch (FileNotFoundException)
+        {
+            // Gone since it was seen: a new one is made, with nothing to set aside.
+        }
+        catch (UnusableFileException e)
+        {
+            why = e.Message;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,13 +1,35 @@
 namespace Ventora.Platform.Diagnostics;
 
-/// <summary>Writes log lines to standard output (info) and standard error (warnings and errors).</summary>
+/// <summary>Writes log lines to standard output (info) and standard error (warnings and errors).
+/// The game's running commentary is left out unless <c>verbose</c>: at a terminal it would bury the
+/// warnings that matter.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     private readonly LogLevel _minimum;
+    private readonly bool _diagnostics;
 
-    public ConsoleLogSink(LogLevel minimum = LogLevel.Info) => _minimum = minimum;
+    /// <param name="minimum">The least severe level written.</param>
+    /// <param name="diagnostics">Whether the game's diagnostic lines are written too.</param>
+    public ConsoleLogSink(LogLevel minimum = LogLevel.Info, bool diagnostics = false)
+    {
+        _minimum = minimum;
+        _diagnostics = diagnostics;
+    }
+
+    /// <summary>The console of a program run from a terminal: the program's own warnings and
+    /// errors, or with <paramref name="verbose"/> every line.</summary>
+    public static ConsoleLogSink ForTerminal(bool verbose) =>
+        verbose ? new ConsoleLogSink(LogLevel.Info, diagnostics: true) : new ConsoleLogSink(LogLevel.Warning);
 
     public bool Listens(LogLevel level) => level >= _minimum;
+
+    public bool ListensToDiagnostics(LogLevel level) => _diagnostics && Listens(level);
+
+    public void WriteDiagnostic(LogLevel level, string message)
+    {
+        if (_diagnostics)
+            Write(level, message);
+    }
 
     public void Write(LogLevel level, string message)
     {

@@ -31,17 +31,28 @@ public sealed class CrashReporter
     /// <summary>Creates the folder and checks that a file can be written there.</summary>
     public CrashReporterStatus CheckAndFixDependencies()
     {
+        string probe = Path.Combine(_folder, $".probe-{Environment.ProcessId}");
         try
         {
             Directory.CreateDirectory(_folder);
-            string probe = Path.Combine(_folder, $".probe-{Environment.ProcessId}");
             File.WriteAllText(probe, "ok");
-            File.Delete(probe);
             return CrashReporterStatus.Available;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return CrashReporterStatus.FolderNotWritable;
+        }
+        finally
+        {
+            // A full disk makes the file and then refuses its bytes: what was made goes either way.
+            try
+            {
+                File.Delete(probe);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Nothing was made, or the folder cannot be written at all.
+            }
         }
     }
 
@@ -99,9 +110,12 @@ public sealed class CrashReporter
 #pragma warning disable RS0030
         string text = $"{build}\nTime (UTC): {DateTime.UtcNow:O}\n\n{exception}\n";
 #pragma warning restore RS0030
-        // The temporary folder is shared between users: each keeps a folder of its own there.
-        return TryWrite(_folder, text) ?? TryWrite(Path.Combine(Path.GetTempPath(), "ventora-crash-reports-" + Environment.UserName), text);
+        return TryWrite(_folder, text) ?? TryWrite(TemporaryFolder, text);
     }
+
+    /// <summary>Where reports go when their own folder cannot take them: the system's temporary
+    /// folder, which is shared between users, so each keeps a folder of its own there.</summary>
+    public static string TemporaryFolder => Path.Combine(Path.GetTempPath(), "ventora-crash-reports-" + Environment.UserName);
 
     private static string? TryWrite(string folder, string text)
     {

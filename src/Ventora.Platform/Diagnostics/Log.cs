@@ -19,6 +19,18 @@ public interface ILogSink
     /// <summary>Whether lines of <paramref name="level"/> are written at all; lines nobody writes are
     /// never put together.</summary>
     bool Listens(LogLevel level) => true;
+
+    /// <summary>Writes one line of the game's running commentary (which stroke was played, and the
+    /// like): kept at its level, but no sign of trouble. A sink for people at a terminal may leave
+    /// these out.</summary>
+    void WriteDiagnostic(LogLevel level, string message) => Write(level, message);
+
+    /// <summary>Whether diagnostic lines of <paramref name="level"/> are written at all.</summary>
+    bool ListensToDiagnostics(LogLevel level) => Listens(level);
+
+    /// <summary>Writes an error line caused by <paramref name="exception"/>: <paramref name="prefix"/>
+    /// followed by the exception with its stack trace.</summary>
+    void WriteFailure(string prefix, Exception exception) => Write(LogLevel.Error, prefix + exception);
 }
 
 /// <summary>
@@ -63,20 +75,44 @@ public sealed class Log
     public void Error(string message) => Write(LogLevel.Error, message);
 
     /// <summary>Logs <paramref name="prefix"/> followed by the exception with its stack trace.</summary>
-    public void Error(string prefix, Exception exception) => Write(LogLevel.Error, prefix + exception);
+    public void Error(string prefix, Exception exception)
+    {
+        for (int i = 0; i < _sinks.Count; i++)
+            Deliver(_sinks[i], static (sink, p, e) => sink.WriteFailure(p, e), prefix, exception);
+    }
+
+    /// <summary>A line of the game's running commentary at <paramref name="level"/>: in the log file
+    /// like any other line, but left off the console unless it was asked for everything.</summary>
+    public void Diagnostic(LogLevel level, string message)
+    {
+        for (int i = 0; i < _sinks.Count; i++)
+            Deliver(_sinks[i], static (sink, l, m) => sink.WriteDiagnostic(l, m), level, message);
+    }
+
+    /// <summary>Whether some sink writes diagnostic lines of <paramref name="level"/>.</summary>
+    public bool ListensToDiagnostics(LogLevel level)
+    {
+        for (int i = 0; i < _sinks.Count; i++)
+            if (_sinks[i].ListensToDiagnostics(level))
+                return true;
+        return false;
+    }
 
     private void Write(LogLevel level, string message)
     {
         for (int i = 0; i < _sinks.Count; i++)
+            Deliver(_sinks[i], static (sink, l, m) => sink.Write(l, m), level, message);
+    }
+
+    private static void Deliver<TA, TB>(ILogSink sink, Action<ILogSink, TA, TB> write, TA a, TB b)
+    {
+        try
         {
-            try
-            {
-                _sinks[i].Write(level, message);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
-            {
-                // A full disk or a closed console must not stop the game; the other sinks still get the line.
-            }
+            write(sink, a, b);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // A full disk or a closed console must not stop the game; the other sinks still get the line.
         }
     }
 }

@@ -19,5 +19,13 @@ public static class JsonText
 
     /// <summary>The JSON text of <paramref name="value"/> with every leading and trailing character
     /// of <paramref name="trim"/> removed: a JSON string yields its content, a number its digits.</summary>
-    public static string WriteTrimmed(JsonNode? value, char[] trim) => Write(value).Trim(trim);
+    public static string WriteTrimmed(JsonNode? value, ReadOnlySpan<char> trim) => Trimmed(Write(value), trim);
+
+    /// <summary><paramref name="text"/> without its leading and trailing characters of
+    /// <paramref name="trim"/>; the same string when there are none.</summary>
+    public static string Trimmed(string text, ReadOnlySpan<char> trim)
+    {
+        var kept = text.AsSpan().Trim(trim);
+        return kept.Length == text.Length ? text : kept.ToString();
+    }
 }

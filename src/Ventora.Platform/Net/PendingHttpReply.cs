@@ -8,9 +8,6 @@ public sealed class PendingHttpReply
 
     internal Task<HttpReply> Task => _source.Task;
 
-    /// <summary>True once <see cref="Complete(string)"/> has been called.</summary>
-    public bool IsAnswered => _source.Task.IsCompleted;
-
     /// <summary>Completes the request with <paramref name="text"/> (empty text stands for a failure).</summary>
     public void Complete(string text) => _source.TrySetResult(text.Length == 0 ? HttpReply.None : HttpReply.Ok(text));
 

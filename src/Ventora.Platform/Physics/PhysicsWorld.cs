@@ -30,9 +30,6 @@ public sealed class PhysicsWorld
     /// <summary>Bodies taking part, in the order they were switched on.</summary>
     public IReadOnlyList<Rigidbody> Bodies => _bodies;
 
-    /// <summary>Colliders taking part, ray-only ones and bodies' own shapes included.</summary>
-    public IReadOnlyList<Collider> Colliders => _colliders;
-
     /// <summary>
     /// Advances every body by <paramref name="dt"/> seconds and then reports each first contact:
     /// to the body's object with the collider's object as the other side, and to the collider's

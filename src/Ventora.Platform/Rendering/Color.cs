@@ -11,14 +11,6 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
     public static Color FromFloats(float r, float g, float b, float a = 1f) =>
         new(ToByte(r), ToByte(g), ToByte(b), ToByte(a));
 
-    /// <summary>From a hex text "#RRGGBB" or "#RRGGBBAA".</summary>
-    public static Color FromHex(string hex)
-    {
-        var s = hex.TrimStart('#');
-        byte P(int i) => Convert.ToByte(s.Substring(i, 2), 16);
-        return new Color(P(0), P(2), P(4), s.Length >= 8 ? P(6) : (byte)255);
-    }
-
     public Color WithAlpha(byte a) => this with { A = a };
 
     /// <summary>Channel-wise multiply (tinting).</summary>

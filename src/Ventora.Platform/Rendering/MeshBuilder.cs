@@ -44,9 +44,6 @@ public sealed class MeshBuilder
         return this;
     }
 
-    /// <summary>Adds the quad a-b-c-d (counter-clockwise about its front normal) as two triangles.</summary>
-    public MeshBuilder AddQuad(int a, int b, int c, int d) => AddTriangle(a, b, c).AddTriangle(a, c, d);
-
     /// <summary>
     /// Appends <paramref name="mesh"/> moved by <paramref name="transform"/> (scale, rotate, translate;
     /// row-vector convention as <see cref="Matrix4x4"/>), tinted by <paramref name="tint"/> when given.

@@ -156,12 +156,6 @@ public sealed class GameObject
 
     public override string ToString() => Name;
 
-    internal void RemoveComponent(Component component)
-    {
-        _components.Remove(component);
-        Engine.World.NoteLayoutChange();
-    }
-
     /// <summary>Marks this object and its descendants destroyed, running their destruction hooks.</summary>
     internal void MarkDestroyed()
     {

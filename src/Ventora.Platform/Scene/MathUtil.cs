@@ -38,8 +38,6 @@ public static class MathUtil
     /// <summary>Euler(v.X, v.Y, v.Z).</summary>
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
-    public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
-
     public static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
     /// <summary>Floating-point remainder with the sign of the dividend, like C's fmod.</summary>

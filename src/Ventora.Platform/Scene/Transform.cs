@@ -138,9 +138,6 @@ public sealed class Transform
     /// <summary>Moves by <paramref name="delta"/> measured along this object's own axes (right, up, forward).</summary>
     public void TranslateSelf(Vector3 delta) => Position += Vector3.Transform(delta, Rotation);
 
-    /// <summary>Moves by <paramref name="delta"/> in world axes.</summary>
-    public void TranslateWorld(Vector3 delta) => Position += delta;
-
     /// <summary>Turns about the object's own axis <paramref name="localAxis"/> by <paramref name="degrees"/>.</summary>
     public void RotateSelf(Vector3 localAxis, float degrees) =>
         LocalRotation = _localRotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(localAxis), degrees * MathUtil.Deg2Rad);

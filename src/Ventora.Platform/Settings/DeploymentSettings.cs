@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Ventora.Platform.Diagnostics;
+using Ventora.Platform.Storage;
 
 namespace Ventora.Platform.Settings;
 
@@ -13,6 +14,9 @@ namespace Ventora.Platform.Settings;
 public sealed class DeploymentSettings
 {
     public const string FileName = "ventora.settings.json";
+
+    /// <summary>The largest settings file read, in bytes: a few addresses take a few hundred.</summary>
+    public const int MaxFileBytes = 1 << 20;
 
     public string LoginUrl { get; set; } = "";
     public string UpdateNameUrl { get; set; } = "";
@@ -72,7 +76,7 @@ public sealed class DeploymentSettings
         }
         try
         {
-            var read = JsonSerializer.Deserialize(File.ReadAllText(path), DeploymentSettingsJson.Default.DeploymentSettings)
+            var read = JsonSerializer.Deserialize(RegularFile.ReadTextAtMost(path, MaxFileBytes), DeploymentSettingsJson.Default.DeploymentSettings)
                 ?? throw new JsonException("the file is empty");
             foreach (var property in typeof(DeploymentSettings).GetProperties())
             {

@@ -17,40 +17,51 @@ public sealed class DataFolderLock : IDisposable
 
     private readonly FileStream? _file;
 
-    private DataFolderLock(FileStream? file, string? refusal, string? warning)
+    private DataFolderLock(FileStream? file, string? refusal)
     {
         _file = file;
         Refusal = refusal;
-        Warning = warning;
     }
 
-    /// <summary>Set when another copy holds the folder: one sentence for the player; this copy
-    /// must not use the folder.</summary>
+    /// <summary>Set when this copy does not hold the folder (another copy holds it, or the lock
+    /// cannot be taken at all): one sentence for the player; this copy must not use the folder,
+    /// since nothing would keep a second copy from undoing its saves.</summary>
     public string? Refusal { get; }
 
-    /// <summary>Set when the lock could not be taken for another reason (a folder that cannot be
-    /// written): the game goes on, with this said in the log.</summary>
-    public string? Warning { get; }
-
     /// <summary>Takes the lock on <paramref name="folder"/>, making the folder when needed. Never
-    /// throws for a folder it cannot use; <see cref="Refusal"/> and <see cref="Warning"/> say why.</summary>
+    /// throws for a folder it cannot use; <see cref="Refusal"/> says why.</summary>
     public static DataFolderLock Take(string folder)
     {
         string path = Path.Combine(folder, FileName);
         try
         {
             Directory.CreateDirectory(folder);
-            // On Unix-like systems an unshared stream holds the system's advisory lock on the file.
-            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            return new DataFolderLock(file, null, null);
+            return new DataFolderLock(Open(path), null);
         }
         catch (IOException e) when (Array.IndexOf(HeldElsewhere, e.HResult) >= 0)
         {
-            return new DataFolderLock(null, RefusalFor(folder), null);
+            return new DataFolderLock(null, RefusalFor(folder));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new DataFolderLock(null, null, $"The data folder {folder} could not be locked for this copy ({e.Message}).");
+            return new DataFolderLock(null,
+                $"Ventora Cricket cannot lock its data folder {folder} ({e.Message}), so it does not use it: " +
+                $"a second copy could undo this one's saves. Let this user make and open {path}, or give the game a folder of its own with --data-dir.");
+        }
+    }
+
+    /// <summary>On Unix-like systems an unshared stream holds the system's advisory lock on the file,
+    /// and a stream only for reading holds it as well: a lock file already there in a folder that
+    /// has since become read-only still serves.</summary>
+    private static FileStream Open(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (UnauthorizedAccessException) when (File.Exists(path))
+        {
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
         }
     }
 

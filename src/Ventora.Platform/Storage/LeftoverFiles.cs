@@ -10,7 +10,7 @@ namespace Ventora.Platform.Storage;
 /// written now) and the copies of damaged files kept for the player, each under a name no other
 /// copy has, even two made in the same second.
 /// </summary>
-internal static class LeftoverFiles
+public static class LeftoverFiles
 {
     /// <summary>The temporary file this process writes before renaming it over <paramref name="path"/>.</summary>
     public static string TemporaryFor(string path) =>

@@ -96,12 +96,6 @@ public sealed class PreferenceStore
         Changed();
     }
 
-    public void DeleteKey(string key)
-    {
-        if (_ints.Remove(key) | _texts.Remove(key))
-            Changed();
-    }
-
     /// <summary>Writes what has changed to disk now; inside a batch the batch's end does it.</summary>
     public void Save()
     {
@@ -191,15 +185,18 @@ public sealed class PreferenceStore
         byte[] bytes;
         try
         {
-            var file = new FileInfo(path);
-            if (!file.Exists)
+            if (!File.Exists(path))
                 return;
-            if (file.Length > MaxFileBytes)
-            {
-                SetAside(path, $"it is {file.Length} bytes, more than the {MaxFileBytes} a preferences file can be");
-                return;
-            }
-            bytes = File.ReadAllBytes(path);
+            bytes = RegularFile.ReadAtMost(path, (int)MaxFileBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            return;
+        }
+        catch (UnusableFileException e)
+        {
+            SetAside(path, e.Message);
+            return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

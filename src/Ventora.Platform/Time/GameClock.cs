@@ -28,15 +28,8 @@ public sealed class GameClock
     /// <summary>Game seconds since the clock started.</summary>
     public double Time { get; private set; }
 
-    /// <summary>Real seconds since the clock started.</summary>
-    public double UnscaledTime { get; private set; }
-
     /// <summary>Number of the frame being run, from 1.</summary>
     public long FrameCount { get; private set; }
-
-    /// <summary>True while the physics steps of this frame run: <see cref="DeltaTime"/> then
-    /// reads <see cref="FixedDeltaTime"/>, as physics-tick code expects.</summary>
-    public bool InPhysicsStep { get; private set; }
 
     /// <summary>Starts a frame of <paramref name="realSeconds"/> and returns how many physics steps are due.</summary>
     public int BeginFrame(float realSeconds)
@@ -46,7 +39,6 @@ public sealed class GameClock
         UnscaledDeltaTime = MathF.Min(realSeconds, MaxFrameTime);
         DeltaTime = UnscaledDeltaTime * TimeScale;
         Time += DeltaTime;
-        UnscaledTime += UnscaledDeltaTime;
         FrameCount++;
 
         _physicsBacklog += DeltaTime;
@@ -59,9 +51,4 @@ public sealed class GameClock
         }
         return steps;
     }
-
-    internal void EnterPhysics(bool inside) => InPhysicsStep = inside;
-
-    /// <summary>The frame or physics time, whichever the running code is in.</summary>
-    public float StepTime => InPhysicsStep ? FixedDeltaTime : DeltaTime;
 }

@@ -25,18 +25,6 @@ public sealed class RoutineRunner
         _log = log;
     }
 
-    /// <summary>Number of routines still running.</summary>
-    public int RunningCount
-    {
-        get
-        {
-            int n = 0;
-            foreach (var r in _routines)
-                if (r.IsRunning && !r.Owner.IsDestroyed) n++;
-            return n;
-        }
-    }
-
     /// <summary>Starts <paramref name="body"/> on <paramref name="owner"/> and runs its first step now.</summary>
     public Routine Start(Component owner, IEnumerator body)
     {

@@ -30,18 +30,6 @@ public sealed class Scheduler
         _log = log;
     }
 
-    /// <summary>Number of calls still pending (cancelled ones excluded).</summary>
-    public int PendingCount
-    {
-        get
-        {
-            int n = 0;
-            foreach (var call in _calls)
-                if (!call.IsCancelled) n++;
-            return n;
-        }
-    }
-
     /// <summary>Schedules <paramref name="action"/> of <paramref name="owner"/> after
     /// <paramref name="delay"/> game seconds; with <paramref name="repeatEvery"/> &gt; 0 it then
     /// repeats at that interval until cancelled.</summary>

@@ -54,14 +54,6 @@ public sealed class TweenRunner
         return Start(new Tween(target, TweenKind.Scale, from, new Vector3(scale, from.Z), seconds, ease, xyOnly: true));
     }
 
-    /// <summary>Ends every tween on <paramref name="target"/> where it is, without callbacks.</summary>
-    public void KillAll(Transform target)
-    {
-        for (int i = 0; i < _tweens.Count; i++)
-            if (ReferenceEquals(_tweens[i].Target, target))
-                _tweens[i].Kill();
-    }
-
     /// <summary>Advances every tween. Called once per frame by the engine.</summary>
     internal void Update()
     {

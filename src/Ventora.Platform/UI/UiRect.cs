@@ -103,11 +103,6 @@ public sealed class UiRect : Component
         return this;
     }
 
-    /// <summary>Stretches over the parent's rectangle, inset by the given margins in canvas units.</summary>
-    public UiRect Stretch(float left = 0f, float top = 0f, float right = 0f, float bottom = 0f) =>
-        Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2((left - right) * 0.5f, (top - bottom) * 0.5f),
-            new Vector2(-(left + right), -(top + bottom)));
-
     /// <summary>The element's own rectangle before any scaling, in canvas units, in the layout
     /// space of its parent. Width and height are what a layout made for 1280 x 720 sees. Between
     /// frames this is worked out on demand from the parents, so it is right even before the first
@@ -150,16 +145,6 @@ public sealed class UiRect : Component
         {
             EnsureLaidOut();
             return _canvas;
-        }
-    }
-
-    // Maps a point of this element's own layout space to canvas units: canvas = Offset + Scale * local.
-    internal Vector2 SpaceOffset
-    {
-        get
-        {
-            EnsureLaidOut();
-            return _spaceOffset;
         }
     }
 

@@ -17,14 +17,18 @@ public class WindowSmokeTest
 
             Assert.True(code == 0, $"exit code {code}:\n{output}");
             Assert.Contains("p99", output);
-            Assert.Contains("Loading scene Splash", output);
-            Assert.True(output.Contains("Loading scene Cricket"), "the splash never moved on to the playing scene:\n" + output);
-            Assert.DoesNotContain("[Error]", output);
+            string logFile = Path.Combine(dir, "state", "ventora.log");
+            Assert.True(File.Exists(logFile), "the log goes under the data folder");
+            string log = File.ReadAllText(logFile);
+            Assert.Contains("Loading scene Splash", log);
+            Assert.True(log.Contains("Loading scene Cricket"), "the splash never moved on to the playing scene:\n" + log);
+            Assert.DoesNotContain("[Error]", log);
+            // The console is kept for what the player must read: the log's running commentary stays in its file.
+            Assert.DoesNotContain("Loading scene", output);
             Assert.True(File.Exists(shot), "no screenshot was written:\n" + output);
             var picture = PngPicture.Read(shot);
             Assert.Equal((1280, 720), (picture.Width, picture.Height));
             Assert.True(picture.DistinctColours() > 2000, $"only {picture.DistinctColours()} colours: the frame looks blank");
-            Assert.True(File.Exists(Path.Combine(dir, "state", "ventora.log")), "the log goes under the data folder");
         }
         finally
         {
@@ -34,17 +38,15 @@ public class WindowSmokeTest
 
     /// <summary>Full screen on a monitor larger than the default window: the interface must be laid
     /// out for the whole monitor, not for the window size the game opened with.</summary>
-    [WindowFact]
+    [WindowFact(NeedsVirtualScreen = true)]
     public void Full_screen_takes_the_monitors_size()
     {
-        if (DesktopProgram.XvfbRun is null)
-            return;
         string dir = Path.Combine(Path.GetTempPath(), "ventora-fullscreen-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try
         {
             var (code, output) = DesktopProgram.RunOnScreen("1600x900", TimeSpan.FromSeconds(150),
-                "--fullscreen", "--frames", "30", "--data-dir", dir, "--offline");
+                "--fullscreen", "--frames", "30", "--data-dir", dir, "--offline", "--verbose");
 
             Assert.True(code == 0, $"exit code {code}:\n{output}");
             Assert.Contains("Window open: 1600 x 900.", output);
@@ -55,11 +57,9 @@ public class WindowSmokeTest
         }
     }
 
-    [Fact]
+    [LinuxFact]
     public void Without_a_display_the_program_says_so_and_exits_non_zero()
     {
-        if (!OperatingSystem.IsLinux())
-            return;
         string dir = Path.Combine(Path.GetTempPath(), "ventora-nodisplay-" + Guid.NewGuid().ToString("N"));
         try
         {

@@ -24,16 +24,11 @@ public class BotAllocationTests
         // Well before the swipe's moment the bot only watches the ball's clock.
         Assert.True(BattingTapDetector.inst.BallTime < 0.5f);
         var state = new InputState();
-        game.Bot.Poll(state);
-        recorder.Observe(now);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        AllocationMeasurement.AssertSteadyStepsAllocateNothing(warmUp: 1, measured: 200, _ =>
         {
             game.Bot.Poll(state);
             recorder.Observe(now);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
         Assert.False(state.PointerHeld);
     }
 }

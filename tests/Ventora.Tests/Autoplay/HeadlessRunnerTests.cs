@@ -75,6 +75,22 @@ public class HeadlessRunnerTests
         AssertTotalsAndResults(report);
     }
 
+    [Fact]
+    public void The_report_books_every_ball_as_the_innings_card_does_also_after_a_rematch_that_followed_a_wicket()
+    {
+        // Seed 1 loses its second match to a wicket, so the third starts as a rematch after one.
+        var report = HeadlessRunner.Play(new HeadlessOptions { Skill = BotSkill.Random, Matches = 8, Overs = 1, Seed = 1 }, assets: TestAssets.Shared)!.Report;
+
+        Assert.Contains(report.Matches, m => m.Balls.Contains("W"));
+        foreach (var match in report.Matches)
+            Assert.Equal(match.Figures.Select(f => f.Outcome), match.Balls);
+        var cardGrades = report.Matches.SelectMany(m => m.Figures).Where(f => f.Grade != "").GroupBy(f => f.Grade).ToDictionary(g => g.Key, g => g.Count());
+        foreach (var grade in MatchReport.GradeOrder)
+            Assert.Equal(cardGrades.GetValueOrDefault(grade.ToString()), report.GradeCount(grade));
+        Assert.Equal(report.Balls, report.Outcomes.Sum());
+        AssertTotalsAndResults(report);
+    }
+
     private static void AssertTotalsAndResults(MatchReport report)
     {
         foreach (var match in report.Matches)
@@ -121,6 +137,43 @@ public class HeadlessRunnerTests
         Assert.Equal(HeadlessRunner.FolderInUseExitCode, code);
         Assert.Contains("Another copy of Ventora Cricket is already using the data folder", errors.ToString());
         Assert.False(File.Exists(Path.Combine(folder.Path, "preferences.json")));
+    }
+
+    /// <summary>A lock file that cannot be opened is no lock: without it a second copy could run
+    /// beside this one and undo its best scores, so the folder is not used.</summary>
+    [Fact]
+    public void A_run_whose_lock_cannot_be_taken_plays_nothing_and_says_why()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(folder.Path, Ventora.Platform.Storage.DataFolderLock.FileName));
+        var errors = new StringWriter();
+
+        int code = HeadlessRunner.Run(["--headless", "--autoplay", "perfect", "--data-dir", folder.Path], TextWriter.Null, errors, TestAssets.Shared);
+
+        Assert.Equal(HeadlessRunner.FolderInUseExitCode, code);
+        Assert.Contains("cannot lock its data folder " + folder.Path, errors.ToString());
+        Assert.False(File.Exists(Path.Combine(folder.Path, "preferences.json")));
+    }
+
+    private sealed class BrokenPart : Ventora.Platform.Scene.Component
+    {
+        protected internal override void Update() => throw new InvalidOperationException("the bails are glued on");
+    }
+
+    /// <summary>The window's loop survives a part that throws; a check of the game must end at the
+    /// first such failure, with it, rather than stall later with the cause lost.</summary>
+    [Fact]
+    public void An_exception_inside_the_game_ends_the_run_with_that_exception_instead_of_a_stall()
+    {
+        var options = new HeadlessOptions
+        {
+            Skill = BotSkill.Perfect,
+            AfterSplash = engine => new Ventora.Platform.Scene.GameObject(engine, "Broken").AddComponent<BrokenPart>(),
+        };
+
+        var thrown = Assert.Throws<InvalidOperationException>(() => HeadlessRunner.Play(options, assets: TestAssets.Shared));
+
+        Assert.Equal("the bails are glued on", thrown.Message);
     }
 
     [Fact]

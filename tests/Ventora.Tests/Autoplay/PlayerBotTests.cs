@@ -23,6 +23,18 @@ public class PlayerBotTests
     }
 
     [Fact]
+    public void A_week_into_a_run_it_still_waits_its_half_second_and_chooses_an_opponent()
+    {
+        var game = new BotMatch();
+        game.Bot.RealSeconds = 7 * 24 * 3600;
+
+        game.Home();
+        game.Until(() => game.Screen == BotScreen.Versus, 5f, "the versus panel a week into the run");
+
+        Assert.Equal(1, game.Bot.Clicks);
+    }
+
+    [Fact]
     public void A_click_where_no_element_takes_it_does_nothing()
     {
         var game = new BotMatch();

@@ -65,6 +65,25 @@ public sealed class TestEngine
         Assert.Fail($"Timed out after {maxSeconds} s waiting for {what ?? "the condition"}.");
     }
 
+    /// <summary>
+    /// Steps a frame, then lets <paramref name="pause"/> of real time pass, until
+    /// <paramref name="condition"/> holds: for replies that arrive in real time (a service on
+    /// loopback) while frames alone would outrun them, as a window's paced frames do not. Fails
+    /// with <paramref name="failure"/>'s text once <paramref name="giveUp"/> of real time has passed.
+    /// </summary>
+    public void UntilInRealTime(Func<bool> condition, TimeSpan pause, TimeSpan giveUp, Func<string> failure)
+    {
+        OnOwnThread();
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (waited.Elapsed >= giveUp)
+                Assert.Fail(failure());
+            Engine.Step(Frame);
+            Thread.Sleep(pause);
+        }
+    }
+
     private void OnOwnThread() => Assert.True(Environment.CurrentManagedThreadId == _thread,
         "The engine was stepped on another thread than the one that made it; its components would not be found.");
 }

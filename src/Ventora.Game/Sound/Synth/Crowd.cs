@@ -4,7 +4,8 @@ namespace Ventora.Game.Sound.Synth;
 /// Crowd voices: many sawtooth "throats" at scattered pitches, grouped by vowel and shaped by three
 /// formant band-passes each, over a bed of breathy band-limited noise. <see cref="Voices"/> makes
 /// a crowd reacting together (a cheer, a groan, a rising roar) from a shape in time;
-/// <see cref="Murmur"/> is people chatting, in scattered syllables that wrap round a loop.
+/// <see cref="MurmurAround"/> is people chatting all round the ground, in stereo, in scattered
+/// syllables that wrap round a loop.
 /// </summary>
 internal static class Crowd
 {
@@ -91,67 +92,81 @@ internal static class Crowd
         return mix;
     }
 
-    /// <summary>A looping murmur of <paramref name="talkers"/> people chatting; its level breathes
-    /// slowly with a whole number of swells per loop, so the seam matches. Now and then a few
-    /// hands clap and someone whistles.</summary>
-    public static SampleBuffer Murmur(int sampleRate, float seconds, int talkers, uint seed)
+    /// <summary>How a stretch of the ground's crowd talks: how many people, how steady their voices,
+    /// how much breath and distance lies over them.</summary>
+    /// <param name="Talkers">People talking, spread all round the listener.</param>
+    /// <param name="Slide">Most a syllable's pitch slides over it, as a fraction.</param>
+    /// <param name="Breath">Level of the breathy noise of the many more who are too far to make out.</param>
+    /// <param name="TopHz">Distance: the highest frequencies that reach the listener.</param>
+    /// <param name="Echo">How much the stands answer back, 0 to 1.</param>
+    public readonly record struct Gathering(int Talkers, float Slide, float Breath, float TopHz, float Echo);
+
+    /// <summary>
+    /// A looping stereo murmur of people all round the ground: each talker sits at a place of
+    /// their own (heard louder and a fraction of a millisecond sooner in the nearer ear), talks in
+    /// syllables whose vowel changes from one to the next, and breathes between phrases. The breath
+    /// of the far crowd and the stands' echo are made apart for each ear, so the two sides of the
+    /// bed share little but the nearer voices.
+    /// </summary>
+    public static StereoBuffer MurmurAround(int sampleRate, float seconds, Gathering gathering, uint seed)
     {
         var noise = new SynthNoise(seed);
-        int length = (int)(seconds * sampleRate);
-        var vowels = new[] { Vowel.Ah, Vowel.Eh, Vowel.Oh, Vowel.Uh };
-        var groups = new SampleBuffer[vowels.Length];
-        for (int g = 0; g < groups.Length; g++)
-            groups[g] = new SampleBuffer(sampleRate, length, wraps: true);
-        for (int v = 0; v < talkers; v++)
+        var bed = new StereoBuffer(sampleRate, seconds, wraps: true);
+        int length = bed.Length;
+        var vowels = new[] { Vowel.Ah, Vowel.Eh, Vowel.Oh, Vowel.Uh, Vowel.Oo };
+        var left = new SampleBuffer[vowels.Length];
+        var right = new SampleBuffer[vowels.Length];
+        for (int g = 0; g < vowels.Length; g++)
         {
-            var group = groups[v % groups.Length];
-            float basePitch = noise.NextUnit() < 0.5f ? noise.Range(100f, 150f) : noise.Range(180f, 260f);
+            left[g] = new SampleBuffer(sampleRate, length, wraps: true);
+            right[g] = new SampleBuffer(sampleRate, length, wraps: true);
+        }
+        for (int v = 0; v < gathering.Talkers; v++)
+        {
+            float basePitch = noise.NextUnit() < 0.5f ? noise.Range(95f, 145f) : noise.Range(180f, 250f);
+            var (gl, gr, lagL, lagR) = bed.Place(noise.Range(-1f, 1f));
+            float presence = noise.Range(0.5f, 1f);
             double phase = noise.NextUnit();
             float t = noise.Range(0f, seconds);
-            float talkerEnd = t + seconds; // one loop's worth of talk, wrapped round
+            float talkerEnd = t + seconds;
             while (t < talkerEnd)
             {
-                float syllable = noise.Range(0.08f, 0.25f);
-                float pitch = basePitch * noise.Range(0.85f, 1.2f);
-                float slide = noise.Range(-0.2f, 0.15f);
-                float level = noise.Range(0.4f, 1f);
+                float syllable = noise.Range(0.09f, 0.26f);
+                // A phrase falls in pitch as it goes, as speech does; each syllable sits near the voice's own pitch.
+                float pitch = basePitch * noise.Range(0.88f, 1.15f);
+                float slide = noise.Range(-gathering.Slide, gathering.Slide * 0.6f);
+                float level = noise.Range(0.45f, 1f) * presence;
+                int g = (int)(noise.NextUnit() * vowels.Length) % vowels.Length;
                 int start = (int)(t * sampleRate);
                 int count = (int)(syllable * sampleRate);
                 for (int i = 0; i < count; i++)
                 {
                     float u = (float)i / count;
                     float env = MathF.Sin(MathF.PI * u) * level;
-                    float hz = pitch * (1f + slide * u);
-                    group.Add(start + i, Saw(ref phase, hz / sampleRate) * env);
+                    float s = Saw(ref phase, pitch * (1f + slide * u) / sampleRate) * env;
+                    left[g].Add(start + i + lagL, s * gl);
+                    right[g].Add(start + i + lagR, s * gr);
                 }
-                // Short gaps between syllables, longer ones between phrases.
-                t += syllable + (noise.NextUnit() < 0.2f ? noise.Range(0.4f, 1.2f) : noise.Range(0.03f, 0.12f));
+                t += syllable + (noise.NextUnit() < 0.2f ? noise.Range(0.35f, 1.1f) : noise.Range(0.03f, 0.1f));
             }
         }
 
-        var mix = FormantMix(groups, vowels, sampleRate, loop: true);
-        var breath = BreathBed(sampleRate, length, wraps: true, ref noise);
-        for (int i = 0; i < length; i++)
+        float voiceGain = 0.5f / MathF.Sqrt(gathering.Talkers);
+        var ears = new[] { (Voices: left, Out: bed.Left, Stretch: 1f), (Voices: right, Out: bed.Right, Stretch: 1.13f) };
+        foreach (var ear in ears)
         {
-            float phase = (float)i / length;
-            float swell = 1f + 0.2f * MathF.Sin(2f * MathF.PI * 2f * phase) + 0.1f * MathF.Sin(2f * MathF.PI * 3f * phase + 1f);
-            mix.Data[i] = (mix.Data[i] * 0.5f / MathF.Sqrt(talkers) + breath[i] * 0.45f) * swell;
+            var voices = FormantMix(ear.Voices, vowels, sampleRate, loop: true);
+            var breath = BreathBed(sampleRate, length, wraps: true, ref noise);
+            for (int i = 0; i < length; i++)
+            {
+                float swell = 1f + 0.15f * MathF.Sin(2f * MathF.PI * 3f * i / length + ear.Stretch);
+                ear.Out.Data[i] = (voices.Data[i] * voiceGain + breath[i] * gathering.Breath) * swell;
+            }
+            Biquad.LowPass(gathering.TopHz, 0.7f, sampleRate).ProcessLoop(ear.Out.Data, sampleRate / 4);
+            if (gathering.Echo > 0f)
+                Reverb.Distant(ear.Out, gathering.Echo, ear.Stretch);
         }
-
-        // A few people here and there clap or whistle: sparse, so the loop's seam is not heard by them.
-        var extras = new SampleBuffer(sampleRate, length, wraps: true);
-        for (int burst = 0; burst < 3; burst++)
-        {
-            float at = seconds * (burst + noise.Range(0.1f, 0.7f)) / 3f;
-            Claps.Add(extras, at, noise.Range(1.2f, 2.2f), (int)noise.Range(4f, 9f), u => MathF.Sin(MathF.PI * u), 1.4f, ref noise);
-        }
-        Whistles.Wolf(extras, seconds * noise.Range(0.2f, 0.4f), 0.18f, ref noise);
-        Whistles.Long(extras, seconds * noise.Range(0.6f, 0.85f), 0.12f, ref noise);
-        mix.Mix(extras, 0, 1f);
-
-        var distance = Biquad.LowPass(4000f, 0.7f, sampleRate);
-        distance.ProcessLoop(mix.Data, sampleRate / 4);
-        return mix;
+        return bed;
     }
 
     /// <summary>0 before 0, a smooth rise over <paramref name="rise"/> seconds, a hold, and a fall

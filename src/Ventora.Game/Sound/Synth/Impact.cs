@@ -18,7 +18,8 @@ internal static class Impact
         float sr = buffer.SampleRate;
         foreach (var mode in modes)
         {
-            int length = (int)(mode.Decay * 7f * sr);
+            // Out to -104 dB: a partial cut off sooner ends in a faint click of its own.
+            int length = (int)(mode.Decay * 12f * sr);
             float phase = noise.Range(0f, 0.25f);
             float step = mode.Hz / sr;
             float fall = MathF.Exp(-1f / (mode.Decay * sr));
@@ -46,14 +47,16 @@ internal static class Impact
         }
     }
 
-    /// <summary>Adds a half-sine pulse <paramref name="seconds"/> long: the instant of contact. The
-    /// shorter it is, the higher its spectrum reaches (a hard crack against a soft thud).</summary>
+    /// <summary>Adds the pressure wave of a contact <paramref name="seconds"/> long: the surfaces
+    /// push the air out and let it back, one whole sine cycle, so the pulse carries no offset into
+    /// the silence after it. The shorter it is, the higher its spectrum reaches (a hard crack
+    /// against a soft thud).</summary>
     public static void Pulse(SampleBuffer buffer, double startSeconds, float seconds, float amp)
     {
         int start = buffer.ToIndex(startSeconds);
         int length = Math.Max(2, (int)(seconds * buffer.SampleRate));
         for (int i = 0; i < length; i++)
-            buffer.Add(start + i, MathF.Sin(MathF.PI * i / length) * amp);
+            buffer.Add(start + i, MathF.Sin(2f * MathF.PI * i / length) * amp);
     }
 
     /// <summary>Adds a low thump whose pitch falls from <paramref name="fromHz"/> to <paramref name="toHz"/>.</summary>

@@ -6,7 +6,8 @@ namespace Ventora.Game.Sound.Synth;
 /// stepping by 100 ms, blocks under -70 LUFS dropped, then blocks more than 10 LU under the
 /// average of the rest dropped. A clip shorter than one block is measured as if padded with
 /// silence to 400 ms, which is its momentary loudness: the way a short knock or click is heard.
-/// Mono is weighted as one front channel, as a loudness meter reads a mono file.
+/// Mono is weighted as one front channel, as a loudness meter reads a mono file; stereo as the
+/// front pair.
 /// </summary>
 public static class Loudness
 {
@@ -17,20 +18,31 @@ public static class Loudness
     private const double StepSeconds = 0.1;
 
     /// <summary>The clip's integrated loudness in LUFS (<see cref="Silence"/> when nothing passes the gates).</summary>
-    public static double Integrated(ReadOnlySpan<float> samples, int sampleRate)
+    public static double Integrated(ReadOnlySpan<float> samples, int sampleRate) => Integrated(samples, sampleRate, 1);
+
+    /// <summary>The integrated loudness of interleaved <paramref name="samples"/> of
+    /// <paramref name="channels"/> channels (1, or 2 for left and right, each weighted 1 as the
+    /// standard weighs the front pair), in LUFS.</summary>
+    public static double Integrated(ReadOnlySpan<float> samples, int sampleRate, int channels)
     {
-        var weighted = KWeighted(samples, sampleRate);
         int block = (int)Math.Round(BlockSeconds * sampleRate);
         int step = (int)Math.Round(StepSeconds * sampleRate);
-        if (weighted.Length < block)
-            Array.Resize(ref weighted, block);
-
-        // Running sums of squares give each block's mean square in constant time.
-        var prefix = new double[weighted.Length + 1];
-        for (int i = 0; i < weighted.Length; i++)
-            prefix[i + 1] = prefix[i] + weighted[i] * weighted[i];
+        int frames = Math.Max(block, samples.Length / channels);
+        // Running sums of squares give each block's mean square in constant time; the channels' powers add.
+        var prefix = new double[frames + 1];
+        for (int c = 0; c < channels; c++)
+        {
+            var weighted = KWeighted(samples, sampleRate, c, channels);
+            double running = 0;
+            for (int i = 0; i < frames; i++)
+            {
+                double w = i < weighted.Length ? weighted[i] : 0.0;
+                running += w * w;
+                prefix[i + 1] += running;
+            }
+        }
         var blocks = new List<double>();
-        for (int start = 0; start + block <= weighted.Length; start += step)
+        for (int start = 0; start + block <= frames; start += step)
             blocks.Add((prefix[start + block] - prefix[start]) / block);
 
         double absoluteGate = Power(Silence);
@@ -72,7 +84,7 @@ public static class Loudness
 
     /// <summary>The K-weighting pair, designed for any rate from the standard's analogue prototype
     /// (at 48 kHz it gives the coefficients the standard lists).</summary>
-    private static double[] KWeighted(ReadOnlySpan<float> samples, int sampleRate)
+    private static double[] KWeighted(ReadOnlySpan<float> samples, int sampleRate, int channel, int channels)
     {
         // Stage 1: high shelf, +4 dB above about 1.7 kHz.
         double f0 = 1681.974450955533, gain = 3.999843853973347, q = 0.7071752369554196;
@@ -91,9 +103,9 @@ public static class Loudness
         a0 = 1.0 + k / q + k * k;
         var lowCut = new Section(1.0, -2.0, 1.0, 2.0 * (k * k - 1.0) / a0, (1.0 - k / q + k * k) / a0);
 
-        var output = new double[samples.Length];
-        for (int i = 0; i < samples.Length; i++)
-            output[i] = lowCut.Process(shelf.Process(samples[i]));
+        var output = new double[samples.Length / channels];
+        for (int i = 0; i < output.Length; i++)
+            output[i] = lowCut.Process(shelf.Process(samples[i * channels + channel]));
         return output;
     }
 

@@ -11,43 +11,58 @@ internal static class Reverb
     private static readonly float[] AllPassMs = { 5.0f, 1.7f };
 
     /// <summary>Mixes the buffer's echo into it at <paramref name="wet"/>, with the direct sound
-    /// dulled a little as distance does.</summary>
-    public static void Distant(SampleBuffer buffer, float wet)
+    /// dulled a little as distance does. <paramref name="stretch"/> lengthens every delay by that
+    /// factor: two ears given different stretches hear echoes that do not line up, as in a real
+    /// ground. A wrapping buffer's echo runs on round its seam.</summary>
+    public static void Distant(SampleBuffer buffer, float wet, float stretch = 1f)
     {
         int sr = buffer.SampleRate;
         var dry = buffer.Data;
-        var tail = new float[dry.Length];
+        int n = dry.Length;
+        var tail = new float[n];
+        // A loop goes round twice and keeps the second: its start then hears the echo of its end.
+        int skip = buffer.Wraps ? n : 0;
         foreach (float ms in CombMs)
         {
-            int delay = (int)(ms * sr / 1000f);
+            int delay = (int)(ms * stretch * sr / 1000f);
             var line = new float[delay];
             int at = 0;
             float damped = 0f;
-            for (int i = 0; i < dry.Length; i++)
+            for (int k = 0; k < skip + n; k++)
             {
+                int i = k % n;
                 float echo = line[at];
                 damped = echo * 0.6f + damped * 0.4f;
                 line[at] = dry[i] + damped * 0.78f;
                 at = (at + 1) % delay;
-                tail[i] += echo * 0.25f;
+                if (k >= skip)
+                    tail[i] += echo * 0.25f;
             }
         }
+        var diffused = new float[n];
         foreach (float ms in AllPassMs)
         {
-            int delay = (int)(ms * sr / 1000f);
+            int delay = (int)(ms * stretch * sr / 1000f);
             var line = new float[delay];
             int at = 0;
-            for (int i = 0; i < tail.Length; i++)
+            for (int k = 0; k < skip + n; k++)
             {
+                int i = k % n;
                 float held = line[at];
                 float input = tail[i];
                 line[at] = input + held * 0.5f;
-                tail[i] = held - input * 0.5f;
+                if (k >= skip)
+                    diffused[i] = held - input * 0.5f;
                 at = (at + 1) % delay;
             }
+            (tail, diffused) = (diffused, tail);
         }
         var dull = Biquad.LowPass(5000f, 0.7f, sr);
-        for (int i = 0; i < dry.Length; i++)
-            dry[i] = dull.Process(dry[i]) * (1f - wet * 0.5f) + tail[i] * wet;
+        if (buffer.Wraps)
+            dull.ProcessLoop(dry, sr / 8);
+        else
+            dull.ProcessInPlace(dry);
+        for (int i = 0; i < n; i++)
+            dry[i] = dry[i] * (1f - wet * 0.5f) + tail[i] * wet;
     }
 }

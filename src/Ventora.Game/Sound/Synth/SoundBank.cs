@@ -5,8 +5,9 @@ using Ventora.Platform.Scene;
 namespace Ventora.Game.Sound.Synth;
 
 /// <summary>
-/// The game's sounds, synthesised on first use and kept: mono, <see cref="SampleRate"/> Hz, each
-/// at its <see cref="TargetLoudness"/> with peaks at or under -1 dBFS. Each sound is the same,
+/// The game's sounds, synthesised on first use and kept: mono at <see cref="SampleRate"/> Hz, but
+/// for the crowd's bed, which is stereo at <see cref="BedSampleRate"/> Hz; each at its
+/// <see cref="TargetLoudness"/> with true peaks at or under -1 dBTP and no steady offset. Each sound is the same,
 /// sample for sample, on every run (it has its own fixed seeds and never touches the game's random
 /// streams). Any thread: <see cref="MakeAll()"/> makes them on worker threads ahead of time, and a
 /// sound asked for while a worker makes it is waited for, not made twice. A bank made with
@@ -16,6 +17,10 @@ public sealed class SoundBank
 {
     /// <summary>Sample rate of every clip, in hertz.</summary>
     public const int SampleRate = 48000;
+
+    /// <summary>Sample rate of the crowd's stereo bed, in hertz: the distance has taken everything
+    /// above 5 kHz out of it, so half the rate holds all of it in half the memory.</summary>
+    public const int BedSampleRate = 24000;
 
     /// <summary>Where <see cref="AddTo"/> puts the clips among the resources ("Sounds/BatHit").</summary>
     public const string ResourceFolder = "Sounds/";
@@ -57,7 +62,18 @@ public sealed class SoundBank
 
     /// <summary>Whether the clip is meant to loop seamlessly (its last sample runs on into its first).</summary>
     public static bool IsLoop(string name) =>
-        name is SoundNames.BackgroundMusic or SoundNames.SplashMusic or SoundNames.CrowdMurmur;
+        name is SoundNames.BackgroundMusic or SoundNames.SplashMusic || IsBed(name);
+
+    /// <summary>Whether the sound is the whole crowd at once, made wide in stereo: its reactions,
+    /// which come from all round the ground rather than from one place.</summary>
+    public static bool IsWide(string name) => name is SoundNames.CrowdRise or SoundNames.CrowdGroan or SoundNames.CrowdWicket
+        or SoundNames.CrowdCheer or SoundNames.Four or SoundNames.Six or SoundNames.CrowdChant;
+
+    /// <summary>1 for a mono sound, 2 for the bed's layers and the crowd's reactions.</summary>
+    public static int ChannelsOf(string name) => IsBed(name) || IsWide(name) ? 2 : 1;
+
+    /// <summary>Whether the sound is one of the stereo layers of the crowd's bed.</summary>
+    public static bool IsBed(string name) => name is SoundNames.CrowdMurmur or SoundNames.CrowdHubbub or SoundNames.CrowdChatter;
 
     /// <summary>Registers every sound with the resources, made on first load, under <see cref="ResourceFolder"/>.</summary>
     public void AddTo(Resources resources)
@@ -76,8 +92,12 @@ public sealed class SoundBank
     public void MakeAll(int workers) =>
         Parallel.ForEach(SoundNames.All, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, workers) }, name => Get(name));
 
-    private AudioClip Make(string name) =>
-        new(name, SampleRate, 1, _synthesise ? Synthesise(name).Data : new float[1]);
+    private AudioClip Make(string name)
+    {
+        int rate = IsBed(name) ? BedSampleRate : SampleRate;
+        int channels = ChannelsOf(name);
+        return AudioClip.Sharing(name, rate, channels, _synthesise ? Synthesise(name) : new float[channels]);
+    }
 
     /// <summary>How loud each sound is made, in LUFS of integrated loudness (a sound shorter than
     /// 0.4 s measured over 0.4 s, its momentary loudness). The figures are the mix: the sources
@@ -91,8 +111,10 @@ public sealed class SoundBank
         SoundNames.Popup => -28,
         SoundNames.CountdownTick => -27,
         SoundNames.CountdownGo => -22,
-        SoundNames.BatHit => -17,
-        SoundNames.BatHitGood => -19,
+        // A middled "tock" is over in a few hundredths of a second: heard over 0.4 s it measures
+        // quieter than the ringing toe would at the same peak, so its figure is lower than it sounds.
+        SoundNames.BatHit => -18,
+        SoundNames.BatHitGood => -19.5,
         SoundNames.BatHitEdge => -23.5,
         SoundNames.BatHitToe => -23,
         SoundNames.BatSwish => -28,
@@ -103,19 +125,65 @@ public sealed class SoundBank
         SoundNames.KeeperGloves => -24,
         SoundNames.BoundaryRope => -29,
         SoundNames.Stands => -25,
-        SoundNames.CrowdMurmur => -30,
-        SoundNames.CrowdRise => -21,
-        SoundNames.CrowdGroan => -23,
-        SoundNames.CrowdWicket => -19,
-        SoundNames.CrowdCheer => -19,
-        SoundNames.Four => -18,
-        SoundNames.Six => -16,
+        // A stereo clip's figure counts both sides: in the middle of the field the device plays
+        // it 3 dB under a mono clip of the same figure (0.69 a side either way).
+        // Three layers of about equal weight: none of them is more than a third of the bed.
+        SoundNames.CrowdMurmur => -32,
+        SoundNames.CrowdHubbub => -32,
+        SoundNames.CrowdChatter => -32,
+        SoundNames.CrowdChant => -19,
+        SoundNames.UmpireOut => -24,
+        // The reactions are stereo: 3 LU over the mono figures they would need.
+        SoundNames.CrowdRise => -18,
+        SoundNames.CrowdGroan => -20,
+        SoundNames.CrowdWicket => -16,
+        SoundNames.CrowdCheer => -16,
+        SoundNames.Four => -15,
+        SoundNames.Six => -13,
+        _ when SoundNames.Shouts.Contains(name) => -31,
+        _ when SoundNames.ClapBursts.Contains(name) => -33,
+        _ when SoundNames.Whistles.Contains(name) => -33,
         _ => throw new KeyNotFoundException($"The sound bank has no sound named '{name}'."),
     };
 
-    private static SampleBuffer Synthesise(string name)
+    /// <summary>The finished samples of a sound: made, levelled, its edges faded.</summary>
+    private static float[] Synthesise(string name)
     {
-        var mix = name switch
+        if (IsBed(name))
+        {
+            var bed = name switch
+            {
+                SoundNames.CrowdMurmur => Crowd.MurmurAround(BedSampleRate, 23f, new Crowd.Gathering(Talkers: 28, Slide: 0.2f, Breath: 0.45f, TopHz: 4200f, Echo: 0.4f), 0x3A3A),
+                SoundNames.CrowdHubbub => Crowd.MurmurAround(BedSampleRate, 17f, new Crowd.Gathering(Talkers: 32, Slide: 0.25f, Breath: 0.6f, TopHz: 3000f, Echo: 0.55f), 0x4B4B),
+                _ => Crowd.MurmurAround(BedSampleRate, 19f, new Crowd.Gathering(Talkers: 9, Slide: 0.07f, Breath: 0.06f, TopHz: 5000f, Echo: 0.18f), 0xC4A7),
+            };
+            var both = bed.Interleaved();
+            Mastering.LevelTo(both, BedSampleRate, TargetLoudness(name), channels: 2, loop: true);
+            return both;
+        }
+        var mix = Made(name);
+        if (!IsLoop(name))
+            Mastering.FadeEdges(mix.Data, SampleRate);
+        if (IsWide(name))
+        {
+            var wide = Stereo.Widen(mix);
+            Mastering.LevelTo(wide, SampleRate, TargetLoudness(name), channels: 2);
+            return wide;
+        }
+        Mastering.LevelTo(mix.Data, SampleRate, TargetLoudness(name), loop: IsLoop(name));
+        return mix.Data;
+    }
+
+    private static SampleBuffer Made(string name)
+    {
+        int shout = SoundNames.VariantOf(name, "CrowdShout"), claps = SoundNames.VariantOf(name, "CrowdClaps"), whistle = SoundNames.VariantOf(name, "CrowdWhistle");
+        if (shout >= 0)
+            return CrowdCalls.Shout(SampleRate, shout);
+        if (claps >= 0)
+            return CrowdCalls.ClapBurst(SampleRate, claps);
+        if (whistle >= 0)
+            return CrowdCalls.Whistle(SampleRate, whistle);
+        return name switch
         {
             SoundNames.BackgroundMusic => Tunes.BackgroundTune(SampleRate),
             SoundNames.SplashMusic => Tunes.SplashCue(SampleRate),
@@ -136,7 +204,8 @@ public sealed class SoundBank
             SoundNames.KeeperGloves => BallImpacts.Gloves(SampleRate),
             SoundNames.BoundaryRope => BallImpacts.Rope(SampleRate),
             SoundNames.Stands => BallImpacts.Stands(SampleRate),
-            SoundNames.CrowdMurmur => Crowd.Murmur(SampleRate, 12f, 28, 0x3A3A),
+            SoundNames.CrowdChant => CrowdCalls.Chant(SampleRate),
+            SoundNames.UmpireOut => CrowdCalls.UmpireOut(SampleRate),
             SoundNames.CrowdRise => CrowdReactions.Rise(SampleRate),
             SoundNames.CrowdGroan => CrowdReactions.Groan(SampleRate),
             SoundNames.CrowdWicket => CrowdReactions.Wicket(SampleRate),
@@ -145,11 +214,6 @@ public sealed class SoundBank
             SoundNames.Six => Boundary(big: true),
             _ => throw new KeyNotFoundException($"The sound bank has no sound named '{name}'."),
         };
-        // Level first: it takes out any steady offset, which would otherwise leave the faded ends off zero.
-        Mastering.LevelTo(mix.Data, SampleRate, TargetLoudness(name));
-        if (!IsLoop(name))
-            Mastering.FadeEdges(mix.Data, SampleRate);
-        return mix;
     }
 
     /// <summary>A four or a six: the crowd's applause or roar with the fanfare over it; a six gets a firework too.</summary>

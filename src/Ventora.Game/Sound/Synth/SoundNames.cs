@@ -61,8 +61,29 @@ public static class SoundNames
     /// <summary>A six landing among the seats.</summary>
     public const string Stands = "Stands";
 
-    /// <summary>The crowd's background murmur (12 s, loops).</summary>
+    /// <summary>The crowd's murmur all round the ground, in stereo (23 s, loops).</summary>
     public const string CrowdMurmur = "CrowdMurmur";
+
+    /// <summary>The far stands, in stereo (17 s, loops alongside the murmur).</summary>
+    public const string CrowdHubbub = "CrowdHubbub";
+
+    /// <summary>The nearer talkers over the murmur, in stereo (19 s, loops alongside it).</summary>
+    public const string CrowdChatter = "CrowdChatter";
+
+    /// <summary>The crowd chanting on a run of boundaries.</summary>
+    public const string CrowdChant = "CrowdChant";
+
+    /// <summary>The umpire calling a wicket.</summary>
+    public const string UmpireOut = "UmpireOut";
+
+    /// <summary>Words shouted from the stands, one of which the ground plays now and then.</summary>
+    public static IReadOnlyList<string> Shouts { get; } = Numbered("CrowdShout", CrowdCalls.ShoutCount);
+
+    /// <summary>A few people clapping somewhere in the stands.</summary>
+    public static IReadOnlyList<string> ClapBursts { get; } = Numbered("CrowdClaps", CrowdCalls.ClapCount);
+
+    /// <summary>Someone whistling in the stands.</summary>
+    public static IReadOnlyList<string> Whistles { get; } = Numbered("CrowdWhistle", CrowdCalls.WhistleCount);
 
     /// <summary>The crowd's rising roar while a big hit is in the air.</summary>
     public const string CrowdRise = "CrowdRise";
@@ -88,6 +109,20 @@ public static class SoundNames
         BackgroundMusic, SplashMusic, WinJingle, ButtonClick, Popup, CountdownTick, CountdownGo,
         BatHit, BatHitGood, BatHitEdge, BatHitToe, BatSwish,
         BallRelease, BallPitch, BallPad, Stumps, KeeperGloves, BoundaryRope, Stands,
-        CrowdMurmur, CrowdRise, CrowdGroan, CrowdWicket, CrowdCheer, Four, Six,
-    };
+        CrowdMurmur, CrowdHubbub, CrowdChatter, CrowdRise, CrowdGroan, CrowdWicket, CrowdCheer, Four, Six,
+        CrowdChant, UmpireOut,
+    }.Concat(Shouts).Concat(ClapBursts).Concat(Whistles).ToArray();
+
+    /// <summary>Whether the sound is part of the ground's own sound (the bed and the calls from
+    /// the stands), which plays all the time rather than at a moment of the match.</summary>
+    public static bool IsGround(string name) =>
+        name is CrowdMurmur or CrowdHubbub or CrowdChatter || Shouts.Contains(name) || ClapBursts.Contains(name) || Whistles.Contains(name);
+
+    /// <summary>The variant a numbered name stands for ("CrowdShout3" is shout 2), or -1.</summary>
+    public static int VariantOf(string name, string stem) =>
+        name.StartsWith(stem, StringComparison.Ordinal) && int.TryParse(name.AsSpan(stem.Length), System.Globalization.NumberStyles.None,
+            System.Globalization.CultureInfo.InvariantCulture, out int n) ? n - 1 : -1;
+
+    private static string[] Numbered(string stem, int count) =>
+        Enumerable.Range(1, count).Select(i => stem + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 }

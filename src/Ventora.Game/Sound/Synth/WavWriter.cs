@@ -7,9 +7,11 @@ namespace Ventora.Game.Sound.Synth;
 /// checking it with outside tools.</summary>
 public static class WavWriter
 {
-    public static void Write(AudioClip clip, Stream output)
+    public static void Write(AudioClip clip, Stream output) => Write(clip.Samples, clip.SampleRate, clip.Channels, output);
+
+    /// <summary>Writes interleaved <paramref name="samples"/> of <paramref name="channels"/> channels at <paramref name="sampleRate"/> hertz.</summary>
+    public static void Write(ReadOnlySpan<float> samples, int sampleRate, int channels, Stream output)
     {
-        var samples = clip.Samples;
         int dataBytes = samples.Length * 2;
         Span<byte> header = stackalloc byte[44];
         "RIFF"u8.CopyTo(header);
@@ -17,10 +19,10 @@ public static class WavWriter
         "WAVEfmt "u8.CopyTo(header[8..]);
         BinaryPrimitives.WriteInt32LittleEndian(header[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(header[20..], 1); // PCM
-        BinaryPrimitives.WriteInt16LittleEndian(header[22..], (short)clip.Channels);
-        BinaryPrimitives.WriteInt32LittleEndian(header[24..], clip.SampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(header[28..], clip.SampleRate * clip.Channels * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(header[32..], (short)(clip.Channels * 2));
+        BinaryPrimitives.WriteInt16LittleEndian(header[22..], (short)channels);
+        BinaryPrimitives.WriteInt32LittleEndian(header[24..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(header[28..], sampleRate * channels * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(header[32..], (short)(channels * 2));
         BinaryPrimitives.WriteInt16LittleEndian(header[34..], 16);
         "data"u8.CopyTo(header[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(header[40..], dataBytes);
@@ -43,9 +45,12 @@ public static class WavWriter
     }
 
     /// <summary>Writes the clip to <paramref name="path"/>, replacing any file there.</summary>
-    public static void Write(AudioClip clip, string path)
+    public static void Write(AudioClip clip, string path) => Write(clip.Samples, clip.SampleRate, clip.Channels, path);
+
+    /// <summary>Writes interleaved samples to <paramref name="path"/>, replacing any file there.</summary>
+    public static void Write(ReadOnlySpan<float> samples, int sampleRate, int channels, string path)
     {
         using var file = File.Create(path);
-        Write(clip, file);
+        Write(samples, sampleRate, channels, file);
     }
 }

@@ -71,6 +71,41 @@ public class KeyboardBattingTests
         Assert.Equal(area, scene.Input.hitPointName);
     }
 
+    [Theory]
+    [InlineData(new[] { Key.Right }, "PointArea_1")]
+    [InlineData(new[] { Key.Up, Key.Left }, "OnDrive")]
+    [InlineData(new[] { Key.Up }, "Straight")]
+    public void A_key_aims_the_same_stroke_wherever_the_camera_looks_and_wherever_the_batsman_stands(Key[] held, string area)
+    {
+        var scene = new BattingScene();
+        // Another view of the same ground (the nets, a camera still on its way back from the last
+        // ball) and a batsman moved across before the release.
+        var view = scene.Camera.Transform;
+        view.Position += new Vector3(1.5f, 2f, -3f);
+        view.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f) * view.Rotation;
+        scene.Batsman.Transform.Position += new Vector3(0.6f, 0f, 0f);
+
+        Stroke(scene, 1.1f, () => Keys(scene, held, Key.Space));
+
+        Assert.Equal(area, scene.Input.hitPointName);
+    }
+
+    [Fact]
+    public void A_direction_tapped_and_let_go_before_Space_still_aims_the_stroke()
+    {
+        var scene = new BattingScene();
+        Stroke(scene, 1.1f, () =>
+        {
+            Keys(scene, None, Key.Right);
+            Keys(scene, None, Key.Space);
+        });
+        Assert.Equal("PointArea_1", scene.Input.hitPointName);
+
+        // The aim was the last ball's: the next stroke with Space alone plays straight again.
+        Stroke(scene, 1.1f, () => Keys(scene, None, Key.Space));
+        Assert.Equal("Straight", scene.Input.hitPointName);
+    }
+
     [Fact]
     public void Keys_do_nothing_before_the_release_or_with_the_other_stroke_key()
     {

@@ -9,6 +9,8 @@ using Ventora.Platform.Ads;
 using Ventora.Platform.Animation;
 using Ventora.Platform.Physics;
 
+using Ventora.Tests.Game.Menus;
+
 namespace Ventora.Tests.Game.Bowling;
 
 public class ContactRuleTests
@@ -62,6 +64,8 @@ public class ContactRuleTests
         Assert.False(batsman.isBallHitOnLeg_);
         if (batReaches)
             batsman.BatFace = ball.Transform;
+        else
+            finder.ballPointX = 50f; // the matched point lies outside the bat's hitting box
         scene.Match.Test.Seconds(0.4f);
 
         Assert.Equal(batReaches, batsman.isHited);
@@ -92,6 +96,27 @@ public class ContactRuleTests
         // Two stumps in one pass decide the wicket once: one result, one report.
         Assert.True(scene.Match.ResultShown);
         Assert.Equal(1, scene.Played(SoundNames.BackgroundMusic));
+    }
+
+    [Fact]
+    public void A_struck_ball_running_into_the_stumps_is_not_out_and_keeps_the_runs_its_grade_gave()
+    {
+        var scene = new BowlingScene(overs: 1, opponentScore: 20);
+        scene.Match.Innings.LastBallCount = 2;
+        var ball = scene.Match.Release();
+        Batsman.inst.isHited = true;
+        scene.Match.Innings.Run = "3";
+
+        scene.Touch(ball, "Stump_Middle", "Stump");
+        scene.Match.Test.Seconds(6f);
+
+        Assert.False(ball.isOut);
+        Assert.Equal("3", scene.Match.Innings.Run);
+        Assert.NotEqual("Bowled", scene.Engine.World.Find("Stump_")!.GetComponent<Animator>()!.CurrentStateName);
+        Assert.False(scene.Match.ResultShown);
+        Assert.True(MenuScene.Hidden(UiManager.inst.RewardedPopUpPanel!));
+        scene.Match.Innings.SetForNewBall();
+        Assert.Equal("3", scene.Match.Indicators()[0]);
     }
 
     [Fact]

@@ -123,7 +123,7 @@ public class GameManagerTests
             (PreferenceKeys.UserAvatarNumber, "useravatarnumber", 1), (PreferenceKeys.UserHighScoreOver1, "userhightscore_Ov_1", 0),
             (PreferenceKeys.UserHighScoreOver2, "userhightscore_Ov_2", 0), (PreferenceKeys.UserHighScoreOver3, "userhightscore_Ov_3", 0),
             (PreferenceKeys.IsFirstTime, "isfirsttime", 0), (PreferenceKeys.IsFirstTimeArrow, "isfirsttimeArrow", 0),
-            (PreferenceKeys.SoundKey, "SoundKey", 0), (PreferenceKeys.InventoryCount, "InventoryCount", 0),
+            (PreferenceKeys.SoundKey, "SoundKey", 1), (PreferenceKeys.InventoryCount, "InventoryCount", 0),
         };
         Assert.All(numbers, k => Assert.Equal((k.Item2, k.Item3), (k.Item1.Name, fresh.Get(k.Item1))));
         var texts = new[] { (PreferenceKeys.UserName, "username"), (PreferenceKeys.UserId, "user_id"), (PreferenceKeys.UniqueId, "unique_id") };

@@ -24,20 +24,38 @@ public class HomeScreenTests
             scene.Type(name);
     }
 
-    [Fact]
-    public void An_offline_start_plays_as_the_guest_with_the_one_over_best_and_no_save_pending()
+    [Theory]
+    [InlineData("Asha", "Asha")]
+    [InlineData("", "Guest_13245")]
+    public void An_offline_start_shows_the_saved_name_or_the_guest_with_the_one_over_best_and_no_save_pending(string stored, string shown)
     {
         var store = PreferenceStore.InMemory();
-        store.Set(PreferenceKeys.UserName, "Asha");
+        if (stored.Length > 0)
+            store.Set(PreferenceKeys.UserName, stored);
         store.Set(PreferenceKeys.UserHighScoreOver1, 17);
         var scene = new MenuScene(preferences: store);
 
-        Assert.Equal("Guest_13245", NameField.Text);
-        Assert.Equal("Guest_13245", GameManager.inst.UserName);
-        Assert.Equal("Guest_13245", Dashboard.inst.tempname);
-        Assert.Equal("Asha", store.Get(PreferenceKeys.UserName));
+        Assert.Equal(shown, NameField.Text);
+        Assert.Equal(shown, GameManager.inst.UserName);
+        Assert.Equal(shown, Dashboard.inst.tempname);
+        Assert.Equal(stored, store.Get(PreferenceKeys.UserName));
         Assert.Equal("17", Dashboard.inst.HighScoreValue!.Text);
         Assert.False(Dashboard.inst.SaveBtn!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_name_saved_offline_is_still_the_name_after_an_offline_restart()
+    {
+        using var folder = new TempFolder();
+        string file = folder.File("prefs.json");
+        var scene = new MenuScene(preferences: new PreferenceStore(file, Log.Silent()));
+        Retype(scene, "Meera");
+        scene.Click("Dashboard/ProfileCard/SaveBtn");
+
+        new MenuScene(preferences: new PreferenceStore(file, Log.Silent()));
+
+        Assert.Equal("Meera", NameField.Text);
+        Assert.Equal("Meera", GameManager.inst.UserName);
     }
 
     [Fact]

@@ -33,7 +33,9 @@ internal sealed class MenuScene
 
     public const string ProfileUrl = "http://service.test/profile";
 
-    public MenuScene(bool online = false, PreferenceStore? preferences = null)
+    /// <param name="online">The device reaches the network.</param>
+    /// <param name="listsArrived">Online, whether the service's opponents lists have come (the scene then starts online).</param>
+    public MenuScene(bool online = false, PreferenceStore? preferences = null, bool listsArrived = true)
     {
         Device = new HeadlessDevice
         {
@@ -45,7 +47,7 @@ internal sealed class MenuScene
         CricketGame.Install(Engine, TestAssets.Shared);
         Engine.Scenes.LoadNow(SceneNames.Splash);
         // Online here means the service's opponents lists have come: the scene starts online.
-        if (online)
+        if (online && listsArrived)
             WebAPI.inst.PlayingOfflineUntilReply = false;
         Engine.Scenes.LoadNow(SceneNames.Cricket);
         Test.Frames(1);

@@ -85,6 +85,7 @@ public class NavigationTests
         new GameObject(scene.Engine, "AnimParticle");
         Ventora.Game.Sound.SoundManager.inst.SixSound();
 
+        int clicksBefore = scene.Audio.CountPlayed(SoundNames.ButtonClick);
         scene.Click("GamePlayUi/PauseBtn");
         Assert.Equal(0f, scene.Engine.Clock.TimeScale);
         Assert.True(MenuScene.Shown(scene.Ui.SettingPanel!));
@@ -94,11 +95,12 @@ public class NavigationTests
         Assert.False(scene.Audio.IsPlaying(SoundNames.Six));
         Assert.Equal(new[] { scene.Ui.GamePlayUiPanel!, scene.Ui.SettingPanel! }, scene.Ui.AllPanel);
 
-        // Back over the pause only closes the settings panel: still paused, Home still there.
+        // Back over the pause closes it as its Close does: the match plays on.
         scene.Back();
-        Assert.Equal(0f, scene.Engine.Clock.TimeScale);
-        Assert.True(scene.Ui.HomeBtn.ActiveSelf);
+        Assert.Equal(1f, scene.Engine.Clock.TimeScale);
+        Assert.True(MenuScene.Hidden(scene.Ui.SettingPanel!));
         Assert.Equal(new[] { scene.Ui.GamePlayUiPanel! }, scene.Ui.AllPanel);
+        Assert.Equal(clicksBefore + 2, scene.Audio.CountPlayed(SoundNames.ButtonClick));
 
         // Switching the sound off and on in the pause starts the music; closing the pause stops it again.
         scene.Click("GamePlayUi/PauseBtn");
@@ -109,6 +111,24 @@ public class NavigationTests
         Assert.Equal(1f, scene.Engine.Clock.TimeScale);
         Assert.False(scene.Audio.IsPlaying(SoundNames.BackgroundMusic));
         Assert.Equal(new[] { scene.Ui.GamePlayUiPanel! }, scene.Ui.AllPanel);
+    }
+
+    [Fact]
+    public void Back_closes_the_avatar_picker_before_anything_under_it()
+    {
+        var scene = new MenuScene();
+        scene.Click("Dashboard/ProfileCard/EditAvatar");
+        scene.Click("SelectAvatarPanel/Box/AvatarManager");
+        Assert.True(MenuScene.Shown(scene.Ui.AvatarManagerPanel!));
+
+        scene.Back();
+        Assert.True(MenuScene.Hidden(scene.Ui.AvatarManagerPanel!));
+        Assert.True(MenuScene.Shown(scene.Ui.SelectAvatarPanel!));
+        Assert.True(MenuScene.Hidden(scene.Ui.ExitGamePopUp!));
+        scene.Back();
+        Assert.True(MenuScene.Hidden(scene.Ui.SelectAvatarPanel!));
+        Assert.Empty(scene.Ui.AllPanel);
+        Assert.True(MenuScene.Hidden(scene.Ui.ExitGamePopUp!));
     }
 
     [Fact]

@@ -99,7 +99,32 @@ public class SplashScreenTests
     }
 
     [Fact]
-    public void The_first_online_launch_plays_the_splash_music_because_the_login_turns_sound_on_first()
+    public void A_first_offline_launch_has_sound_on_without_writing_the_switch()
+    {
+        var store = PreferenceStore.InMemory();
+        var launch = new SplashLaunch(online: false, preferences: store).Start();
+
+        Assert.Equal(1, SplashScreen.inst.Sc);
+        Assert.True(launch.Sound.IsPlaying(SoundNames.SplashMusic));
+        Assert.False(store.HasKey(PreferenceKeys.SoundKey));
+    }
+
+    [Fact]
+    public void The_first_login_keeps_a_sound_switch_the_player_turned_off_before_it()
+    {
+        var store = PreferenceStore.InMemory();
+        store.Set(PreferenceKeys.SoundKey, 0);
+        var launch = new SplashLaunch(preferences: store);
+        launch.Service.Hold(ServiceAddresses.Login);
+
+        launch.Start();
+
+        Assert.Equal(0, store.Get(PreferenceKeys.SoundKey));
+        Assert.False(launch.Sound.IsPlaying(SoundNames.SplashMusic));
+    }
+
+    [Fact]
+    public void The_first_online_launch_plays_the_splash_music()
     {
         var launch = new SplashLaunch();
         launch.Service.Hold(ServiceAddresses.Login);

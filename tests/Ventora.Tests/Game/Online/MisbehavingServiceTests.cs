@@ -69,14 +69,8 @@ public abstract class MisbehavingServiceTests
         using var http = new HttpFormsClient(Log.Silent(), TimeSpan.FromSeconds(10));
         var launch = new SplashLaunch(preferences: store, http: http, settings: service.Settings()).Start();
 
-        // Frames run faster than real time; the service's replies arrive in real time.
-        var limit = DateTime.UtcNow.AddSeconds(30);
-        while (launch.Test.Engine.Clock.Time < 8f)
-        {
-            Assert.True(DateTime.UtcNow < limit, "The launch did not get through 8 s of game time in 30 s.");
-            launch.Test.Frames(1);
-            Thread.Sleep(2);
-        }
+        launch.Test.UntilInRealTime(() => launch.Test.Engine.Clock.Time >= 8f, TimeSpan.FromMilliseconds(2),
+            TimeSpan.FromSeconds(30), () => "The launch did not get through 8 s of game time in 30 s.");
 
         Assert.Equal(SceneNames.Cricket, launch.Scene);
         var rows = GamePlayManager.inst.TransFormContent!.Transform;

@@ -82,15 +82,8 @@ public class ReferenceServiceTests
     }
 
     /// <summary>Steps frames of 1/60 s while as much real time passes, until the condition holds.</summary>
-    private static void Paced(SplashLaunch launch, Func<bool> condition)
-    {
-        var limit = DateTime.UtcNow.AddSeconds(20);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < limit, "The service did not answer within 20 s. Log:\n"
+    private static void Paced(SplashLaunch launch, Func<bool> condition) =>
+        launch.Test.UntilInRealTime(condition, TimeSpan.FromMilliseconds(16), TimeSpan.FromSeconds(20),
+            () => "The service did not answer within 20 s. Log:\n"
                 + string.Join("\n", launch.Test.LogLines.Lines.Select(l => l.Level + " " + l.Message)));
-            launch.Test.Frames(1);
-            Thread.Sleep(16);
-        }
-    }
 }

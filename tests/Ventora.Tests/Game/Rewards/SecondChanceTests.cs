@@ -106,6 +106,25 @@ public class SecondChanceTests
     }
 
     [Fact]
+    public void The_chance_is_offered_on_a_reachable_device_whose_opponents_lists_have_not_come()
+    {
+        var scene = new MenuScene(online: true, listsArrived: false);
+        Assert.Equal(new[] { "unit-rewarded-1" }, scene.Ads.LoadRequests);
+        scene.StartPlay();
+        var innings = GamePlayManager.inst;
+        (innings.BallCount, innings.LastBallCount, innings.Run) = (2, 2, "W");
+        var template = scene.Engine.Resources.Load<Prefab>(GamePlayManager.BALL)!;
+        var wicketBall = scene.Engine.World.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        wicketBall.Name = "OGBall";
+
+        wicketBall.GetComponent<Ventora.Game.Bowling.Ball>()!.WicketDelay();
+        scene.Test.Frames(1);
+
+        Assert.True(MenuScene.Shown(scene.Ui.RewardedPopUpPanel!));
+        Assert.True(MenuScene.Hidden(WinnerScreen.inst.GameObject));
+    }
+
+    [Fact]
     public void A_video_closed_before_its_end_earns_nothing_leaves_the_popup_and_asks_for_a_new_video()
     {
         var scene = new MenuScene(online: true);

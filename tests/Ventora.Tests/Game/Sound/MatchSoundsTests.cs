@@ -32,12 +32,12 @@ public class MatchSoundsTests
         return Ball.inst;
     }
 
-    /// <summary>What was heard since the bowling began, without the murmur, the menus' music, the
+    /// <summary>What was heard since the bowling began, without the ground's own sound, the menus' music, the
     /// countdown's ticks and the clicks that come with the bat.</summary>
     private static List<string> Sequence(CricketMatch match)
     {
-        var aside = new[] { SoundNames.CrowdMurmur, SoundNames.BackgroundMusic, SoundNames.CountdownTick, SoundNames.ButtonClick };
-        return Heard(match).Played.Select(v => v.ClipName).Where(n => !aside.Contains(n)).ToList();
+        var aside = new[] { SoundNames.BackgroundMusic, SoundNames.CountdownTick, SoundNames.ButtonClick };
+        return Heard(match).Played.Select(v => v.ClipName).Where(n => !aside.Contains(n) && !SoundNames.IsGround(n)).ToList();
     }
 
     [Fact]

@@ -22,31 +22,31 @@ public class SoundManagerTests
     private static string ButtonText => Setting.inst.Sound!.Transform.GetChild(0).GameObject.GetComponent<UiText>()!.Text;
 
     [Fact]
-    public void A_fresh_install_is_silent_and_the_sound_button_says_off_until_the_player_switches_it_on()
+    public void A_fresh_install_has_sound_on_until_the_player_switches_it_off()
     {
         var scene = WithSwitch(null);
         var manager = SoundManager.inst;
-        manager.OnClickBtnSound();
+        int before = scene.Audio.Played.Count;
         manager.FourSound();
-        Assert.Empty(scene.Audio.Played);
-        Assert.Equal("Sound off", ButtonText);
-        Assert.Same(Setting.inst.OffSp, Setting.inst.Sound!.GetComponent<UiImage>()!.Picture);
+        Assert.Equal(before + 1, scene.Audio.Played.Count);
+        Assert.Equal("Sound on", ButtonText);
+        Assert.Same(Setting.inst.iconOn, Setting.inst.Sound!.Transform.GetChild(1).GameObject.GetComponent<UiImage>()!.Picture);
 
         scene.Click("Dashboard/SettingBtn");
         scene.Click("SettingPanel/Box/Sound");
 
+        Assert.Equal(0, scene.Preferences.Get(PreferenceKeys.SoundKey));
+        Assert.Equal("Sound off", ButtonText);
+        Assert.Same(Setting.inst.OffSp, Setting.inst.Sound.GetComponent<UiImage>()!.Picture);
+        Assert.False(scene.Audio.IsPlaying(SoundNames.BackgroundMusic));
+
+        // A second press goes back and stores the switch on.
+        scene.Click("SettingPanel/Box/Sound");
         Assert.Equal(1, scene.Preferences.Get(PreferenceKeys.SoundKey));
         Assert.Equal("Sound on", ButtonText);
-        Assert.Same(Setting.inst.iconOn, Setting.inst.Sound.Transform.GetChild(1).GameObject.GetComponent<UiImage>()!.Picture);
         var music = scene.Audio.Playing(SoundNames.BackgroundMusic);
         Assert.NotNull(music);
         Assert.True(music.Loop);
-
-        // A second press goes back and stores the first value again.
-        scene.Click("SettingPanel/Box/Sound");
-        Assert.Equal(0, scene.Preferences.Get(PreferenceKeys.SoundKey));
-        Assert.Equal("Sound off", ButtonText);
-        Assert.False(scene.Audio.IsPlaying(SoundNames.BackgroundMusic));
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public class SoundManagerTests
         manager.SixSound();
 
         // The crowd's murmur runs under everything while sound is on.
-        var played = scene.Audio.Played.Select(v => v.ClipName).Where(n => n != SoundNames.CrowdMurmur).ToList();
+        var played = scene.Audio.Played.Select(v => v.ClipName).Where(n => !SoundNames.IsGround(n)).ToList();
         Assert.Equal(new[] { SoundNames.BackgroundMusic, SoundNames.BatHit, SoundNames.ButtonClick, SoundNames.Four, SoundNames.Six }, played);
         Assert.True(scene.Audio.LastPlayed(SoundNames.BatHit)!.OneShot);
 

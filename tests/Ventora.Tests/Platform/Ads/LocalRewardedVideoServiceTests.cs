@@ -111,15 +111,8 @@ public class LocalRewardedVideoServiceTests
             list.Clear();
             f.Service.Canvas!.BuildDrawList(list, f.Test.Engine.Screen);
         }
-        for (int i = 0; i < 10; i++)
-            Frame();
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
-            Frame();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        AllocationMeasurement.AssertSteadyStepsAllocateNothing(warmUp: 10, measured: 20, _ => Frame());
 
         Assert.True(f.Service.IsShowing);
-        Assert.Equal(0, allocated);
     }
 }

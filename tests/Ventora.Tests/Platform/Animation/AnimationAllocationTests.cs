@@ -25,13 +25,9 @@ public class AnimationAllocationTests
         f.Host.Frames(120); // bind joints, enter the long fade, fire a few events
 
         var animation = f.Host.Engine.Animation;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++)
-            animation.Update(1 / 60f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        AllocationMeasurement.AssertSteadyStepsAllocateNothing(warmUp: 0, measured: 600, _ => animation.Update(1 / 60f));
 
         Assert.True(f.Animator.IsFading);
         Assert.True(rounds > 5);
-        Assert.Equal(0, allocated);
     }
 }

@@ -88,7 +88,6 @@ public sealed class LogAndCrashFaultTests : IDisposable
         {
             Assert.Null(first.Refusal);
             using var second = DataFolderLock.Take(_dir);
-            Assert.Null(second.Warning);
             Assert.Contains("Another copy of Ventora Cricket", second.Refusal);
             Assert.Contains(_dir, second.Refusal);
         }

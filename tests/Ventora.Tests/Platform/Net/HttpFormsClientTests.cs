@@ -186,12 +186,8 @@ public class HttpFormsClientTests
         Assert.Null(poster.Reply);
         // Frames are stepped on this thread with real pauses between them, as a window would.
         int steppingThread = Environment.CurrentManagedThreadId;
-        var giveUp = DateTime.UtcNow.AddSeconds(10);
-        while (poster.Reply is null && DateTime.UtcNow < giveUp)
-        {
-            Thread.Sleep(2);
-            t.Frames(1);
-        }
+        t.UntilInRealTime(() => poster.Reply is not null, TimeSpan.FromMilliseconds(2), TimeSpan.FromSeconds(10),
+            () => "No reply within 10 s.");
 
         Assert.Equal("pong", poster.Reply);
         Assert.Equal(steppingThread, poster.ResumedOnThread);

@@ -29,23 +29,14 @@ public class AllocationTests
         var scripted = new GameObject(engine, "OGBall").AddComponent<Rigidbody>();
         scripted.Constraints = RigidbodyConstraints.FreezeAll;
 
-        void Run(int steps)
+        AllocationMeasurement.AssertSteadyStepsAllocateNothing(warmUp: 20, measured: 200, i =>
         {
-            for (int i = 0; i < steps; i++)
-            {
-                // Through the stump and keeper, a step's pause, and back: a new contact every other step.
-                scripted.Transform.Position = new Vector3(0f, 0.3f, i / 2 % 2 == 0 ? -18f : -24f);
-                engine.Physics.Step(0.02f);
-                engine.Physics.Raycast(new Ray(new Vector3(0f, 5f, 0f), new Vector3(0f, -1f, -3f)), 500f, out _);
-            }
-        }
+            // Through the stump and keeper, a step's pause, and back: a new contact every other step.
+            scripted.Transform.Position = new Vector3(0f, 0.3f, i / 2 % 2 == 0 ? -18f : -24f);
+            engine.Physics.Step(0.02f);
+            engine.Physics.Raycast(new Ray(new Vector3(0f, 5f, 0f), new Vector3(0f, -1f, -3f)), 500f, out _);
+        });
 
-        Run(20);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run(200);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
         Assert.True(stumpHits.Count >= 100, $"only {stumpHits.Count} contacts were delivered");
         Assert.True(rolling.Speed > 2.9f);
     }

@@ -18,12 +18,8 @@ public class TweenAllocationTests
         host.Engine.Tweens.ScaleXYTo(popup.Transform, Vector2.One, 100f, Ease.InOutQuad).UseRealTime();
         host.Frames(10);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++)
-            host.Engine.Tweens.Update();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        AllocationMeasurement.AssertSteadyStepsAllocateNothing(warmUp: 0, measured: 600, _ => host.Engine.Tweens.Update());
 
         Assert.Equal(2, host.Engine.Tweens.ActiveCount);
-        Assert.Equal(0, allocated);
     }
 }

@@ -42,14 +42,8 @@ public class UiAllocationTests
             f.Canvas.BuildDrawList(commands, f.Test.Engine.Screen);
         }
 
-        for (int i = 0; i < 20; i++)
-            Frame(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
-            Frame(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        AllocationMeasurement.AssertSteadyStepsAllocateNothing(warmUp: 20, measured: 200, Frame);
 
         Assert.True(commands.Count > 20);
-        Assert.Equal(0L, allocated);
     }
 }

@@ -30,21 +30,50 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     [InlineData(SoundNames.KeeperGloves, 0.1f, 0.4f)]
     [InlineData(SoundNames.BoundaryRope, 0.3f, 1f)]
     [InlineData(SoundNames.Stands, 0.8f, 2f)]
-    [InlineData(SoundNames.CrowdMurmur, 10f, 14f)]
+    [InlineData(SoundNames.CrowdChant, 6f, 7f)]
+    [InlineData(SoundNames.UmpireOut, 0.8f, 1.3f)]
+    [InlineData("CrowdShout1", 1f, 1.5f)]
+    [InlineData("CrowdShout6", 1f, 1.5f)]
+    [InlineData("CrowdClaps4", 1.5f, 3f)]
+    [InlineData("CrowdWhistle3", 1.2f, 2f)]
     [InlineData(SoundNames.CrowdRise, 3f, 4f)]
     [InlineData(SoundNames.CrowdGroan, 1.2f, 2.5f)]
     [InlineData(SoundNames.CrowdWicket, 3.5f, 5f)]
     [InlineData(SoundNames.CrowdCheer, 2.5f, 3.5f)]
     [InlineData(SoundNames.Four, 3f, 4.5f)]
     [InlineData(SoundNames.Six, 4f, 5.5f)]
-    public void Every_sound_is_mono_of_its_length_at_its_loudness_and_under_the_peak_ceiling(string name, float minSeconds, float maxSeconds)
+    public void Every_sound_is_of_its_length_at_its_loudness_under_the_true_peak_ceiling_without_offset(string name, float minSeconds, float maxSeconds)
     {
         var clip = _bank.Get(name);
 
-        Assert.Equal((name, SoundBank.SampleRate, 1), (clip.Name, clip.SampleRate, clip.Channels));
+        Assert.Equal((name, SoundBank.SampleRate, SoundBank.ChannelsOf(name)), (clip.Name, clip.SampleRate, clip.Channels));
         Assert.InRange(clip.Length, minSeconds, maxSeconds);
-        Assert.InRange(Loudness.Integrated(clip.Samples, clip.SampleRate), SoundBank.TargetLoudness(name) - 0.5, SoundBank.TargetLoudness(name) + 0.5);
-        Assert.InRange(Loudness.PeakDb(clip.Samples), -30.0, -1.0 + 0.01);
+        AssertLevels(clip, name);
+        // The whole crowd reacting comes from all round: its two sides share little.
+        if (SoundBank.IsWide(name))
+            Assert.InRange(SoundMeter.Correlation(clip.Samples), -0.3, 0.5);
+    }
+
+    [Theory]
+    [InlineData(SoundNames.CrowdMurmur, 23f)]
+    [InlineData(SoundNames.CrowdHubbub, 17f)]
+    [InlineData(SoundNames.CrowdChatter, 19f)]
+    public void The_crowds_bed_is_wide_stereo_loops_of_lengths_that_do_not_line_up(string name, float seconds)
+    {
+        var clip = _bank.Get(name);
+
+        Assert.Equal((SoundBank.BedSampleRate, 2), (clip.SampleRate, clip.Channels));
+        Assert.Equal(seconds, clip.Length, 2);
+        AssertLevels(clip, name);
+        Assert.InRange(SoundMeter.Correlation(clip.Samples), -0.3, 0.45);
+    }
+
+    private static void AssertLevels(AudioClip clip, string name)
+    {
+        double target = SoundBank.TargetLoudness(name);
+        Assert.InRange(Loudness.Integrated(clip.Samples, clip.SampleRate, clip.Channels), target - 0.5, target + 0.5);
+        Assert.InRange(SoundMeter.TruePeakDb(clip.Samples, clip.Channels), -30.0, -1.0 + 0.01);
+        Assert.All(SoundMeter.DcOffset(clip.Samples, clip.Channels), offset => Assert.InRange(offset, -2e-5, 2e-5));
     }
 
     [Fact]
@@ -55,20 +84,42 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     }
 
     [Fact]
-    public void A_middled_stroke_rings_louder_longer_and_brighter_than_an_edge()
+    public void A_middled_stroke_is_a_short_bright_tock_and_the_toe_and_edge_ring_on_longer_the_toe_lowest()
     {
+        int rate = SoundBank.SampleRate;
         var middle = _bank.Get(SoundNames.BatHit).Samples;
         var good = _bank.Get(SoundNames.BatHitGood).Samples;
         var edge = _bank.Get(SoundNames.BatHitEdge).Samples;
-        int rate = SoundBank.SampleRate;
-        double Level(ReadOnlySpan<float> s) => Loudness.Integrated(s, rate);
+        var toe = _bank.Get(SoundNames.BatHitToe).Samples;
 
-        Assert.True(Level(middle) > Level(good) + 1 && Level(good) > Level(edge) + 3, $"levels {Level(middle):0.0}, {Level(good):0.0}, {Level(edge):0.0}");
-        // The ring: the share of the sound's energy after its first 60 ms.
-        double Tail(ReadOnlySpan<float> s) => Energy(s[(rate * 60 / 1000)..]) / Energy(s);
-        Assert.True(Tail(middle) > 1.5 * Tail(edge), $"tails {Tail(middle):0.000} and {Tail(edge):0.000}");
-        // The crack reaches the top of the hearing range: energy above 11 kHz in its first 20 ms.
-        Assert.True(HighShare(middle[..(rate / 50)], rate) > 0.005, $"high share {HighShare(middle[..(rate / 50)], rate):0.0000}");
+        // The ring: how long the sound stays within 40 dB of its loudest 10 ms.
+        double Ring(ReadOnlySpan<float> s)
+        {
+            int block = rate / 100;
+            var levels = new List<double>();
+            for (int at = 0; at + block <= s.Length; at += block)
+                levels.Add(Energy(s.Slice(at, block)));
+            double loudest = levels.Max();
+            return (levels.FindLastIndex(e => e > loudest * 1e-4) + 1) / 100.0;
+        }
+        Assert.True(1.3 * Ring(middle) < Math.Min(Ring(edge), Ring(toe)) && Ring(middle) < Ring(good),
+            $"rings: middle {Ring(middle):0.00} s, good {Ring(good):0.00} s, edge {Ring(edge):0.00} s, toe {Ring(toe):0.00} s");
+        // The toe's ring is the lowest: most of its tail lies under 600 Hz.
+        double Low(ReadOnlySpan<float> s) => 1 - HighShare(s[(rate / 10)..], rate, 600f);
+        Assert.True(Low(toe) > 0.5 && Low(toe) > Low(edge) && Low(toe) > Low(middle), $"low shares: toe {Low(toe):0.00}, edge {Low(edge):0.00}, middle {Low(middle):0.00}");
+        // The middle's crack reaches the top of the hearing range: energy above 11 kHz in its first 20 ms.
+        Assert.True(HighShare(middle[..(rate / 50)], rate, 11000f) > HighShare(toe[..(rate / 50)], rate, 11000f));
+        Assert.True(SoundBank.TargetLoudness(SoundNames.BatHit) > SoundBank.TargetLoudness(SoundNames.BatHitGood));
+    }
+
+    [Theory]
+    [InlineData(0.15f, 0)]
+    [InlineData(0.088f, 1)]
+    [InlineData(0.335f, 1)]
+    public void The_blade_bends_with_its_first_node_at_the_sweet_spot(float fromToe, int mode)
+    {
+        Assert.InRange(BatSounds.ModeShape(mode, fromToe), -0.02f, 0.02f);
+        Assert.InRange(MathF.Abs(BatSounds.ModeShape(mode, 0f)), 0.95f, 1.05f);
     }
 
     [Fact]
@@ -83,7 +134,6 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     [Theory]
     [InlineData(SoundNames.BackgroundMusic)]
     [InlineData(SoundNames.SplashMusic)]
-    [InlineData(SoundNames.CrowdMurmur)]
     public void Loops_run_on_from_their_last_sample_into_their_first(string name)
     {
         var s = _bank.Get(name).Samples;
@@ -121,6 +171,23 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     }
 
     [Fact]
+    public void A_knock_leaves_no_offset_in_its_tail()
+    {
+        // A push that decays without coming back is nearly all offset: taking out the mean alone
+        // leaves the silence after it sitting off zero, which clicks when the next sound starts over it.
+        int rate = SoundBank.SampleRate;
+        var knock = new SampleBuffer(rate, 0.4f, wraps: false);
+        for (int i = 0; i < rate / 20; i++)
+            knock.Data[i] = 0.5f * MathF.Exp(-i / (0.01f * rate));
+        Mastering.FadeEdges(knock.Data, rate);
+        Mastering.LevelTo(knock.Data, rate, Loudness.Integrated(knock.Data, rate));
+
+        var tail = knock.Data.AsSpan(rate * 15 / 100, rate / 5);
+        Assert.InRange(SoundMeter.DcOffset(tail, 1)[0], -1e-5, 1e-5);
+        Assert.True(Loudness.PeakDb(tail) < -80, $"tail peak {Loudness.PeakDb(tail):0.0} dBFS");
+    }
+
+    [Fact]
     public void A_second_bank_makes_the_same_samples()
     {
         var again = new SoundBank();
@@ -153,12 +220,12 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
         return sum;
     }
 
-    /// <summary>The share of the energy above 11 kHz, by a steep high-pass (two sections).</summary>
-    private static double HighShare(ReadOnlySpan<float> s, int rate)
+    /// <summary>The share of the energy above <paramref name="hz"/>, by a steep high-pass (two sections).</summary>
+    private static double HighShare(ReadOnlySpan<float> s, int rate, float hz)
     {
         var high = s.ToArray();
-        Biquad.HighPass(11000f, 0.7f, rate).ProcessInPlace(high);
-        Biquad.HighPass(11000f, 0.7f, rate).ProcessInPlace(high);
+        Biquad.HighPass(hz, 0.7f, rate).ProcessInPlace(high);
+        Biquad.HighPass(hz, 0.7f, rate).ProcessInPlace(high);
         return Energy(high) / Energy(s);
     }
 
