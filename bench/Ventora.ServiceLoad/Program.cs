@@ -82,7 +82,7 @@ try
     var wall = Stopwatch.StartNew();
     await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(client => Task.Run(async () =>
     {
-        var login = await Post("/api/login", ("username", "Guest_2348"), ("game_id", "ventora"), ("user_id", $"load-device-{client}"),
+        var login = await Post("/api/login", ("username", "Guest_2348"), ("game_id", "ventora"), ("user_id", $"load-device-{client:D8}"),
             ("version", "1.0.0"), ("versioncode", "1"), ("game_data", "150"), ("user_pic", "1"), ("fcm_token", "plumbfenquargos"));
         string user = (string)login!["data"]!["user_id"]!;
         var random = new Random(client);

@@ -2,6 +2,7 @@ using System.Threading.RateLimiting;
 using Ventora.Server.Endpoints;
 using Ventora.Server.Protocol;
 using Ventora.Server.Storage;
+using Ventora.Server.Transport;
 
 namespace Ventora.Server;
 
@@ -30,11 +31,17 @@ public static class ServiceApp
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
+            // What Kestrel refuses itself, before the service runs, gets the service's JSON body too.
+            kestrel.ConfigureEndpointDefaults(listen => listen.Use(next => connection =>
+            {
+                connection.Transport = new RejectionPipe(connection.Transport);
+                return next(connection);
+            }));
         });
 
         var settings = ServiceSettings.Read(builder.Configuration);
         builder.Services.AddSingleton(settings);
-        builder.Services.AddSingleton(_ => new PlayerStore(settings.OpenDialect()));
+        builder.Services.AddSingleton(services => StoreStartup.Open(settings, services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(StoreStartup))));
         builder.Services.AddSingleton(new UserRateLimit(settings.RequestsPerMinutePerUser));
         builder.Services.AddRateLimiter(limits =>
         {
@@ -51,10 +58,13 @@ public static class ServiceApp
         // Open the database (and seed the roster) at start, so a bad store fails the start, not a request.
         var store = app.Services.GetRequiredService<PlayerStore>();
         app.Logger.LogInformation("Players kept in the {Store}.", store.Description);
+        app.Use(FailureReplies.Handle);
         // A wrong method or path gets the same JSON shape as every other refusal, not an empty body.
         app.UseStatusCodePages(pages => Replies.WriteError(pages.HttpContext, pages.HttpContext.Response.StatusCode,
             DescribeStatus(pages.HttpContext), pages.HttpContext.RequestAborted));
+        // The address limit first, so that requests to paths that do not exist count against it too.
         app.UseRateLimiter();
+        app.Use(ExactPaths.Handle);
         app.MapPost(LoginEndpoint.Path, LoginEndpoint.Handle);
         app.MapPost(ProfileEndpoint.Path, ProfileEndpoint.Handle);
         app.MapPost(LeaderboardEndpoint.Path, LeaderboardEndpoint.Handle);

@@ -31,13 +31,18 @@ public sealed class ServiceSettings
     /// <summary>Requests a minute one client address may make (429 beyond it).</summary>
     public int RequestsPerMinutePerAddress { get; private init; } = 300;
 
-    /// <summary>Requests a minute one user identifier may make, from any address.</summary>
+    /// <summary>Requests a minute one player may make, from any address, whichever of their
+    /// identifiers they use (the device identifier at login, each issued user identifier after it).</summary>
     public int RequestsPerMinutePerUser { get; private init; } = 60;
+
+    /// <summary>Seconds the start waits for a database that cannot be reached yet (one started at
+    /// the same moment as the service) before it gives up.</summary>
+    public int DatabaseWaitSeconds { get; private init; } = 30;
 
     private static readonly string[] Keys =
     {
         nameof(Store), nameof(DatabasePath), nameof(ConnectionString), nameof(MaxPlayersPerList),
-        nameof(RequestsPerMinutePerAddress), nameof(RequestsPerMinutePerUser),
+        nameof(RequestsPerMinutePerAddress), nameof(RequestsPerMinutePerUser), nameof(DatabaseWaitSeconds),
     };
 
     /// <summary>Reads and checks the section; throws <see cref="ServiceSettingsException"/> naming
@@ -69,6 +74,7 @@ public sealed class ServiceSettings
                     throw new ServiceSettingsException($"'{Section}:{nameof(DatabasePath)}' is for the {SqliteStore} store, but '{Section}:{nameof(Store)}' is {PostgresStore}; set one or the other");
                 if (string.IsNullOrWhiteSpace(connection))
                     throw new ServiceSettingsException($"the {PostgresStore} store needs '{Section}:{nameof(ConnectionString)}'");
+                PostgresDialect.CheckConnectionString(connection, $"{Section}:{nameof(ConnectionString)}");
                 break;
             default:
                 throw new ServiceSettingsException($"'{Section}:{nameof(Store)}' must be {SqliteStore} or {PostgresStore}, not '{store}'");
@@ -83,6 +89,7 @@ public sealed class ServiceSettings
             MaxPlayersPerList = Whole(section, nameof(MaxPlayersPerList), defaults.MaxPlayersPerList, 0),
             RequestsPerMinutePerAddress = Whole(section, nameof(RequestsPerMinutePerAddress), defaults.RequestsPerMinutePerAddress, 1),
             RequestsPerMinutePerUser = Whole(section, nameof(RequestsPerMinutePerUser), defaults.RequestsPerMinutePerUser, 1),
+            DatabaseWaitSeconds = Whole(section, nameof(DatabaseWaitSeconds), defaults.DatabaseWaitSeconds, 0),
         };
     }
 

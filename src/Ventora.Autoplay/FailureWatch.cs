@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+using Ventora.Platform.Core;
 using Ventora.Platform.Diagnostics;
 
 namespace Ventora.Autoplay;
@@ -21,4 +23,14 @@ internal sealed class FailureWatch : ILogSink
     }
 
     public void WriteFailure(string prefix, Exception exception) => First ??= exception;
+
+    /// <summary>After a frame of <paramref name="engine"/>: when the game has logged an exception,
+    /// closes the engine's sound and throws that exception with its own stack.</summary>
+    public void ThrowIfFailed(Engine engine)
+    {
+        if (First is null)
+            return;
+        engine.Audio.Backend.Dispose();
+        ExceptionDispatchInfo.Throw(First);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ventora.Game.Career;
 using Ventora.Platform.Settings;
 
 namespace Ventora.Autoplay;
@@ -10,7 +11,7 @@ namespace Ventora.Autoplay;
 public sealed class HeadlessOptions
 {
     public const string Usage =
-        "usage: --headless --autoplay perfect|human|random [--matches N] [--overs 1|2|3] [--seed S] [--report FILE] [--data-dir DIR] [--verbose]";
+        "usage: --headless --autoplay perfect|human|random [--mode match|career] [--strength club|county|international] [--matches N] [--overs 1|2|3] [--seed S] [--report FILE] [--data-dir DIR] [--verbose]";
 
     public BotSkill Skill { get; init; } = BotSkill.Perfect;
 
@@ -19,6 +20,12 @@ public sealed class HeadlessOptions
     public int Overs { get; init; } = 1;
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>Plays career matches (<c>--mode career</c>) instead of the match.</summary>
+    public bool Career { get; init; }
+
+    /// <summary>The career opposition's strength (<c>--strength</c>); county unless given.</summary>
+    public OpponentStrength Strength { get; init; } = OpponentStrength.County;
 
     /// <summary>Where the JSON report goes; null writes none.</summary>
     public string? ReportFile { get; init; }
@@ -45,6 +52,8 @@ public sealed class HeadlessOptions
         int matches = 1, overs = 1, seed = 1;
         string? report = null, dataDir = null;
         bool verbose = false;
+        bool career = false;
+        var strength = OpponentStrength.County;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -81,6 +90,15 @@ public sealed class HeadlessOptions
                 case "--seed":
                     error = WholeNumber.Read(arg, value, int.MinValue, int.MaxValue, out seed);
                     break;
+                case "--mode":
+                    if (value is not ("match" or "career"))
+                        error = "--mode needs match or career";
+                    career = value == "career";
+                    break;
+                case "--strength":
+                    if (!OpponentStrengths.TryParse(value, out strength))
+                        error = "--strength needs club, county or international";
+                    break;
                 case "--report":
                     report = value;
                     break;
@@ -102,10 +120,13 @@ public sealed class HeadlessOptions
             error = "--autoplay SKILL is required";
             return null;
         }
-        return new HeadlessOptions { Skill = skill, Matches = matches, Overs = overs, Seed = seed, ReportFile = report, DataDir = dataDir, Verbose = verbose };
+        return new HeadlessOptions
+        {
+            Skill = skill, Matches = matches, Overs = overs, Seed = seed, ReportFile = report, DataDir = dataDir, Career = career, Strength = strength, Verbose = verbose,
+        };
     }
 
-    private static bool IsValued(string arg) => arg is "--autoplay" or "--matches" or "--overs" or "--seed" or "--report" or "--data-dir";
+    private static bool IsValued(string arg) => arg is "--autoplay" or "--matches" or "--overs" or "--seed" or "--report" or "--data-dir" or "--mode" or "--strength";
 
     private static bool TryCount(string text, int min, int max, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;

@@ -3,9 +3,13 @@ namespace Ventora.Server.Tests;
 /// <summary>The four requests exactly as the game builds them, with the fields in its order.</summary>
 internal static class GameRequests
 {
+    private const int MinDeviceIdLength = 16;
+
+    /// <summary>A login of the device <paramref name="deviceId"/>; a short label ("device-me") is
+    /// padded to the length of an identifier the service takes, a long one is sent as it is.</summary>
     public static (string, string)[] Login(string deviceId, int avatar = 1) => new[]
     {
-        ("username", "Guest_2348"), ("game_id", "ventora"), ("user_id", deviceId), ("version", "1.0.0"),
+        ("username", "Guest_2348"), ("game_id", "ventora"), ("user_id", deviceId.PadRight(MinDeviceIdLength, '.')), ("version", "1.0.0"),
         ("versioncode", "1"), ("game_data", "150"), ("user_pic", avatar.ToString()), ("fcm_token", "plumbfenquargos"),
     };
 

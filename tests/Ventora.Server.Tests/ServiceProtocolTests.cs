@@ -24,7 +24,7 @@ public class ServiceProtocolTests
     {
         await using var service = await RunningService.StartAsync(store);
 
-        var first = await LoginAsync(service, "device-A", avatar: 4);
+        var first = await LoginAsync(service, "device-A-0123456789abcdef", avatar: 4);
         string firstUserId = (string)first["user_id"]!;
         Assert.Equal("Guest_2348", (string?)first["user_name"]);
         Assert.Matches("^[0-9a-f]{32}$", firstUserId);
@@ -32,8 +32,8 @@ public class ServiceProtocolTests
         await service.PostAsync("/api/profile", GameRequests.Profile(firstUserId, "Asha", 4));
         await service.PostAsync("/api/highscore", GameRequests.HighScore(firstUserId, 12, 0, 30));
 
-        var again = await LoginAsync(service, "device-A");
-        var other = await LoginAsync(service, "device-B");
+        var again = await LoginAsync(service, "device-A-0123456789abcdef");
+        var other = await LoginAsync(service, "device-B-0123456789abcdef");
 
         Assert.Equal((string?)first["unique_id"], (string?)again["unique_id"]);
         Assert.Equal("Asha", (string?)again["user_name"]);
@@ -82,7 +82,7 @@ public class ServiceProtocolTests
     public async Task The_best_score_update_keeps_the_highest_total_for_each_over_count(string store)
     {
         await using var service = await RunningService.StartAsync(store);
-        string user = (string)(await LoginAsync(service, "device-A"))["user_id"]!;
+        string user = (string)(await LoginAsync(service, "device-A-0123456789abcdef"))["user_id"]!;
 
         await service.PostAsync("/api/highscore", GameRequests.HighScore(user, 20, 30, 40));
         var (status, reply) = await service.PostAsync("/api/highscore", GameRequests.HighScore(user, 10, 50, 0));
@@ -126,10 +126,10 @@ public class ServiceProtocolTests
         using var database = TestDatabase.Create(store);
         string uniqueId;
         await using (var service = await RunningService.StartOnAsync(database))
-            uniqueId = (string)(await LoginAsync(service, "device-A"))["unique_id"]!;
+            uniqueId = (string)(await LoginAsync(service, "device-A-0123456789abcdef"))["unique_id"]!;
 
         await using var restarted = await RunningService.StartOnAsync(database);
-        var again = await LoginAsync(restarted, "device-A");
+        var again = await LoginAsync(restarted, "device-A-0123456789abcdef");
         var (_, board) = await restarted.PostAsync("/api/leaderboard", GameRequests.Leaderboard((string)again["user_id"]!));
 
         Assert.Equal(uniqueId, (string?)again["unique_id"]);

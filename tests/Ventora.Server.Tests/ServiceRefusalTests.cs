@@ -30,10 +30,10 @@ public class ServiceRefusalTests
         ["blank name"] = new("/api/profile", u => GameRequests.Profile(u, "   ", 1), HttpStatusCode.BadRequest, "user_name"),
         ["zero-width name"] = new("/api/profile", u => GameRequests.Profile(u, "\u200B\u200D\u2060\uFEFF", 1), HttpStatusCode.BadRequest, "user_name"),
         ["bidirectional override in name"] = new("/api/profile", u => GameRequests.Profile(u, "Asha\u202Egnp.exe", 1), HttpStatusCode.BadRequest, "user_name"),
-        ["bidirectional isolate in login name"] = new("/api/login", _ => With(GameRequests.Login("device-Z"), "username", "\u2067Guest"), HttpStatusCode.BadRequest, "username"),
+        ["bidirectional isolate in login name"] = new("/api/login", _ => With(GameRequests.Login("device-Z-0123456789abcdef"), "username", "\u2067Guest"), HttpStatusCode.BadRequest, "username"),
         ["control character in name"] = new("/api/profile", u => GameRequests.Profile(u, "line\nbreak", 1), HttpStatusCode.BadRequest, "user_name"),
         ["avatar zero"] = new("/api/profile", u => GameRequests.Profile(u, "Asha", 0), HttpStatusCode.BadRequest, "user_pic"),
-        ["login avatar not a number"] = new("/api/login", _ => With(GameRequests.Login("device-Z"), "user_pic", "one"), HttpStatusCode.BadRequest, "user_pic"),
+        ["login avatar not a number"] = new("/api/login", _ => With(GameRequests.Login("device-Z-0123456789abcdef"), "user_pic", "one"), HttpStatusCode.BadRequest, "user_pic"),
         ["login device id too long"] = new("/api/login", _ => GameRequests.Login(new string('d', 129)), HttpStatusCode.BadRequest, "user_id"),
     };
 
@@ -45,7 +45,7 @@ public class ServiceRefusalTests
     {
         var c = Cases[caseName];
         await using var service = await RunningService.StartAsync();
-        var (_, login) = await service.PostAsync("/api/login", GameRequests.Login("device-A"));
+        var (_, login) = await service.PostAsync("/api/login", GameRequests.Login("device-A-0123456789abcdef"));
         string user = (string)login["data"]!["user_id"]!;
 
         var (status, reply) = await service.PostAsync(c.Path, c.Fields(user), c.WithHeader);
@@ -60,12 +60,12 @@ public class ServiceRefusalTests
     public async Task A_refused_best_score_changes_nothing()
     {
         await using var service = await RunningService.StartAsync();
-        var (_, login) = await service.PostAsync("/api/login", GameRequests.Login("device-A"));
+        var (_, login) = await service.PostAsync("/api/login", GameRequests.Login("device-A-0123456789abcdef"));
         string user = (string)login["data"]!["user_id"]!;
         await service.PostAsync("/api/highscore", GameRequests.HighScore(user, 10, 20, 30));
 
         await service.PostAsync("/api/highscore", GameRequests.HighScore(user, 36, 72, 109));
-        var (_, again) = await service.PostAsync("/api/login", GameRequests.Login("device-A"));
+        var (_, again) = await service.PostAsync("/api/login", GameRequests.Login("device-A-0123456789abcdef"));
 
         Assert.Equal(10, (int)again["data"]!["score"]!["over_1"]!);
     }
@@ -110,21 +110,23 @@ public class ServiceRefusalTests
     {
         await using (var perUser = await RunningService.StartAsync(40, "--Ventora:RequestsPerMinutePerUser=3"))
         {
-            var (_, login) = await perUser.PostAsync("/api/login", GameRequests.Login("device-A"));
+            // The login is the player's first request of the minute; logging in again does not start it afresh.
+            var (_, login) = await perUser.PostAsync("/api/login", GameRequests.Login("device-A-0123456789abcdef"));
             string user = (string)login["data"]!["user_id"]!;
             var statuses = new List<HttpStatusCode>();
-            for (int i = 0; i < 4; i++)
+            for (int i = 0; i < 3; i++)
                 statuses.Add((await perUser.PostAsync("/api/leaderboard", GameRequests.Leaderboard(user))).Status);
-            var (otherStatus, _) = await perUser.PostAsync("/api/login", GameRequests.Login("device-B"));
+            statuses.Add((await perUser.PostAsync("/api/login", GameRequests.Login("device-A-0123456789abcdef"))).Status);
+            var (otherStatus, _) = await perUser.PostAsync("/api/login", GameRequests.Login("device-B-0123456789abcdef"));
 
-            Assert.Equal(new[] { HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests }, statuses);
+            Assert.Equal(new[] { HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests, HttpStatusCode.TooManyRequests }, statuses);
             Assert.Equal(HttpStatusCode.OK, otherStatus); // another player is not held back by this one
         }
 
         await using var perAddress = await RunningService.StartAsync(40, "--Ventora:RequestsPerMinutePerAddress=2");
-        await perAddress.PostAsync("/api/login", GameRequests.Login("device-A"));
-        await perAddress.PostAsync("/api/login", GameRequests.Login("device-B"));
-        var (status, reply) = await perAddress.PostAsync("/api/login", GameRequests.Login("device-C"));
+        await perAddress.PostAsync("/api/login", GameRequests.Login("device-A-0123456789abcdef"));
+        await perAddress.PostAsync("/api/login", GameRequests.Login("device-B-0123456789abcdef"));
+        var (status, reply) = await perAddress.PostAsync("/api/login", GameRequests.Login("device-C-0123456789abcdef"));
 
         Assert.Equal(HttpStatusCode.TooManyRequests, status);
         Assert.Equal("error", (string?)reply["en"]);

@@ -26,17 +26,17 @@ public class SharedStoreTests
         await using var west = await RunningService.StartOnAsync(database);
         string viewer = await LoginAsync(west, "device-viewer");
 
-        string first = await LoginAsync(east, "device-A");
+        string first = await LoginAsync(east, "device-A-0123456789abcdef");
         await west.PostAsync("/api/profile", GameRequests.Profile(first, "Asha", 6));
         // Both instances raise the same player's best totals at once; the highest of each must win.
         await Task.WhenAll(Enumerable.Range(0, 20).Select(i =>
             (i % 2 == 0 ? east : west).PostAsync("/api/highscore", GameRequests.HighScore(first, i, 2 * i, 36 - i))));
-        string second = await LoginAsync(west, "device-A");
+        string second = await LoginAsync(west, "device-A-0123456789abcdef");
 
         var (staleStatus, _) = await east.PostAsync("/api/leaderboard", GameRequests.Leaderboard(first));
         var (freshStatus, _) = await east.PostAsync("/api/leaderboard", GameRequests.Leaderboard(second));
         var (_, board) = await east.PostAsync("/api/leaderboard", GameRequests.Leaderboard(viewer));
-        var (_, again) = await east.PostAsync("/api/login", GameRequests.Login("device-A"));
+        var (_, again) = await east.PostAsync("/api/login", GameRequests.Login("device-A-0123456789abcdef"));
 
         Assert.Equal((HttpStatusCode.NotFound, HttpStatusCode.OK), (staleStatus, freshStatus));
         Assert.Equal(19, (int)Entry(board, "over_1", "Asha")!["score"]!);

@@ -17,7 +17,7 @@ public class TransportRoundTripTests
         var log = new MemoryLogSink();
         using var http = new HttpFormsClient(new Log().AddSink(log));
         var form = new HttpForm();
-        foreach (var (name, value) in GameRequests.Login("device-A"))
+        foreach (var (name, value) in GameRequests.Login("device-A-0123456789abcdef"))
             form.AddField(name, value);
 
         string text = await http.Post(service.BaseUrl + "/api/login", form, new Dictionary<string, string> { ["header-name"] = "json" }).Completion;

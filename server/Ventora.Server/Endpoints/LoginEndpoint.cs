@@ -15,7 +15,7 @@ public static class LoginEndpoint
         {
             string name = form.Name("username");
             form.RequireGameId();
-            string deviceId = form.UserId();
+            string deviceId = form.DeviceId();
             string version = form.Version();
             int versionCode = form.VersionCode();
             form.CheckGameData();
@@ -31,7 +31,7 @@ public static class LoginEndpoint
                 ["user_id"] = player.UserId,
                 ["score"] = ScoreObject(player.Best),
             });
-        });
+        }, signsIn: true);
 
     internal static JsonObject ScoreObject(BestScores best) => new()
     {

@@ -1,4 +1,5 @@
 using Microsoft.Net.Http.Headers;
+using Ventora.Server.Storage;
 
 namespace Ventora.Server.Protocol;
 
@@ -11,7 +12,9 @@ public static class ProtocolEndpoint
     public const string RequiredHeader = "header-name";
     public const string RequiredHeaderValue = "json";
 
-    public static async Task<IResult> Handle(HttpRequest request, IReadOnlyList<string> fields, Func<ProtocolForm, IResult> act)
+    /// <param name="signsIn">True for the login, whose "user_id" is the device identifier; the
+    /// other requests carry the user identifier the login issued.</param>
+    public static async Task<IResult> Handle(HttpRequest request, IReadOnlyList<string> fields, Func<ProtocolForm, IResult> act, bool signsIn = false)
     {
         try
         {
@@ -21,8 +24,9 @@ public static class ProtocolEndpoint
                 || !type.MediaType.Equals("application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase))
                 throw new ProtocolException(StatusCodes.Status415UnsupportedMediaType, "the body must be an application/x-www-form-urlencoded form");
             var form = await ProtocolForm.ReadAsync(request, fields);
-            var limit = request.HttpContext.RequestServices.GetRequiredService<UserRateLimit>();
-            if (!limit.TryTake(form.UserId()))
+            var services = request.HttpContext.RequestServices;
+            var limit = services.GetRequiredService<UserRateLimit>();
+            if (!limit.TryTake(PlayerKey(form.UserId(), signsIn, services.GetRequiredService<PlayerStore>())))
                 throw new ProtocolException(StatusCodes.Status429TooManyRequests, "too many requests for this user; try again in a minute", "user_id");
             return act(form);
         }
@@ -34,6 +38,16 @@ public static class ProtocolEndpoint
         {
             return Replies.Error(new ProtocolException(e.StatusCode, "the form is too large"));
         }
+    }
+
+    /// <summary>Who a request counts against: the player, however many user identifiers their logins
+    /// have been issued, so that logging in again does not start the minute afresh. A device is one
+    /// player; an identifier no player holds counts on its own.</summary>
+    private static string PlayerKey(string userId, bool signsIn, PlayerStore store)
+    {
+        if (signsIn)
+            return "device:" + TokenHash.Of(userId);
+        return store.DeviceHashOf(userId) is { } device ? "device:" + device : "user:" + TokenHash.Of(userId);
     }
 
     /// <summary>The refusal for a "user_id" the service never issued (or issued before a later login).</summary>

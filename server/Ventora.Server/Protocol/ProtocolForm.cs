@@ -16,7 +16,14 @@ public sealed class ProtocolForm
 
     public static async Task<ProtocolForm> ReadAsync(HttpRequest request, IReadOnlyList<string> expected)
     {
-        var reader = new FormReader(request.Body, Encoding.UTF8)
+        // The form reader keeps an escape that is not UTF-8 as literal percent text, which would be
+        // stored and shown to other players as if the player had typed it; so the body is checked first.
+        using var body = new MemoryStream();
+        await request.Body.CopyToAsync(body, request.HttpContext.RequestAborted);
+        if (FormEncoding.FirstNotUtf8(body.GetBuffer().AsSpan(0, (int)body.Length)) is { } field)
+            throw new ProtocolException(400, $"'{field}' is not UTF-8 text", field);
+        body.Position = 0;
+        var reader = new FormReader(body, Encoding.UTF8)
         {
             ValueCountLimit = expected.Count + 1,
             KeyLengthLimit = 64,
@@ -60,16 +67,21 @@ public sealed class ProtocolForm
         return value;
     }
 
-    /// <summary>A display name: 1 to <see cref="FieldRules.MaxNameLength"/> characters with at least
-    /// one that can be seen, and no control or bidirectional override characters (which would let
-    /// a name reorder the text drawn after it).</summary>
+    /// <summary>A display name: 1 to <see cref="FieldRules.MaxNameLength"/> characters as a player
+    /// sees them, with at least one that can be seen, and no control, separator or bidirectional
+    /// override characters (which would let a name break or reorder the text drawn after it).</summary>
     public string Name(string name)
     {
-        string value = Text(name, 1, FieldRules.MaxNameLength);
+        string value = Text(name, 1, FieldRules.MaxNameUnits);
+        int length = FieldRules.VisibleLength(value);
+        if (length > FieldRules.MaxNameLength || value.Length > FieldRules.MaxNameUnits)
+            throw new ProtocolException(400, $"'{name}' must be 1 to {FieldRules.MaxNameLength} characters", name);
         if (!FieldRules.HasVisibleCharacter(value))
             throw new ProtocolException(400, $"'{name}' must contain a visible character", name);
         if (FieldRules.HasBidiControl(value))
             throw new ProtocolException(400, $"'{name}' must not contain bidirectional control characters", name);
+        if (FieldRules.HasLayoutControl(value))
+            throw new ProtocolException(400, $"'{name}' must not contain line or paragraph separators or invisible format characters", name);
         return value;
     }
 
@@ -88,6 +100,16 @@ public sealed class ProtocolForm
 
     /// <summary>"user_id": the device identifier at login, the issued user identifier after it.</summary>
     public string UserId() => Text("user_id", 1, FieldRules.MaxIdLength);
+
+    /// <summary>"user_id" at login: the device identifier, long enough to be the player's secret.</summary>
+    public string DeviceId()
+    {
+        string value = Text("user_id", 1, FieldRules.MaxIdLength);
+        if (value.Length < FieldRules.MinDeviceIdLength)
+            throw new ProtocolException(400,
+                $"'user_id' must be at least {FieldRules.MinDeviceIdLength} characters at login: the device identifier is the player's key, so it must not be guessable", "user_id");
+        return value;
+    }
 
     /// <summary>"version": the game's version name, possibly empty.</summary>
     public string Version() => Text("version", 0, FieldRules.MaxVersionLength);

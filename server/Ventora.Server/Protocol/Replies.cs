@@ -21,10 +21,15 @@ public static class Replies
     /// path or method, a request over the address limit).</summary>
     public static Task WriteError(HttpContext context, int status, string message, CancellationToken cancel)
     {
+        byte[] body = Encoding.UTF8.GetBytes(ErrorText(message));
         context.Response.StatusCode = status;
         context.Response.ContentType = JsonType;
-        return context.Response.WriteAsync(EventText(ErrorEvent, ErrorData(message, null)), Encoding.UTF8, cancel);
+        context.Response.ContentLength = body.Length;
+        return context.Response.Body.WriteAsync(body, cancel).AsTask();
     }
+
+    /// <summary>The text of an error reply with <paramref name="message"/> and no field.</summary>
+    public static string ErrorText(string message) => EventText(ErrorEvent, ErrorData(message, null));
 
     private static JsonObject ErrorData(string message, string? field)
     {

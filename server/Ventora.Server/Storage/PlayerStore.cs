@@ -113,6 +113,16 @@ public sealed class PlayerStore : IDisposable
             new BestScores(row.GetInt32(2), row.GetInt32(3), row.GetInt32(4)));
     }
 
+    /// <summary>The stored digest of the device of the player issued <paramref name="userId"/>; null
+    /// when no player holds it.</summary>
+    public string? DeviceHashOf(string userId)
+    {
+        using var connection = Open();
+        using var find = Command(connection, "SELECT device_hash FROM players WHERE user_hash = @user");
+        Add(find, "@user", TokenHash.Of(userId));
+        return find.ExecuteScalar() as string;
+    }
+
     /// <summary>Sets the name and avatar of the player issued <paramref name="userId"/>; false when
     /// no such player exists.</summary>
     public bool UpdateProfile(string userId, string name, int avatar, string version, int versionCode)

@@ -23,6 +23,21 @@ public sealed class PostgresDialect : StoreDialect
         _source = NpgsqlDataSource.Create(builder);
     }
 
+    /// <summary>Throws <see cref="ServiceSettingsException"/> naming <paramref name="setting"/> when
+    /// <paramref name="connectionString"/> cannot be read. The text itself is not repeated: it may
+    /// hold the password.</summary>
+    public static void CheckConnectionString(string connectionString, string setting)
+    {
+        try
+        {
+            _ = new NpgsqlConnectionStringBuilder(connectionString);
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or InvalidCastException)
+        {
+            throw new ServiceSettingsException($"'{setting}' is not a connection string the PostgreSQL client can read: {e.Message}");
+        }
+    }
+
     public override DbConnection CreateConnection() => _source.CreateConnection();
 
     // CREATE TABLE IF NOT EXISTS is not safe against a second instance starting at the same moment.

@@ -13,8 +13,10 @@ namespace Ventora.Desktop.Audio;
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
-    /// <summary>Frames per stream chunk: about 0.17 s at 48 kHz, enough to ride out a slow frame.</summary>
-    private const int StreamChunkFrames = 8192;
+    /// <summary>Frames per stream chunk: a second at 48 kHz. A stream holds two, so a loop rides
+    /// out up to two seconds in which the main thread cannot feed it (the ground being built
+    /// while the splash's music plays on); stopping, volume and pan still act at once.</summary>
+    private const int StreamChunkFrames = 48000;
 
     private readonly Log _log;
     private readonly bool _ready;

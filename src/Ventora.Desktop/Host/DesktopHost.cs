@@ -1,12 +1,12 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Ventora.Autoplay;
+using Ventora.Game.Career;
 using Ventora.Desktop.Audio;
 using Ventora.Desktop.Device;
 using Ventora.Desktop.Input;
 using Ventora.Desktop.Rendering;
 using Ventora.Desktop.Startup;
-using Ventora.Desktop.UI;
 using Ventora.Game;
 using Ventora.Game.App;
 using Ventora.Game.Practice;
@@ -14,9 +14,9 @@ using Ventora.Game.Stats;
 using Ventora.Platform.Ads;
 using Ventora.Platform.Core;
 using Ventora.Platform.Diagnostics;
+using Ventora.Platform.Hosting;
 using Ventora.Platform.Input;
 using Ventora.Platform.Net;
-using Ventora.Platform.Rendering;
 using Ventora.Platform.Settings;
 using Ventora.Platform.Storage;
 
@@ -35,7 +35,6 @@ public sealed class DesktopHost
 
     private const string Title = "Ventora Cricket";
     private const float SoftwareStartScale = 0.7f;
-    private const int FramesUnjudgedAfterLoad = 2;
     private readonly LaunchOptions _options;
     private readonly DataFolders _folders;
     private bool _softwareRenderer;
@@ -78,7 +77,7 @@ public sealed class DesktopHost
                 return NoDisplayExitCode;
             try
             {
-                return Loop(folders, log);
+                return RunGame(folders, log);
             }
             finally
             {
@@ -131,10 +130,6 @@ public sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         WindowIcon.Apply();
-        // The game's clock runs on real frame times. Where vertical sync does not hold the loop back
-        // (a virtual screen, some drivers) it would spin hundreds of frames a second, so it is paced
-        // to the monitor's rate as well.
-        Raylib.SetTargetFPS(TargetRate());
         if (_options.Fullscreen && !Raylib.IsWindowFullscreen())
         {
             // Full screen takes the window's size as its own: left at the default, the picture
@@ -149,7 +144,7 @@ public sealed class DesktopHost
         return true;
     }
 
-    private int Loop(DataFolders folders, Log log)
+    private int RunGame(DataFolders folders, Log log)
     {
         var settings = DeploymentSettings.Load(AppContext.BaseDirectory, _options.SettingsFile, DeploymentSettings.ProcessEnvironment(), log);
         var device = new DesktopDevice(folders, settings, _options.Offline, log, Raylib.SetClipboardText);
@@ -177,117 +172,36 @@ public sealed class DesktopHost
         });
         log.Info($"Seed {_options.Seed}; data in {folders.Data}.");
 
-        using var textures = new TextureCache(cheapFiltering: _softwareRenderer);
-        using var fonts = new FontSet(log);
-        using var scene = new SceneRenderer(textures, log);
-        using var sceneTarget = new SceneTarget();
-        int refreshHz = TargetRate();
-        // A CPU rasteriser settles at 60 to 75 % of the window's size at 1280 x 720 and at 1920 x 1080
-        // in the playing scene: starting there spares the first seconds of play the missed frames,
-        // and the targets remade, of stepping down from full size. It climbs back where there is room.
-        float startScale = _softwareRenderer ? SoftwareStartScale : 1f;
-        double budgetMs = 1000.0 / refreshHz;
-        var renderScale = new RenderScale(budgetMs, startScale);
-        var ui = new UiCommandRenderer(fonts, textures);
-        var interfaceDrawing = new CanvasDrawList(new RaylibTextMeasurer(fonts), log);
-        var commands = interfaceDrawing.Commands;
-
         // Made on worker threads while the splash shows; the playing scene waits for them.
         var assets = new GeneratedAssets().Start();
+        using var window = new RaylibFrameWindow(engine, device, assets, log, _softwareRenderer, _options.ScreenshotFile, _options.ScreenshotEvery);
         // Every innings, ball by ball, kept in the data folder for as long as the player plays.
         using var career = CareerDatabase.OpenIn(folders.Data, log);
         CricketGame.Install(engine, assets, career);
         if (_options.Nets)
             NetsOnLaunch.Add(engine);
+        if (_options.Career is { } strength)
+            CareerOnLaunch.Add(engine, strength);
         engine.Scenes.LoadNow(SceneNames.Splash);
 
-        int? frameLimit = _options.Frames;
-        var stats = frameLimit is int n ? new FrameStats(n, refreshHz) : null;
-        double missedAfterMs = 1000.0 / refreshHz * FrameStats.MissedAfterIntervals;
-        bool screenshotTaken = false;
-        bool screenshotFailed = false;
-        long frame = 0;
-        long last = Stopwatch.GetTimestamp();
-        int scenesLoaded = engine.Scenes.LoadCount;
-        bool assetsWereMade = false;
-        // The first frames of a scene upload it; they say nothing about the renderer's pace.
-        long judgeFrom = FramesUnjudgedAfterLoad;
-
-        while (!Raylib.WindowShouldClose() && !device.QuitRequested && (frameLimit is null || frame < frameLimit))
+        // The game's clock runs on real frame times. Where vertical sync does not hold the loop back
+        // (a virtual screen, some drivers) it would spin hundreds of frames a second, so the loop
+        // paces itself to the monitor's rate as well. On a CPU rasteriser the world starts below full
+        // size, sparing the first seconds of play the missed frames of stepping down; it climbs back
+        // where there is room.
+        var loop = new FrameLoop(engine, window, new StopwatchClock(), TargetRate(),
+            startScale: _softwareRenderer ? SoftwareStartScale : 1f, frameLimit: _options.Frames, inputTimes: windowInput)
         {
-            frame++;
-            long start = Stopwatch.GetTimestamp();
-            engine.Screen.Width = Raylib.GetScreenWidth();
-            engine.Screen.Height = Raylib.GetScreenHeight();
-            engine.Step(Raylib.GetFrameTime());
-            bool sceneLoaded = engine.Scenes.LoadCount != scenesLoaded;
-            if (sceneLoaded)
-            {
-                scenesLoaded = engine.Scenes.LoadCount;
-                // What a light scene (the splash, a menu) let the size climb to says nothing about the next.
-                renderScale = new RenderScale(budgetMs, Math.Min(renderScale.Current, startScale));
-                judgeFrom = frame + FramesUnjudgedAfterLoad;
-            }
+            FirstFrameShown = () => LogFirstFrame(log),
+        };
+        loop.Run();
 
-            interfaceDrawing.Build(engine);
-
-            Raylib.BeginDrawing();
-            long waited = DrawFrame(engine, scene, sceneTarget, renderScale.Current, ui, commands);
-            // A frame that built and uploaded a scene is long already, and the splash asks little of
-            // a frame: the pause to give back what making them left over goes unseen at either.
-            if (sceneLoaded || (!assetsWereMade && assets.IsMade))
-            {
-                assetsWereMade = assets.IsMade;
-                ResidentMemory.Release();
-            }
-            if (frame == frameLimit && _options.ScreenshotFile is { } shot)
-            {
-                screenshotTaken = true;
-                screenshotFailed = !Capture(shot, log);
-            }
-            long workEnd = Stopwatch.GetTimestamp();
-            // The renderer's own share of the frame: a CPU rasteriser does most of its drawing here.
-            GraphicsDriver.Finish();
-            long finished = Stopwatch.GetTimestamp();
-            Raylib.EndDrawing();
-
-            long now = Stopwatch.GetTimestamp();
-            if (frame == 1)
-                LogFirstFrame(log);
-            double frameMs = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
-            // Work is our own share: the waits for the renderer to finish the world are left out.
-            stats?.Add(frameMs, Stopwatch.GetElapsedTime(start, workEnd - waited).TotalMilliseconds, renderScale.Current);
-            if (frame > judgeFrom)
-                renderScale.Observe(Stopwatch.GetElapsedTime(start, finished).TotalMilliseconds, frameMs > missedAfterMs);
-            last = now;
-        }
-
-        if (_options.ScreenshotFile is { } file && !screenshotTaken)
-        {
-            Raylib.BeginDrawing();
-            DrawFrame(engine, scene, sceneTarget, renderScale.Current, ui, commands);
-            screenshotFailed = !Capture(file, log);
-            Raylib.EndDrawing();
-        }
-        if (interfaceDrawing.Failures > 1)
-            log.Error($"The interface's draw lists failed {interfaceDrawing.Failures} times in all.");
-        if (stats is not null)
+        window.CaptureIfMissing(loop.Scale.Current);
+        if (loop.Stats is { } stats)
             Console.WriteLine(stats.Summary());
         engine.Preferences.Save();
         // A check that asked for a picture must not pass without one.
-        return screenshotFailed ? 1 : 0;
-    }
-
-    /// <summary>The world at <paramref name="scale"/> of the window's size, then the interface over
-    /// it at full size. Returns the stopwatch ticks spent waiting for the renderer to finish the world.</summary>
-    private static long DrawFrame(Engine engine, SceneRenderer scene, SceneTarget target, float scale, UiCommandRenderer ui, List<Ventora.Platform.UI.UiDrawCommand> commands)
-    {
-        int width = engine.Screen.Width, height = engine.Screen.Height;
-        target.Begin(width, height, scale);
-        scene.Draw(engine, target.Width, target.Height);
-        long waited = target.End(width, height);
-        ui.Draw(commands);
-        return waited;
+        return window.ScreenshotFailed ? 1 : 0;
     }
 
     /// <summary>The frame rate the loop is paced to: the one asked for on the command line, else the
@@ -301,6 +215,7 @@ public sealed class DesktopHost
     /// <summary>The window's mouse and keys, the player bot, or the bot handing over to them.</summary>
     private static Func<Engine, IInputSource> Input(LaunchOptions options, RaylibInputSource? window) => options switch
     {
+        { Autoplay: { } skill, Career: not null } => e => new CareerBot(e, skill),
         { Autoplay: { } skill, HandOver: true } => e => new HandOverInput(e, new PlayerBot(e, skill, options.Overs), window!),
         { Autoplay: { } skill } => e => new PlayerBot(e, skill, options.Overs),
         _ => _ => window!,
@@ -312,15 +227,5 @@ public sealed class DesktopHost
     {
         double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame drawn {ms:F0} ms after the process started."));
-    }
-
-    private static bool Capture(string path, Log log)
-    {
-        string? error = ScreenCapture.WritePng(path);
-        if (error is null)
-            log.Info($"Screenshot written to {Path.GetFullPath(path)}.");
-        else
-            log.Error($"The screenshot {path} could not be written: {error}");
-        return error is null;
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Ventora.Platform.Hosting;
 using Ventora.Platform.Input;
 using Key = Ventora.Platform.Input.Key;
 
@@ -10,8 +11,8 @@ namespace Ventora.Desktop.Input;
 /// Reads the window's mouse, touch screen and keyboard into the frame's input. The primary pointer
 /// is the first touch when the screen is touched, else the left mouse button; only that one pointer
 /// reaches the game. Escape and the mouse's back button are the back key; F11 and Alt+Enter switch
-/// full screen; the arrows, W, A, S, D and Space are also reported held, for batting. Polled once
-/// per frame on the main thread.
+/// full screen; the arrows, W, A, S, D and Space are also reported held, for batting. A gamepad
+/// (<see cref="GamepadMapping"/>) adds its keys and pointer. Polled once per frame on the main thread.
 /// </summary>
 /// <remarks>
 /// Nothing the player does between two frames is lost. On X11 the pointer comes from
@@ -20,16 +21,20 @@ namespace Ventora.Desktop.Input;
 /// pressed and released within one frame still counts; typed characters come from its character
 /// queue.
 /// </remarks>
-public sealed class RaylibInputSource : IInputSource, IDisposable
+public sealed class RaylibInputSource : IInputSource, IInputTimes, IDisposable
 {
     private readonly X11PointerSampler? _sampler = X11PointerSampler.TryStart();
     private readonly List<(PointerEventKind Kind, Vector2 Position, long Timestamp)> _changes = new(64);
+    private readonly List<long> _eventTimes = new(64);
+    private readonly RaylibGamepads _gamepads = new();
+    private readonly GamepadMapping _gamepad = new();
     private long _lastPoll = Stopwatch.GetTimestamp();
     private bool _wasHeld;
 
     public void Poll(InputState state)
     {
         long now = Stopwatch.GetTimestamp();
+        float sinceLastPoll = (float)Stopwatch.GetElapsedTime(_lastPoll, now).TotalSeconds;
         if (_sampler is { IsActive: true })
             PollSampledPointer(state);
         else
@@ -38,6 +43,18 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
 
         state.Wheel = Raylib.GetMouseWheelMove();
         PollKeys(state);
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_gamepad.Apply(_gamepads.Read(), sinceLastPoll, screen, state) is { } pointer)
+            // The system's pointer follows, so it shows where the pad points and the mouse goes on from there.
+            Raylib.SetMousePosition((int)pointer.X, (int)pointer.Y);
+    }
+
+    /// <summary>The times of the presses, drags and keys the last poll delivered, where the X
+    /// server stamps them (elsewhere none), in <see cref="Stopwatch"/> ticks.</summary>
+    public void TakeEventTimes(List<long> into)
+    {
+        into.AddRange(_eventTimes);
+        _eventTimes.Clear();
     }
 
     public void Dispose() => _sampler?.Dispose();
@@ -47,7 +64,7 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         state.PointerHeld = _wasHeld;
         state.PointerPosition = Raylib.GetMousePosition();
         _changes.Clear();
-        _sampler!.Drain(_changes);
+        _sampler!.Drain(_changes, _eventTimes);
         foreach (var (kind, position, timestamp) in _changes)
         {
             float since = (float)Stopwatch.GetElapsedTime(_lastPoll, timestamp).TotalSeconds;
@@ -122,6 +139,7 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
         (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
         (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
     };
 
     private static Key? KeyOf(KeyboardKey pressed, bool command, bool alt) => pressed switch

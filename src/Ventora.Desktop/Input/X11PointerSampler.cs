@@ -29,6 +29,7 @@ internal sealed class X11PointerSampler : IDisposable
 
     private readonly object _gate = new();
     private readonly List<(PointerEventKind Kind, Vector2 Position, long Timestamp)> _pending = new(64);
+    private readonly List<long> _pendingEventTimes = new(64);
     private readonly Thread _thread;
     private volatile bool _stop;
     private volatile bool _active;
@@ -54,13 +55,17 @@ internal sealed class X11PointerSampler : IDisposable
     }
 
     /// <summary>Moves the changes seen since the last call into <paramref name="into"/>, oldest first,
-    /// with their <see cref="Stopwatch"/> timestamps. Called on the main thread.</summary>
-    public void Drain(List<(PointerEventKind Kind, Vector2 Position, long Timestamp)> into)
+    /// with their <see cref="Stopwatch"/> timestamps, and the times the input events since then
+    /// happened (presses, releases, drags, keys; as the server stamped them, on the stopwatch's
+    /// clock) into <paramref name="eventTimes"/>. Called on the main thread.</summary>
+    public void Drain(List<(PointerEventKind Kind, Vector2 Position, long Timestamp)> into, List<long> eventTimes)
     {
         lock (_gate)
         {
             into.AddRange(_pending);
             _pending.Clear();
+            eventTimes.AddRange(_pendingEventTimes);
+            _pendingEventTimes.Clear();
         }
     }
 
@@ -93,6 +98,8 @@ internal sealed class X11PointerSampler : IDisposable
         var finder = new X11WindowFinder(display, root, Environment.ProcessId);
         var rawButtons = X11RawButtons.TrySelect(display, root);
         var buttonChanges = new List<bool>(8);
+        var stamps = new List<uint>(16);
+        var eventClock = new EventClock();
         var folder = new PointerSampleFolder();
         var changes = new List<(PointerEventKind Kind, Vector2 Position)>(8);
         nuint window = 0, topLevel = 0;
@@ -119,8 +126,9 @@ internal sealed class X11PointerSampler : IDisposable
             }
             long now = Stopwatch.GetTimestamp();
             buttonChanges.Clear();
+            stamps.Clear();
             if (rawButtons is not null)
-                rawButtons.Read(buttonChanges);
+                rawButtons.Read(buttonChanges, stamps);
             else if (((mask & Xlib.Button1Mask) != 0) != wasHeld)
                 buttonChanges.Add(!wasHeld);
             if (buttonChanges.Count > 0)
@@ -129,12 +137,22 @@ internal sealed class X11PointerSampler : IDisposable
             folder.Fold(new Vector2(x, y), buttonChanges, onTop, changes);
             foreach (var (kind, position) in changes)
                 Add(kind, position, now);
+            if (stamps.Count > 0)
+                AddEventTimes(stamps, eventClock, now);
             Thread.Sleep(SampleIntervalMs);
         }
     }
 
     private static bool IsOnTop(IntPtr display, nuint root, nuint topLevel) =>
         Xlib.XQueryPointer(display, root, out _, out var child, out _, out _, out _, out _, out _) != 0 && child == topLevel;
+
+    private void AddEventTimes(List<uint> stamps, EventClock clock, long arrived)
+    {
+        double arrivedMs = arrived * 1000.0 / Stopwatch.Frequency;
+        lock (_gate)
+            foreach (uint stamp in stamps)
+                _pendingEventTimes.Add((long)(clock.Place(stamp, arrivedMs) * Stopwatch.Frequency / 1000.0));
+    }
 
     private void Add(PointerEventKind kind, Vector2 position, long timestamp)
     {

@@ -6,14 +6,17 @@ namespace Ventora.Desktop.Input;
 /// <summary>
 /// The X Input 2 raw presses and releases of the left button, read from the sampler's own
 /// connection. The server queues every one of them, so a click shorter than the sampling step is
-/// still seen; pointer states read between samples would miss it.
+/// still seen; pointer states read between samples would miss it. The server's own time of each
+/// press, release, drag movement and key press is kept too, to time the way to the screen.
 /// </summary>
 internal sealed unsafe partial class X11RawButtons
 {
     private const string InputLibrary = "libXi.so.6";
     private const int GenericEvent = 35;
+    private const int RawKeyPress = 13;
     private const int RawButtonPress = 15;
     private const int RawButtonRelease = 16;
+    private const int RawMotion = 17;
     private const int AllMasterDevices = 1;
     private const int XEventSize = 192;
 
@@ -21,11 +24,13 @@ internal sealed unsafe partial class X11RawButtons
     private const int CookieExtension = 32;
     private const int CookieEventType = 36;
     private const int CookieData = 48;
+    private const int RawTime = 40;
     private const int RawDetail = 56;
 
     private readonly IntPtr _display;
     private readonly int _opcode;
     private readonly byte[] _event = new byte[XEventSize];
+    private bool _held;
 
     private X11RawButtons(IntPtr display, int opcode)
     {
@@ -50,8 +55,8 @@ internal sealed unsafe partial class X11RawButtons
         byte* bits = stackalloc byte[4];
         for (int i = 0; i < 4; i++)
             bits[i] = 0;
-        bits[RawButtonPress >> 3] |= (byte)(1 << (RawButtonPress & 7));
-        bits[RawButtonRelease >> 3] |= (byte)(1 << (RawButtonRelease & 7));
+        foreach (int type in new[] { RawKeyPress, RawButtonPress, RawButtonRelease, RawMotion })
+            bits[type >> 3] |= (byte)(1 << (type & 7));
         var mask = new EventMask { DeviceId = AllMasterDevices, MaskLength = 4, Mask = bits };
         if (XISelectEvents(display, root, &mask, 1) != 0)
             return null;
@@ -59,8 +64,9 @@ internal sealed unsafe partial class X11RawButtons
     }
 
     /// <summary>Reads the queued events and adds each left-button change to <paramref name="changes"/>
-    /// (true: pressed), in order. Other events are dropped.</summary>
-    public void Read(List<bool> changes)
+    /// (true: pressed), in order, and to <paramref name="stamps"/> the server's time (its
+    /// milliseconds) of each of them, of each key press and of each movement with the button held.</summary>
+    public void Read(List<bool> changes, List<uint> stamps)
     {
         fixed (byte* xEvent = _event)
         {
@@ -70,11 +76,21 @@ internal sealed unsafe partial class X11RawButtons
                 if (*(int*)xEvent != GenericEvent || *(int*)(xEvent + CookieExtension) != _opcode)
                     continue;
                 int type = *(int*)(xEvent + CookieEventType);
-                if (type is not (RawButtonPress or RawButtonRelease) || Xlib.XGetEventData(_display, xEvent) == 0)
+                if (type is not (RawKeyPress or RawButtonPress or RawButtonRelease or RawMotion) || Xlib.XGetEventData(_display, xEvent) == 0)
                     continue;
                 byte* data = *(byte**)(xEvent + CookieData);
-                if (data != null && *(int*)(data + RawDetail) == 1)
-                    changes.Add(type == RawButtonPress);
+                if (data != null)
+                {
+                    uint stamp = (uint)*(ulong*)(data + RawTime);
+                    bool leftButton = type is RawButtonPress or RawButtonRelease && *(int*)(data + RawDetail) == 1;
+                    if (leftButton)
+                    {
+                        _held = type == RawButtonPress;
+                        changes.Add(_held);
+                    }
+                    if (leftButton || type == RawKeyPress || (type == RawMotion && _held))
+                        stamps.Add(stamp);
+                }
                 Xlib.XFreeEventData(_display, xEvent);
             }
         }

@@ -8,12 +8,16 @@ using Material = Ventora.Platform.Rendering.Material;
 namespace Ventora.Desktop.Rendering;
 
 /// <summary>
-/// The one shader of the 3D pass: a directional sun, a sky-tinted ambient and distance fog, with
+/// The one shader of the 3D pass: a directional sun, a sky-tinted ambient and distance fog (worked
+/// out per vertex), with
 /// per-material tiling, an unlit switch and two-sided lighting. When the driver cannot compile it,
 /// <see cref="IsLit"/> is false and the pass falls back to the window library's plain shader.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
+    // The light and the fog are worked out once per vertex, not per pixel: on a CPU rasteriser
+    // the pixels are most of a frame's cost, and a directional sun with fog gives the same colours
+    // across a flat face either way, and all but the same across the dense curved meshes.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -24,28 +28,6 @@ public sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec2 tiling;
-        out vec3 worldPos;
-        out vec2 uv;
-        out vec3 normal;
-        out vec4 tint;
-        void main()
-        {
-            worldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            uv = vertexTexCoord * tiling;
-            normal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
-            tint = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 worldPos;
-        in vec2 uv;
-        in vec3 normal;
-        in vec4 tint;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambient;
@@ -54,25 +36,42 @@ public sealed class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform vec3 fogParams;   // start, end, most
         uniform vec2 flags;       // unlit, two-sided
-        out vec4 finalColor;
+        out vec2 uv;
+        out vec4 litTint;
+        out vec3 fogAdd;
         void main()
         {
-            vec4 base = texture(texture0, uv) * colDiffuse * tint;
+            vec3 worldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
             vec3 toEye = eyePos - worldPos;
-            float dist = length(toEye);
-            vec3 n = normalize(normal);
+            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             if (flags.y > 0.5 && dot(n, toEye) < 0.0) n = -n;
-            vec3 rgb = base.rgb;
+            vec3 light = vec3(1.0);
             if (flags.x < 0.5)
             {
                 float sun = max(dot(n, sunDir), 0.0);
                 // Surfaces facing up see more sky than those facing the ground.
-                vec3 fill = ambient * (0.8 + 0.2 * n.y) + skyColor * 0.08 * (n.y * 0.5 + 0.5);
-                rgb = base.rgb * (fill + sunColor * sun);
+                light = ambient * (0.8 + 0.2 * n.y) + skyColor * 0.08 * (n.y * 0.5 + 0.5) + sunColor * sun;
             }
-            float fog = clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) * fogParams.z;
-            rgb = mix(rgb, fogColor, fog);
-            finalColor = vec4(rgb, base.a);
+            float fog = clamp((length(toEye) - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) * fogParams.z;
+            litTint = vertexColor * vec4(light * (1.0 - fog), 1.0);
+            fogAdd = fogColor * fog;
+            uv = vertexTexCoord * tiling;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 uv;
+        in vec4 litTint;
+        in vec3 fogAdd;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, uv) * colDiffuse * litTint;
+            finalColor = vec4(base.rgb + fogAdd, base.a);
         }
         """;
 

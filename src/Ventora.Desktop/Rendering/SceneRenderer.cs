@@ -6,6 +6,7 @@ using Ventora.Platform.Rendering;
 using Ventora.Platform.Scene;
 using GameColor = Ventora.Platform.Rendering.Color;
 using GameMaterial = Ventora.Platform.Rendering.Material;
+using GameMesh = Ventora.Platform.Rendering.Mesh;
 using RlColor = Raylib_cs.Color;
 
 namespace Ventora.Desktop.Rendering;
@@ -16,11 +17,21 @@ namespace Ventora.Desktop.Rendering;
 /// nothing of cricket. Main thread, between BeginDrawing and EndDrawing; allocates nothing in a
 /// steady frame.
 /// </summary>
+/// <remarks>
+/// On a CPU rasteriser every triangle sent costs time whether it shows or not, so each mesh is
+/// weighed first by the sphere around its bounds: one wholly outside the view is not sent, and one
+/// in view is sent at the coarsest of its levels of detail (<see cref="MeshLevels"/>) whose error
+/// stays under <see cref="LargestErrorPixels"/> at its nearest point. That holds for every object
+/// any scene adds, with nothing to set up per object.
+/// </remarks>
 public sealed class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
     private const int Quads = 0x0007;
+
+    /// <summary>How far, in pixels of the picture, a coarser level of detail may move a surface.</summary>
+    public const float LargestErrorPixels = 1f;
 
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures;
@@ -32,10 +43,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly RenderEnvironment _defaultEnvironment = RenderEnvironment.Daylight();
     private readonly ScreenInfo _target = new(1, 1);
     private MeshRenderer[] _opaque = Array.Empty<MeshRenderer>();
+    private GameMesh[] _chosen = Array.Empty<GameMesh>();
     private Matrix4x4[] _placements = Array.Empty<Matrix4x4>();
     private int[] _order = Array.Empty<int>();
     private float[] _sizes = Array.Empty<float>();
     private long _frame;
+    private ViewVolume _volume;
+    private int _triangles;
 
     public SceneRenderer(TextureCache textures, Log log)
     {
@@ -54,13 +68,15 @@ public sealed class SceneRenderer : IDisposable
     public bool IsLit => _shader.IsLit;
 
     /// <summary>Draws the 3D pass of one frame through the first active camera, or through
-    /// <see cref="ViewPoint.Fallback"/> when the scene has none, into the window's whole size.</summary>
-    public void Draw(Engine engine) => Draw(engine, engine.Screen.Width, engine.Screen.Height);
+    /// <see cref="ViewPoint.Fallback"/> when the scene has none, into the window's whole size.
+    /// Returns the triangles sent to the renderer.</summary>
+    public int Draw(Engine engine) => Draw(engine, engine.Screen.Width, engine.Screen.Height);
 
     /// <summary>Draws the 3D pass into a target of <paramref name="width"/> x <paramref name="height"/>
-    /// pixels (the window, or a reduced offscreen copy of it).</summary>
-    public void Draw(Engine engine, int width, int height)
+    /// pixels (the window, or a reduced offscreen copy of it). Returns the triangles sent to the renderer.</summary>
+    public int Draw(Engine engine, int width, int height)
     {
+        _triangles = 0;
         _target.Width = width;
         _target.Height = height;
         _frame++;
@@ -74,6 +90,7 @@ public sealed class SceneRenderer : IDisposable
         float aspect = Math.Max(1, screen.Width) / (float)Math.Max(1, screen.Height);
         float near = Math.Max(0.01f, view.NearClip);
         float far = Math.Max(near + 0.1f, view.FarClip);
+        _volume = new ViewVolume(eye, rotation, view.FieldOfView, aspect, near, far, screen.Height);
 
         // Any camera will do here: BeginMode3D saves the 2D matrices and enables depth; ours replace its own.
         Raylib.BeginMode3D(new Camera3D(eye, eye + Vector3.UnitZ, Vector3.UnitY, view.FieldOfView, CameraProjection.Perspective));
@@ -100,6 +117,7 @@ public sealed class SceneRenderer : IDisposable
 
         _meshes.ForgetUnused(_frame);
         _textures.ForgetUnused(_frame);
+        return _triangles;
     }
 
     public void Dispose()
@@ -122,30 +140,49 @@ public sealed class SceneRenderer : IDisposable
         {
             if (components[i] is not MeshRenderer renderer || !renderer.ShouldDraw || renderer.Material.Transparent)
                 continue;
+            var placement = renderer.Transform.LocalToWorld;
+            if (Choose(renderer, placement, out float size) is not { } mesh)
+                continue;
             if (count == _opaque.Length)
                 Grow();
-            var placement = renderer.Transform.LocalToWorld;
-            float scale = MathF.Max(new Vector3(placement.M11, placement.M12, placement.M13).Length(),
-                MathF.Max(new Vector3(placement.M21, placement.M22, placement.M23).Length(), new Vector3(placement.M31, placement.M32, placement.M33).Length()));
             _opaque[count] = renderer;
+            _chosen[count] = mesh;
             _placements[count] = placement;
             _order[count] = count;
-            _sizes[count] = renderer.Mesh!.Bounds.Size.Length() * scale;
+            _sizes[count] = size;
             count++;
         }
         Array.Sort(_sizes, _order, 0, count);
         for (int i = 0; i < count; i++)
         {
             int at = _order[i];
-            DrawMesh(_opaque[at], _placements[at]);
+            DrawMesh(_opaque[at], _chosen[at], _placements[at]);
             _opaque[at] = null!;
+            _chosen[at] = null!;
         }
+    }
+
+    /// <summary>The level of <paramref name="renderer"/>'s mesh to send, or null when none of it can
+    /// be in view; <paramref name="size"/> is its bounding diagonal in world metres.</summary>
+    private GameMesh? Choose(MeshRenderer renderer, in Matrix4x4 placement, out float size)
+    {
+        var mesh = renderer.Mesh!;
+        float scale = MathF.Max(new Vector3(placement.M11, placement.M12, placement.M13).Length(),
+            MathF.Max(new Vector3(placement.M21, placement.M22, placement.M23).Length(), new Vector3(placement.M31, placement.M32, placement.M33).Length()));
+        size = mesh.Bounds.Size.Length() * scale;
+        var centre = Vector3.Transform(mesh.Bounds.Center, placement);
+        float radius = size * 0.5f;
+        if (!_volume.MaySee(centre, radius))
+            return null;
+        float detail = _volume.SmallestVisibleDetail(centre, radius) * LargestErrorPixels;
+        return mesh.Levels.For(scale > 0f ? detail / scale : 0f);
     }
 
     private void Grow()
     {
         int size = Math.Max(64, _opaque.Length * 2);
         Array.Resize(ref _opaque, size);
+        Array.Resize(ref _chosen, size);
         Array.Resize(ref _placements, size);
         Array.Resize(ref _order, size);
         Array.Resize(ref _sizes, size);
@@ -161,14 +198,17 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             if (renderer.Material.Transparent != transparent)
                 continue;
-            DrawMesh(renderer, renderer.Transform.LocalToWorld);
+            var placement = renderer.Transform.LocalToWorld;
+            if (Choose(renderer, placement, out _) is { } mesh)
+                DrawMesh(renderer, mesh, placement);
         }
     }
 
-    private void DrawMesh(MeshRenderer renderer, in Matrix4x4 placement)
+    private void DrawMesh(MeshRenderer renderer, GameMesh mesh, in Matrix4x4 placement)
     {
         var material = renderer.Material;
-        var gpuMesh = _meshes.Get(renderer.Mesh!, _frame);
+        var gpuMesh = _meshes.Get(mesh, _frame);
+        _triangles += mesh.TriangleCount;
         var rlMaterial = ApplyMaterial(material);
         if (material.DoubleSided)
             Rlgl.DisableBackfaceCulling();
@@ -207,6 +247,7 @@ public sealed class SceneRenderer : IDisposable
                 float age = trail.AgeFraction(point);
                 var side = Side(point.Position - previous.Position, eye - point.Position) * (trail.WidthAt(age) * 0.5f);
                 Rlgl.CheckRenderBatchLimit(4);
+                _triangles += 2;
                 Vertex(previous.Position - prevSide, trail.ColorAt(prevAge));
                 Vertex(previous.Position + prevSide, trail.ColorAt(prevAge));
                 Vertex(point.Position + side, trail.ColorAt(age));
@@ -232,6 +273,7 @@ public sealed class SceneRenderer : IDisposable
             if (!emitter.Enabled || emitter.IsDestroyed || !emitter.GameObject.ActiveInHierarchy || emitter.ParticleCount == 0)
                 continue;
             Raylib.BeginBlendMode(emitter.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            _triangles += 2 * emitter.ParticleCount;
             Rlgl.SetTexture(dot.Id);
             Rlgl.Begin(Quads);
             foreach (ref readonly var p in emitter.Particles)

@@ -1,4 +1,5 @@
 using Ventora.Autoplay;
+using Ventora.Game.Career;
 
 namespace Ventora.Desktop.Startup;
 
@@ -39,6 +40,9 @@ public sealed class LaunchOptions
     /// <summary>Write the last frame as a PNG to exactly this path when the program ends.</summary>
     public string? ScreenshotFile { get; set; }
 
+    /// <summary>With <see cref="ScreenshotFile"/>: also write a numbered picture every this many frames (for looking at a run afterwards).</summary>
+    public int? ScreenshotEvery { get; set; }
+
     /// <summary>Write every sound to this folder as WAV files and exit, without a window.</summary>
     public string? WriteSoundsDirectory { get; set; }
 
@@ -50,6 +54,9 @@ public sealed class LaunchOptions
 
     /// <summary>Go straight into the nets (endless practice deliveries) after the splash.</summary>
     public bool Nets { get; set; }
+
+    /// <summary>Go straight into Career mode after the splash with this choice; null: the home screen.</summary>
+    public CareerStart? Career { get; set; }
 
     /// <summary>Let the player bot play matches by itself, with this skill; null: the player plays.</summary>
     public BotSkill? Autoplay { get; set; }

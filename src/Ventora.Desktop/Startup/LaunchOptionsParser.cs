@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ventora.Autoplay;
+using Ventora.Game.Career;
 using Ventora.Platform.Settings;
 
 namespace Ventora.Desktop.Startup;
@@ -26,10 +27,14 @@ public static class LaunchOptionsParser
         new("--fps", "N", "hold the frame rate at N frames a second (default: the monitor's)", (o, v) => o.FrameRate = ParseInt(v, "--fps", 1)),
         new("--frames", "N", "end after N frames and print the frame times", (o, v) => o.Frames = ParseInt(v, "--frames", 1)),
         new("--screenshot", "FILE", "write the last frame to FILE as a PNG", (o, v) => o.ScreenshotFile = v),
+        new("--screenshot-every", "N", "with --screenshot FILE: also write FILE-FRAME.png every N frames", (o, v) => o.ScreenshotEvery = ParseInt(v, "--screenshot-every", 1)),
         new("--write-sounds", "DIR", "write every sound of the game to DIR as WAV files, list their loudness and exit", (o, v) => o.WriteSoundsDirectory = v),
         new("--stats", null, "print the career's figures (innings, runs, average, ...) as JSON and exit", (o, _) => o.ShowStats = true),
         new("--export-stats", "FILE", "write every ball of the career to FILE as CSV and exit", (o, v) => o.ExportStatsFile = v),
         new("--nets", null, "go straight into the nets: endless practice deliveries, nothing kept or sent", (o, _) => o.Nets = true),
+        new("--mode", "MODE", "match (the home screen) or career: go straight into a career match after the splash", ApplyMode),
+        new("--strength", "LEVEL", "with --mode career: the opposition, club, county or international", ApplyStrength),
+        new("--career-nets", "KIND", "with --mode career: the nets against fast, swing, seam, off-spin or leg-spin", ApplyCareerNets),
         new("--autoplay", "SKILL", "let the bot play by itself: perfect, human or random", ApplyAutoplay),
         new("--overs", "K", "with --autoplay: the bot plays innings of K overs (1, 2 or 3)", (o, v) => o.Overs = ParseOvers(v)),
         new("--hand-over", null, "with --autoplay: the bot plays one match, then the mouse is yours on its result screen", (o, _) => o.HandOver = true),
@@ -52,6 +57,27 @@ public static class LaunchOptionsParser
         if (overs > 3)
             throw new FormatException($"--overs takes 1, 2 or 3, not '{value}'.");
         return overs;
+    }
+
+    private static void ApplyMode(LaunchOptions options, string value)
+    {
+        if (value is not ("match" or "career"))
+            throw new FormatException($"--mode takes match or career, not '{value}'.");
+        options.Career = value == "career" ? options.Career ?? new CareerStart(OpponentStrength.County) : null;
+    }
+
+    private static void ApplyStrength(LaunchOptions options, string value)
+    {
+        if (!OpponentStrengths.TryParse(value, out var strength))
+            throw new FormatException($"--strength takes club, county or international, not '{value}'.");
+        options.Career = (options.Career ?? new CareerStart(strength)) with { Strength = strength };
+    }
+
+    private static void ApplyCareerNets(LaunchOptions options, string value)
+    {
+        if (!BowlerKinds.TryParse(value, out var kind))
+            throw new FormatException($"--career-nets takes fast, swing, seam, off-spin or leg-spin, not '{value}'.");
+        options.Career = (options.Career ?? new CareerStart(OpponentStrength.County)) with { NetsKind = kind };
     }
 
     private static void ApplyAutoplay(LaunchOptions options, string value)
@@ -141,7 +167,7 @@ public static class LaunchOptionsParser
             text.Append("  ").Append(left.PadRight(20)).AppendLine(row.Help);
         }
         text.AppendLine();
-        text.AppendLine("Without a window: Ventora --headless --autoplay SKILL --matches N --overs K --seed S --report FILE");
+        text.AppendLine("Without a window: Ventora --headless --autoplay SKILL [--mode career] --matches N --overs K --seed S --report FILE");
         text.AppendLine("  plays N matches of K overs with the bot and writes a JSON report.");
         return text.ToString();
     }

@@ -53,6 +53,7 @@ public static class CricketScene
         InsightPanels.Build(engine, panels);
         MenuPanels.BuildOverlays(engine, panels, assets.Sounds);
         NetsPanels.Build(engine, panels);
+        Career.CareerEntry.Build(engine, panels);
 
         BowlingEnd.Build(engine);
         BattingEnd.Build(engine, panels);
@@ -76,6 +77,9 @@ public static class CricketScene
         // Last, so that its frame tick sees what every part of the match did in theirs.
         new GameObject(engine, "InningsLog").AddComponent<InningsLog>();
         if (career is not null)
+        {
             new GameObject(engine, "MatchInningsRecorder").AddComponent(new MatchInningsRecorder { Career = career });
+            ProgressPanels.Build(engine, panels, career);
+        }
     }
 }

@@ -3,6 +3,7 @@ using Ventora.Game.Match;
 using Ventora.Game.Menus;
 using Ventora.Game.Online;
 using Ventora.Game.Options;
+using Ventora.Game.Sound;
 using Ventora.Game.Sound.Synth;
 using Ventora.Platform.Audio;
 using Ventora.Platform.Core;
@@ -30,8 +31,11 @@ public static class SplashScene
         EnsureSurvivors(engine);
 
         var splash = new GameObject(engine, "SplashScreen");
-        var music = splash.AddComponent<AudioSource>();
+        // The music plays on through the load of the ground and fades under it there.
+        var carried = new GameObject(engine, "SplashMusic");
+        var music = carried.AddComponent<AudioSource>();
         music.Group = AudioGroup.Music;
+        carried.AddComponent(new MusicHandOver { Music = music });
         splash.AddComponent(new SplashScreen
         {
             asBg = music,

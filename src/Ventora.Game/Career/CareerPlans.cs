@@ -46,4 +46,13 @@ public static class CareerPlans
         }
         return new CareerPlan { TargetRuns = Target(strength), Balls = Balls, Wickets = Wickets, Bowlers = bowlers, Strength = strength };
     }
+
+    /// <summary>An over in the nets from a bowler of <paramref name="kind"/>: nothing to chase, no
+    /// wickets that end it; the nets bowl one such over after another.</summary>
+    public static CareerPlan Nets(BowlerKind kind, OpponentStrength strength)
+    {
+        var (slow, quick) = BowlerKinds.PaceRangeKmh(kind);
+        var bowler = new CareerBowler("Nets bowler", kind, MathF.Round((slow + quick) / 2f));
+        return new CareerPlan { TargetRuns = 999, Balls = 6, Wickets = 6, Bowlers = [bowler], Strength = strength };
+    }
 }

@@ -77,7 +77,8 @@ public static class FieldSettings
         throw new ArgumentException("No fielding place is called " + key, nameof(key));
     }
 
-    /// <summary>Where the keeper stands: back for the quicks, up at the stumps for spin.</summary>
+    /// <summary>Where the keeper stands: back for the quicks; up at the stumps for spin, a stride
+    /// wide on the off side, where the batting view sees him beside the batsman rather than in front.</summary>
     public static FieldPlace Keeper(BowlerKind kind) => new("keeper",
-        CareerGround.BatsmanStumps + new Vector3(0.35f, 0f, BowlerKinds.IsSpin(kind) ? -1.1f : -13f), CatchPlace.Keeper);
+        CareerGround.BatsmanStumps + (BowlerKinds.IsSpin(kind) ? new Vector3(1.25f, 0f, -1.3f) : new Vector3(0.35f, 0f, -13f)), CatchPlace.Keeper);
 }

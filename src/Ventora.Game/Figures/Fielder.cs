@@ -46,7 +46,7 @@ public sealed class Fielder : Component
     private Vector3 _watch = new(0f, 1f, -20f);
     private float _clock;
     private float _at;
-    private FielderRun _run;
+    private RunProfile _run;
     private float _runStart;
     private Quaternion _endFacing = Quaternion.Identity;
     private Vector3 _point;
@@ -71,7 +71,7 @@ public sealed class Fielder : Component
 
     /// <summary>Seconds a run from <paramref name="from"/> to <paramref name="to"/> takes at
     /// <paramref name="speed"/> m/s from a standing start, stopping there.</summary>
-    public static float SecondsToReach(Vector3 from, Vector3 to, float speed = MaxSpeed) => new FielderRun(from, to, speed).Seconds;
+    public static float SecondsToReach(Vector3 from, Vector3 to, float speed = MaxSpeed) => new RunProfile(from, to, speed).Seconds;
 
     /// <summary>Puts him standing at <paramref name="mark"/>, his place, watching <paramref name="watch"/> (the batsman).</summary>
     public void Place(Vector3 mark, Vector3 watch)
@@ -81,7 +81,7 @@ public sealed class Fielder : Component
         Transform.Position = _mark;
         Transform.Rotation = Facing(_watch - _mark);
         Start(FielderActivity.Standing, 0f);
-        _run = new FielderRun(_mark, _mark, 1f);
+        _run = new RunProfile(_mark, _mark, 1f);
         _endFacing = Transform.Rotation;
         Pose();
     }
@@ -93,7 +93,7 @@ public sealed class Fielder : Component
         var toward = Flat(_watch - Transform.Position);
         var way = toward.LengthSquared() > 1e-4f ? Vector3.Normalize(toward) : Transform.Forward;
         Start(FielderActivity.Ready, MathF.Max(0f, releaseIn));
-        _run = new FielderRun(Transform.Position, Transform.Position + way * 1.2f, 1.8f);
+        _run = new RunProfile(Transform.Position, Transform.Position + way * 1.2f, 1.8f);
         _runStart = MathF.Max(0f, _at - _run.Seconds);
         _endFacing = Facing(way);
     }
@@ -103,7 +103,7 @@ public sealed class Fielder : Component
     public float RunTo(Vector3 point, float speed)
     {
         Start(FielderActivity.Running, 0f);
-        _run = new FielderRun(Transform.Position, point, Math.Clamp(speed, 0.5f, MaxSpeed));
+        _run = new RunProfile(Transform.Position, point, Math.Clamp(speed, 0.5f, MaxSpeed));
         _runStart = 0f;
         _endFacing = Facing(_watch - point);
         return _run.Seconds;
@@ -138,7 +138,7 @@ public sealed class Fielder : Component
         _pickUp = HandsPosition.Y < 0.4f ? PickUpSeconds : 0f;
         Start(FielderActivity.Throwing, _pickUp + ThrowSeconds);
         _throwTarget = target;
-        _run = new FielderRun(Transform.Position, Transform.Position, 1f);
+        _run = new RunProfile(Transform.Position, Transform.Position, 1f);
         _endFacing = Facing(target - Transform.Position);
         return _at;
     }
@@ -147,7 +147,7 @@ public sealed class Fielder : Component
     public void ReturnToMark()
     {
         Start(FielderActivity.Returning, 0f);
-        _run = new FielderRun(Transform.Position, _mark, JogSpeed);
+        _run = new RunProfile(Transform.Position, _mark, JogSpeed);
         _runStart = 0f;
         _endFacing = Facing(_watch - _mark);
     }
@@ -171,7 +171,7 @@ public sealed class Fielder : Component
     {
         Start(activity, MathF.Max(0f, inSeconds));
         float available = _at - lead;
-        var fastest = new FielderRun(Transform.Position, stand, MaxSpeed);
+        var fastest = new RunProfile(Transform.Position, stand, MaxSpeed);
         _run = fastest;
         if (fastest.Seconds < available && fastest.Length > 0.05f)
         {
@@ -179,12 +179,12 @@ public sealed class Fielder : Component
             for (int i = 0; i < 12; i++)
             {
                 float mid = (low + high) / 2f;
-                if (new FielderRun(Transform.Position, stand, mid).Seconds <= available)
+                if (new RunProfile(Transform.Position, stand, mid).Seconds <= available)
                     high = mid;
                 else
                     low = mid;
             }
-            _run = new FielderRun(Transform.Position, stand, high);
+            _run = new RunProfile(Transform.Position, stand, high);
         }
         _runStart = 0f;
         _endFacing = Facing(_watch - stand);

@@ -13,11 +13,11 @@ namespace Ventora.Game.Figures;
 public sealed class FigureDetail : Component
 {
     /// <summary>Beyond this distance from the camera, metres, the far meshes are drawn.</summary>
-    public const float FarFrom = 35f;
+    public const float FarFrom = 14f;
 
     /// <summary>A far figure comes near again only inside this distance, so one standing at the
     /// edge does not flicker between the two, metres.</summary>
-    public const float NearWithin = 31f;
+    public const float NearWithin = 12f;
 
     /// <summary>The camera measured from.</summary>
     public const string CameraName = "Main Camera";

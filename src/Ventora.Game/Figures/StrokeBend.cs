@@ -80,6 +80,17 @@ public sealed class StrokeBend : Component
     /// <summary>Where on the ball's path the current stroke meets it (world, metres).</summary>
     public Vector3 ContactPoint => _contactPoint;
 
+    /// <summary>At the last strike, how far the bend moved the bat's face from where the stroke's
+    /// clip put it, metres (a <see cref="PoseCorrection"/> tallies these).</summary>
+    public float LastCorrection { get; private set; }
+
+    /// <summary>At the last strike, how far the bent bat's face still was from where it meets the
+    /// ball, metres: what the bend could not reach.</summary>
+    public float LastBatToBall { get; private set; }
+
+    /// <summary>Strikes bent onto the ball so far; grows by one at each.</summary>
+    public int Strikes { get; private set; }
+
     protected override void Awake()
     {
         _animator = GetComponent<Animator>();
@@ -258,6 +269,7 @@ public sealed class StrokeBend : Component
     {
         var animated = _face!.Position;
         Vector3 wanted;
+        bool justMet = false;
         if (clip < _contactClip - 1e-3f && !_met)
         {
             // Until the contact, aim at where the live ball will be: the recorded point, moved by
@@ -276,11 +288,18 @@ public sealed class StrokeBend : Component
             {
                 _met = true;
                 _offsetAtContact = FaceTarget(ball.Transform.Position) - animated;
+                LastCorrection = _offsetAtContact.Length();
+                justMet = true;
             }
             float after = Math.Clamp((clip - _contactClip) / EaseOffSeconds, 0f, 1f);
             wanted = animated + _offsetAtContact * (1f - after * after * (3f - 2f * after));
         }
         ReachFace(wanted);
+        if (justMet)
+        {
+            LastBatToBall = Vector3.Distance(FaceTarget(ball.Transform.Position), _face.Position);
+            Strikes++;
+        }
     }
 
     /// <summary>The face marker's place that puts the ball's centre just in front of the face.</summary>

@@ -23,19 +23,34 @@ internal static class StrokeClips
     /// <summary>Every stroke of the catalogue with its clip, in catalogue order.</summary>
     public static IEnumerable<(string Name, AnimationClip Clip, float ContactFrame)> All()
     {
+        foreach (var (name, frame, height) in Records())
+            yield return (name, Build(name, ContactInBody(height), frame), frame);
+    }
+
+    /// <summary>The catalogue's strokes in order: name, contact frame and the height of its length.</summary>
+    private static IEnumerable<(string Name, float Frame, float Height)> Records()
+    {
         var catalogue = new ShotManager();
         catalogue.AllShotFindHere();
         foreach (var list in new[] { catalogue.Straight, catalogue.PointArea, catalogue.OnDrive })
-        {
             foreach (var record in list)
-            {
-                string name = BasicStuff.ReadText(record!["Name"]);
-                float frame = Number(record["frame"]);
-                var contact = ContactInBody(Number(record["shortpointY"]));
-                yield return (name, Build(name, contact, frame), frame);
-            }
+                yield return (BasicStuff.ReadText(record!["Name"]), Number(record["frame"]), Number(record["shortpointY"]));
+    }
+
+    /// <summary>Where each catalogue clip's own bat meets the ball and the way its face looks then,
+    /// in catalogue order, for choosing the clip that fits a ball.</summary>
+    public static IEnumerable<StrokeContact> Contacts()
+    {
+        foreach (var (name, frame, height) in Records())
+        {
+            var strike = BatsmanPoses.AtContact(StyleOf(name), ContactInBody(height), Lean(name));
+            var face = Vector3.Transform(Vector3.UnitZ, BatsmanPoseSolver.BatRotation(Vector3.Normalize(strike.BatDir), strike.Face));
+            yield return new StrokeContact(name, frame, BatsmanPoseSolver.FaceAt(strike), face);
         }
     }
+
+    /// <summary>The letter of the name's code gives each stroke its own lean at the contact, degrees.</summary>
+    private static float Lean(string name) => 18f + 3f * Math.Clamp(name.Length >= 4 ? name[^4] - 'A' : 0, 0, 4);
 
     /// <summary>Where the clip's bat meets the ball, in the body's frame: a stride's reach in front
     /// of the batsman, at the height of the catalogue's length (full: shin, short: waist, good
@@ -64,9 +79,8 @@ internal static class StrokeClips
     {
         var style = StyleOf(name);
         // The letter and digit of the name's code give each stroke its own lean and finish height.
-        int code = name.Length >= 4 ? name[^4] - 'A' : 0;
         int height = name.Length >= 3 ? name[^3] - '3' : 0;
-        float lean = 18f + 3f * Math.Clamp(code, 0, 4);
+        float lean = Lean(name);
         float lift = 0.05f * Math.Clamp(height, 0, 2);
 
         var clip = new AnimationClip(name, (int)MathF.Ceiling(contactFrame + FramesAfterContact));

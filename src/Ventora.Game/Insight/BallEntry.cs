@@ -45,6 +45,9 @@ public sealed class BallEntry
 
     public BallRecording Recording { get; }
 
+    /// <summary>The commentary's line for the ball once it has ended; empty until then.</summary>
+    public string Commentary { get; internal set; } = "";
+
     /// <summary>"2.3" for the third ball of the second over.</summary>
     public string Name => Over.ToString(System.Globalization.CultureInfo.InvariantCulture) + "."
         + BallOfOver.ToString(System.Globalization.CultureInfo.InvariantCulture);

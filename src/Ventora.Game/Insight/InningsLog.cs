@@ -172,7 +172,18 @@ public sealed class InningsLog : Component
     private void Close(BallEntry entry, string outcome)
     {
         entry.Outcome = outcome;
+        entry.Commentary = Commentary.Line(MatchBallCall.Of(entry, ChaseAfter(entry)));
         _open = null;
+    }
+
+    /// <summary>The chase once <paramref name="entry"/> is booked; none in the nets, where nothing is chased.</summary>
+    private ChaseState? ChaseAfter(BallEntry entry)
+    {
+        if (Practice.NetsSession.IsPractising || GameManager.inst is not { } player)
+            return null;
+        int runs = int.TryParse(entry.Outcome, out int r) ? r : 0;
+        int balls = GamePlayManager.inst.NumberofOver * 6;
+        return ChaseState.After(player.OppenetScore, _totalAtRelease, runs, Math.Max(0, balls - entry.Number));
     }
 
     private void Record(BallRecording recording)

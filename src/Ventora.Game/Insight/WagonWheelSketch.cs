@@ -13,10 +13,10 @@ public static class WagonWheelSketch
     private static readonly Color Rope = new(245, 245, 240);
     private static readonly Color Pitch = new(196, 170, 118);
 
-    /// <summary>Draws and returns the number of lines drawn.</summary>
-    public static int Draw(UiSketch sketch, float side, IReadOnlyList<BallEntry> balls, GradePalette palette)
+    /// <summary>The field under the lines: the outfield inside the rope, and the pitch, on a
+    /// sketch <paramref name="side"/> canvas units square.</summary>
+    public static void DrawField(UiSketch sketch, float side)
     {
-        sketch.Clear();
         var centre = WagonWheel.InView(new Vector2(StadiumOutline.Centre.X, StadiumOutline.Centre.Z));
         var rope = WagonWheel.RopeInView * side;
         float round = MathF.Min(rope.X, rope.Y) / 2f;
@@ -25,6 +25,13 @@ public static class WagonWheelSketch
         float halfPitch = GroundSurface.PitchWidth / 2f;
         sketch.Area(WagonWheel.InView(new Vector2(-halfPitch, GroundSurface.BowlerStumpsZ)),
             WagonWheel.InView(new Vector2(halfPitch, GroundSurface.BatsmanStumpsZ)), Pitch);
+    }
+
+    /// <summary>Draws and returns the number of lines drawn.</summary>
+    public static int Draw(UiSketch sketch, float side, IReadOnlyList<BallEntry> balls, GradePalette palette)
+    {
+        sketch.Clear();
+        DrawField(sketch, side);
 
         int lines = 0;
         var from = WagonWheel.InView(WagonWheel.Crease);

@@ -187,6 +187,9 @@ public sealed class WebAPI : Component
         StartCoroutine(OnResponse(request));
     }
 
+    /// <summary>The event names of the four replies, the only ones acted on.</summary>
+    private static readonly string[] KnownEvents = { "login", "updateData", "getleaderData", "updateScoreData" };
+
     /// <summary>Handles one completed request: marks that the service has answered, then acts on the
     /// reply's event name. Runs as a timed routine of this client, on the main thread.</summary>
     public IEnumerator OnResponse(HttpFormRequest req)
@@ -210,6 +213,13 @@ public sealed class WebAPI : Component
         if (!ServiceReply.TryRead(req.Text, out var reply, out string unreadable))
         {
             Unusable(req, unreadable);
+            yield break;
+        }
+        // An event this client does not know (the service's "error", a proxy's page in the same
+        // shape) is no answer either: taken as one it would stop the retries with nothing stored.
+        if (Array.IndexOf(KnownEvents, reply.EventName) < 0)
+        {
+            Unusable(req, $"its event '{reply.EventName}' is not one this game knows");
             yield break;
         }
         LoginReply? login = null;

@@ -28,6 +28,7 @@ internal static class InsightPanels
         var play = panels.GamePlayUi!;
         BuildChaseLine(ui, play);
         BuildReadout(ui, play);
+        BuildCommentary(ui, play);
         var card = BuildCard(ui, panels.Canvas, panels.WinnerScreen!);
         var replay = BuildReplay(ui, panels.Canvas, play);
         AddResultButtons(ui, panels.WinnerScreen!, card, replay);
@@ -51,6 +52,17 @@ internal static class InsightPanels
         var grade = ui.Text(panel, "Grade", "", ui.Theme.BodySize, UiAlign.Center, UiPlacement.TopBand(34f, 2f), Gold);
         var offset = ui.Text(panel, "Offset", "", ui.Theme.SmallSize * 0.9f, UiAlign.Center, UiPlacement.BottomBand(26f, -4f), Color.White);
         panel.GameObject.AddComponent(new TimingReadoutDisplay { Panel = panel.GameObject, GradeText = grade, OffsetText = offset });
+    }
+
+    /// <summary>Above the timing readout, on the same side: away from the keeper and the ball's path.</summary>
+    private static void BuildCommentary(UiBuilder ui, GameObject play)
+    {
+        var panel = ui.Panel(play, "Commentary", UiPlacement.At(UiPlacement.BottomLeft, 24f, -84f, 470f, 48f), Ink, 14f);
+        panel.RaycastTarget = false;
+        var text = ui.Text(panel, "Line", "", ui.Theme.SmallSize * 0.85f, UiAlign.Left, UiPlacement.Inset(14f, 2f, 12f, 2f), Color.White);
+        text.AutoShrink = true;
+        text.MinFontSize = 12f;
+        panel.GameObject.AddComponent(new CommentaryDisplay { Panel = panel.GameObject, Text = text });
     }
 
     private static void AddResultButtons(UiBuilder ui, GameObject result, InningsCard card, BallReplay replay)
@@ -88,6 +100,12 @@ internal static class InsightPanels
 
         ui.Button(page, "Back", "Back to result", card.Back, UiPlacement.At(UiPlacement.BottomLeft, 28f, -18f, 260f, 58f));
         ui.Button(page, "ReplayLast", "Replay last ball", () => ReplayLast(BallReplay.inst, page), UiPlacement.At(UiPlacement.BottomLeft, 306f, -18f, 260f, 58f), new Color(200, 140, 20));
+        // Beside the buttons: the commentary of the ball under the pointer (of the last ball otherwise).
+        var said = ui.Panel(page, "Commentary", UiPlacement.At(UiPlacement.BottomLeft, 586f, -18f, 670f, 58f), Ink, theme.CornerRadius);
+        said.RaycastTarget = false;
+        card.Commentary = ui.Text(said, "Line", "", theme.SmallSize * 0.8f, UiAlign.Left, UiPlacement.Inset(16f, 4f, 14f, 4f), Color.White);
+        card.Commentary.Wrap = true;
+        card.Commentary.AutoShrink = true;
         return card;
     }
 

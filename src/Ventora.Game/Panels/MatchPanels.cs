@@ -209,7 +209,8 @@ internal static class MatchPanels
         ui.Image(hint, "Arrow", UiPlacement.At(UiPlacement.TopLeft, 16f, 10f, 56f, 56f), HudPictures.Arrow("Hint/Up", 0, -1, Gold)).RaycastTarget = false;
         ui.Text(hint, "Title", "SWIPE TO PLAY A SHOT", ui.Theme.BodySize, UiAlign.Left, UiPlacement.Inset(84f, 16f, 16f, 152f), Gold);
         var body = ui.Text(hint, "Body", "Swipe just before the ball reaches you for a six, sooner for a four; a late swipe meets it beside you. "
-            + "Up plays straight, up and to a side to that side. Or aim with the arrow keys or W A S D and press Space.",
+            + "Up plays straight, up and to a side to that side. Or aim with the arrow keys or W A S D and press Space, "
+            + "or with a gamepad's stick and press A.",
             ui.Theme.SmallSize, UiAlign.TopLeft, UiPlacement.Inset(20f, 70f, 16f, 10f), Color.White);
         body.Wrap = true;
         body.AutoShrink = true;

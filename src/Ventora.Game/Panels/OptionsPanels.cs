@@ -17,6 +17,10 @@ internal static class OptionsPanels
     private const float RowTop = 92f;
     private const float RowStep = 58f;
     private static readonly Color Gold = new(232, 184, 48);
+
+    /// <summary>The gamepad's buttons, as the settings list them.</summary>
+    public const string GamepadButtonsText =
+        "Gamepad: stick or D-pad aims, A plays the stroke, right stick moves the pointer and A clicks, B or Back goes back, Start pauses";
     private static readonly Color Toggle = new(40, 80, 140);
 
     public static OptionsScreen Build(UiBuilder ui, GameObject canvas, AudioClip click)
@@ -58,6 +62,10 @@ internal static class OptionsPanels
         var calibrate = ui.Button(box, "Calibrate", "Tap test", null, Control(180f));
         var reset = ui.Button(box, "ResetLatency", "Reset", null,
             UiPlacement.At(UiPlacement.TopLeft, 630f, RowTop + row * RowStep, 130f, 48f), new Color(120, 60, 60));
+        row++;
+        var gamepad = ui.Text(box, "Gamepad", GamepadButtonsText, ui.Theme.SmallSize, UiAlign.Left,
+            UiPlacement.At(UiPlacement.TopLeft, 40f, RowTop + row * RowStep - 6f, 740f, 30f), ui.Theme.MutedTextColor);
+        gamepad.AutoShrink = true;
 
         var calibration = BuildCalibration(ui, canvas, click);
         var screen = root.AddComponent(new OptionsScreen

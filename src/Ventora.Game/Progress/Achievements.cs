@@ -27,7 +27,7 @@ public static class Achievements
             c => c.BestInnings(i => i.Balls.Where(b => b.BowlerKind is "off-spin" or "leg-spin").Sum(b => b.Runs))),
         new("every-kind", "Seen them all", "Score runs against every kind of bowler", CareerKinds.Length,
             c => CareerKinds.Count(k => c.Figures.ByBowler.TryGetValue(k, out var f) && f.Runs > 0)),
-        new("quick-scorer", "Quick scorer", "Score at least 24 at two runs a ball or better in an innings", 1,
+        new("quick-scorer", "Quick scorer", "Score 24 or more at two runs a ball", 1,
             c => c.Innings.Any(i => i.Runs >= 24 && i.Runs >= 2 * i.Balls.Count) ? 1 : 0),
         new("not-out-five", "Hard to shift", "Finish five innings in a row not out", 5, c => LongestRun(c.Innings, i => i.NotOut)),
         new("chases-ten", "Chase master", "Reach the target in ten innings", 10, c => c.Innings.Count(i => i.Target is { } t && i.Runs >= t)),

@@ -33,7 +33,7 @@ public static class CareerLadder
             new("Score 20 against spin without losing your wicket", i => Won(i) && i.NotOut),
             new("...with a six", i => i.Sixes >= 1),
             new("...with six balls to spare", i => ToSpare(i, 18) >= 6)),
-        Chase("county-3", LadderTier.County, "Chase 30 off 18", 30, 18, 2, OpponentStrength.County, Fast("G. Rourke"), Swing("C. Elliot"), Fast("G. Rourke")),
+        Chase("county-3", LadderTier.County, "Twilight run chase", 30, 18, 2, OpponentStrength.County, Fast("G. Rourke"), Swing("C. Elliot"), Fast("G. Rourke")),
         Special("county-4", LadderTier.County, "Take on the new ball", 40, 18, 2, OpponentStrength.County, [Fast("G. Rourke"), Fast("G. Rourke"), Swing("C. Elliot")],
             new("Hit three fours off the fast bowler", i => FoursOff(i, "fast") >= 3),
             new("...and a six off him", i => SixesOff(i, "fast") >= 1),

@@ -20,6 +20,10 @@ public sealed class CareerProgress
         Database = database;
         _innings = database.ReadAll().Where(i => i.Finished).ToList();
         _earned = new Dictionary<string, long>(database.Earned(), StringComparer.Ordinal);
+        // A career kept before an achievement existed has earned it already: noted now, with its
+        // latest innings, and not announced as news.
+        if (_innings.Count > 0)
+            Note(_innings[^1].Id, announce: false);
     }
 
     public CareerDatabase Database { get; }
@@ -44,14 +48,21 @@ public sealed class CareerProgress
         Database.FinishInnings(innings, ladder?.Id ?? "", stars);
         _innings.Add(kept with { Finished = true, LadderMatch = ladder?.Id ?? "", Stars = stars });
         _view = null;
+        Note(innings, announce: true);
+        return stars;
+    }
+
+    /// <summary>Notes every achievement the career has now reached and had not, as earned by <paramref name="innings"/>.</summary>
+    private void Note(long innings, bool announce)
+    {
         foreach (var achievement in Achievements.All)
         {
             if (_earned.ContainsKey(achievement.Id) || !achievement.EarnedIn(View))
                 continue;
             _earned[achievement.Id] = innings;
             Database.MarkEarned(achievement.Id, innings);
-            _announce.Enqueue(achievement);
+            if (announce)
+                _announce.Enqueue(achievement);
         }
-        return stars;
     }
 }

@@ -5,8 +5,8 @@ namespace Ventora.Game.Sound;
 
 /// <summary>
 /// The ground's own sound while sound is on: the stereo murmur of the crowd all round (the sound
-/// manager's background crowd), a second layer of nearer talkers that loops at another length and
-/// drifts in level, and now and then a shout, a few people clapping or a whistle from somewhere in
+/// manager's background crowd), more layers (the far stands, nearer talkers) that loop at lengths
+/// of their own and drift in level, and now and then a shout, a few people clapping or a whistle from somewhere in
 /// the stands. The calls are chosen, placed and timed at run time from the engine's cosmetic
 /// stream, so the ground does not come round again however long the player stays; the play
 /// stream is never touched. Runs on real time, like all sound.
@@ -16,13 +16,13 @@ public sealed class CrowdBed : Component
     [ThreadStatic]
     public static CrowdBed inst = null!;
 
-    /// <summary>Plays the nearer talkers' loop.</summary>
-    public AudioSource? asChatterSource;
+    /// <summary>Play the bed's other layers, one loop each (<see cref="LayerClips"/>, in the same order).</summary>
+    public AudioSource[] LayerSources = Array.Empty<AudioSource>();
+
+    public AudioClip[] LayerClips = Array.Empty<AudioClip>();
 
     /// <summary>Plays the calls from the stands, each placed where it is called from.</summary>
     public AudioSource? asCallSource;
-
-    public AudioClip? ChatterClip;
 
     /// <summary>Words shouted from the stands.</summary>
     public AudioClip[] ShoutClips = Array.Empty<AudioClip>();
@@ -41,14 +41,14 @@ public sealed class CrowdBed : Component
     /// call hard in one ear sounds like it is in the room.</summary>
     public const float CallSpread = 0.85f;
 
-    /// <summary>Seconds the chatter takes to drift to a new level; and the levels it drifts between.</summary>
+    /// <summary>Seconds a layer takes to drift to a new level; and the quietest it drifts to.</summary>
     private const float DriftSeconds = 9f;
-    private const float QuietestChatter = 0.5f;
+    private const float QuietestLayer = 0.55f;
 
     private float _untilCall = 2f;
-    private float _chatter = 1f;
-    private float _chatterTarget = 1f;
-    private float _untilDrift;
+    private float[] _level = Array.Empty<float>();
+    private float[] _target = Array.Empty<float>();
+    private float[] _untilDrift = Array.Empty<float>();
 
     private static bool IsOn => SoundManager.inst is { SoundOnOffCheck: 1 };
 
@@ -60,7 +60,7 @@ public sealed class CrowdBed : Component
     protected override void Update() => Move(Clock.UnscaledDeltaTime);
 
     /// <summary>One step of the ground by <paramref name="realSeconds"/>: the layers kept going
-    /// (or stopped, with the switch), the chatter's drift, and a call when one is due.</summary>
+    /// (or stopped, with the switch), their drift, and a call when one is due.</summary>
     internal void Move(float realSeconds)
     {
         var murmur = SoundManager.inst?.asBgCrowdSoure;
@@ -68,17 +68,25 @@ public sealed class CrowdBed : Component
             return;
         bool on = IsOn;
         Keep(murmur, on);
-        if (asChatterSource is not null)
+        if (_level.Length != LayerSources.Length)
         {
-            asChatterSource.Clip ??= ChatterClip;
-            // The nearer talkers follow the murmur's level (a win lowers both) and drift within it.
+            _level = Enumerable.Repeat(1f, LayerSources.Length).ToArray();
+            _target = Enumerable.Repeat(1f, LayerSources.Length).ToArray();
+            _untilDrift = new float[LayerSources.Length];
+        }
+        for (int i = 0; i < LayerSources.Length; i++)
+        {
+            var layer = LayerSources[i];
+            layer.Clip ??= i < LayerClips.Length ? LayerClips[i] : null;
+            // Each layer follows the murmur's level (a win lowers them all) and drifts within it.
             // Before Keep: a voice started now starts at this level.
-            asChatterSource.Volume = murmur.Volume * _chatter;
-            Keep(asChatterSource, on);
+            layer.Volume = murmur.Volume * _level[i];
+            Keep(layer, on);
         }
         if (!on)
             return;
-        Drift(realSeconds);
+        for (int i = 0; i < _level.Length; i++)
+            Drift(i, realSeconds);
         _untilCall -= realSeconds;
         if (_untilCall > 0f)
             return;
@@ -95,17 +103,17 @@ public sealed class CrowdBed : Component
         CallsPlayed++;
     }
 
-    private void Drift(float realSeconds)
+    private void Drift(int layer, float realSeconds)
     {
-        _untilDrift -= realSeconds;
-        if (_untilDrift <= 0f)
+        _untilDrift[layer] -= realSeconds;
+        if (_untilDrift[layer] <= 0f)
         {
             var random = Engine.CosmeticRandom;
-            _untilDrift = random.Range(DriftSeconds * 0.6f, DriftSeconds * 1.5f);
-            _chatterTarget = random.Range(QuietestChatter, 1f);
+            _untilDrift[layer] = random.Range(DriftSeconds * 0.6f, DriftSeconds * 1.5f);
+            _target[layer] = random.Range(QuietestLayer, 1f);
         }
-        float step = (1f - QuietestChatter) * realSeconds / DriftSeconds;
-        _chatter += Math.Clamp(_chatterTarget - _chatter, -step, step);
+        float step = (1f - QuietestLayer) * realSeconds / DriftSeconds;
+        _level[layer] += Math.Clamp(_target[layer] - _level[layer], -step, step);
     }
 
     private static void Keep(AudioSource layer, bool on)

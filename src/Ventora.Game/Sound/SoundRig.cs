@@ -80,9 +80,9 @@ public static class SoundRig
         AudioClip[] Clips(IReadOnlyList<string> names) => names.Select(Clip).ToArray();
         root.AddComponent(new CrowdBed
         {
-            asChatterSource = Source("Chatter"),
+            LayerSources = new[] { Source("Hubbub"), Source("Chatter") },
+            LayerClips = new[] { Clip(SoundNames.CrowdHubbub), Clip(SoundNames.CrowdChatter) },
             asCallSource = Source("Calls"),
-            ChatterClip = Clip(SoundNames.CrowdChatter),
             ShoutClips = Clips(SoundNames.Shouts),
             ClapClips = Clips(SoundNames.ClapBursts),
             WhistleClips = Clips(SoundNames.Whistles),

@@ -25,6 +25,12 @@ public sealed class CareerDatabase : IDisposable
     private readonly SqliteConnection _connection;
     private readonly Log _log;
     private readonly string? _path;
+    private string? _lastWriteProblem;
+    private SqliteCommand? _insertBall;
+
+    public const string SetAsideNotice = "Your career record was damaged: it was set aside and a new one started (the log says where).";
+    public const string NewerNotice = "Your career was saved by a newer version of the game; this session's innings are not kept.";
+    public const string CannotSaveNotice = "Your career cannot be saved right now (the log says why).";
 
     private CareerDatabase(SqliteConnection connection, string? path, Log log, string? problem)
     {
@@ -35,8 +41,9 @@ public sealed class CareerDatabase : IDisposable
         Session = Insert("INSERT INTO sessions DEFAULT VALUES");
     }
 
-    /// <summary>What the player should be told about their career, when something went wrong
-    /// (it was set aside, or cannot be saved); null while all is well.</summary>
+    /// <summary>What the player should be told about their career, in one short sentence, when
+    /// something went wrong (it was set aside, or cannot be saved); null while all is well. The
+    /// log has the details.</summary>
     public string? Problem { get; private set; }
 
     /// <summary>The number of this run of the game among all that wrote to the career.</summary>
@@ -64,6 +71,7 @@ public sealed class CareerDatabase : IDisposable
     {
         path = System.IO.Path.GetFullPath(path);
         string? problem = null;
+        string notice = CannotSaveNotice;
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
@@ -76,6 +84,7 @@ public sealed class CareerDatabase : IDisposable
             catch (NewerCareerException newer)
             {
                 connection.Dispose();
+                notice = NewerNotice;
                 problem = $"The career at {path} was written by a newer version of the game (schema {newer.Version}); " +
                           "it is left as it is and this session's innings are not kept.";
             }
@@ -87,7 +96,7 @@ public sealed class CareerDatabase : IDisposable
                 {
                     var fresh = Connect(path);
                     Prepare(fresh);
-                    return new CareerDatabase(fresh, path, log, $"Your career record was damaged; it was set aside and a new one started (the log says where).");
+                    return new CareerDatabase(fresh, path, log, SetAsideNotice);
                 }
             }
         }
@@ -96,7 +105,7 @@ public sealed class CareerDatabase : IDisposable
             problem = $"The career at {path} cannot be opened ({e.Message}); this session's innings are not kept.";
         }
         log.Warning(problem!);
-        return InMemory(log, problem);
+        return InMemory(log, notice);
     }
 
     /// <summary>Opens the career at <paramref name="path"/> to read it only (for a summary or an
@@ -138,16 +147,25 @@ public sealed class CareerDatabase : IDisposable
     {
         if (innings < 0)
             return;
-        Write(() => Execute(
-            """
-            INSERT OR REPLACE INTO balls (innings, number, bowler_kind, line, length, pitch_x, pitch_distance, stroke, grade,
-                offset_ms, runs, dismissal, landing_x, landing_distance)
-            VALUES ($innings, $number, $bowler, $line, $length, $px, $pd, $stroke, $grade, $offset, $runs, $dismissal, $lx, $ld)
-            """,
-            ("$innings", innings), ("$number", ball.Number), ("$bowler", ball.BowlerKind), ("$line", ball.Line),
-            ("$length", ball.Length), ("$px", ball.PitchX), ("$pd", ball.PitchDistance), ("$stroke", ball.Stroke),
-            ("$grade", ball.Grade), ("$offset", ball.OffsetMs), ("$runs", ball.Runs), ("$dismissal", ball.Dismissal),
-            ("$lx", ball.LandingX), ("$ld", ball.LandingDistance)), 0);
+        Write(() =>
+        {
+            // Made and prepared once: a ball a few seconds apart for a whole session.
+            var insert = _insertBall ??= Prepared(
+                """
+                INSERT OR REPLACE INTO balls (innings, number, bowler_kind, line, length, pitch_x, pitch_distance, stroke, grade,
+                    offset_ms, runs, dismissal, landing_x, landing_distance)
+                VALUES ($innings, $number, $bowler, $line, $length, $px, $pd, $stroke, $grade, $offset, $runs, $dismissal, $lx, $ld)
+                """,
+                "$innings", "$number", "$bowler", "$line", "$length", "$px", "$pd", "$stroke", "$grade", "$offset", "$runs", "$dismissal", "$lx", "$ld");
+            object?[] values =
+            [
+                innings, ball.Number, ball.BowlerKind, ball.Line, ball.Length, ball.PitchX, ball.PitchDistance, ball.Stroke,
+                ball.Grade, ball.OffsetMs, ball.Runs, ball.Dismissal, ball.LandingX, ball.LandingDistance,
+            ];
+            for (int i = 0; i < values.Length; i++)
+                insert.Parameters[i].Value = values[i] ?? DBNull.Value;
+            return insert.ExecuteNonQuery();
+        }, 0);
     }
 
     /// <summary>Marks <paramref name="innings"/> finished; a ladder match's innings with the
@@ -183,7 +201,11 @@ public sealed class CareerDatabase : IDisposable
     /// <summary>One innings with its balls; null when there is none of that number.</summary>
     public InningsRecord? ReadInnings(long id) => Read(_connection, id).FirstOrDefault();
 
-    public void Dispose() => _connection.Dispose();
+    public void Dispose()
+    {
+        _insertBall?.Dispose();
+        _connection.Dispose();
+    }
 
     private static IReadOnlyList<InningsRecord> Read(SqliteConnection connection, long? only = null)
     {
@@ -325,9 +347,10 @@ public sealed class CareerDatabase : IDisposable
         {
             // The game goes on; what could not be kept is lost, and the home screen says so.
             string problem = $"Could not save to the career at {_path}: {e.Message}";
-            if (problem != Problem)
+            if (problem != _lastWriteProblem)
                 _log.Error(problem);
-            Problem = problem;
+            _lastWriteProblem = problem;
+            Problem = CannotSaveNotice;
             return failed;
         }
     }
@@ -342,6 +365,16 @@ public sealed class CareerDatabase : IDisposable
     {
         using var command = Command(sql, parameters);
         return command.ExecuteNonQuery();
+    }
+
+    private SqliteCommand Prepared(string sql, params string[] names)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (string name in names)
+            command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        command.Prepare();
+        return command;
     }
 
     private SqliteCommand Command(string sql, (string Name, object? Value)[] parameters)

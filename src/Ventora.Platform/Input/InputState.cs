@@ -71,6 +71,10 @@ public sealed class InputState
 
     public void Press(Key key) => _keys.Add(key);
 
+    /// <summary>Keys held down during this frame (pressed in it or earlier); the source reports
+    /// them afresh every frame.</summary>
+    public IReadOnlyList<Key> HeldKeys => _held;
+
     /// <summary>True when <paramref name="key"/> is held down in this frame.</summary>
     public bool IsHeld(Key key) => _held.Contains(key);
 

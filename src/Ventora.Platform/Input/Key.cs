@@ -24,4 +24,11 @@ public enum Key
 
     /// <summary>F11, or Alt with Enter: the window between full screen and a window.</summary>
     ToggleFullscreen,
+
+    /// <summary>Either Shift key, reported held (never pressed): a modifier for the batting keys.</summary>
+    Shift,
+
+    /// <summary>Held while the stroke should go in the air rather than along the ground: the
+    /// gamepad's West button or right shoulder. For modes that offer the choice; the match has none.</summary>
+    Loft,
 }

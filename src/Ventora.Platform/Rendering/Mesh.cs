@@ -60,6 +60,11 @@ public sealed class Mesh
     /// <summary>Bumped by <see cref="MarkChanged"/>; the window re-uploads on a new value.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The coarser copies a renderer draws in its place where the difference cannot be seen.</summary>
+    public MeshLevels Levels => _levels ??= new MeshLevels(this);
+
+    private MeshLevels? _levels;
+
     /// <summary>Call after editing the vertex arrays in place.</summary>
     public void MarkChanged()
     {

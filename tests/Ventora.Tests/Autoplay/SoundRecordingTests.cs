@@ -18,4 +18,18 @@ public class SoundRecordingTests
         Assert.InRange(SoundMeter.Correlation(ground), -0.2, 0.5);
         Assert.True(SoundMeter.TruePeakDb(ground, 2) <= -1.0);
     }
+
+    [Fact]
+    public void No_silence_falls_between_the_splash_music_and_the_ground()
+    {
+        var heard = SoundRecording.Match(TestAssets.Shared, 8, BotSkill.Human);
+        int rate = SoundBank.SampleRate, block = rate / 20;
+
+        // The splash leaves for the ground after 3 s; every 50 ms of the first eight seconds is heard.
+        for (int start = block; start + block <= heard.Length / 2; start += block)
+        {
+            double level = Loudness.PeakDb(heard.AsSpan(start * 2, block * 2));
+            Assert.True(level > -50, $"{level:0} dBFS at {start / (double)rate:0.00} s");
+        }
+    }
 }

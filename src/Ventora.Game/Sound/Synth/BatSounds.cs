@@ -42,14 +42,15 @@ internal static class BatSounds
 
     /// <summary>The bending modes: frequency in hertz (the free beam's ratios over the first), how
     /// strongly a unit of shape excites them through a contact of about a millisecond, and their
-    /// decay time constants in seconds (willow is well damped). A contact of a millisecond drives
+    /// decay time constants in seconds: willow loses about 3 % of a mode's energy a cycle (a loss
+    /// factor of 0.03), so a mode of f hertz decays with 1 / (π f 0.03). A contact of a millisecond drives
     /// little above 1 kHz, so the higher modes are driven less and die sooner.</summary>
     private static readonly (float Hz, float Drive, float Decay, double Beta, double Sigma)[] Bending =
     {
-        (160f, 1f, 0.075f, 4.7300, 0.982502),
-        (441f, 0.3f, 0.03f, 7.8532, 1.000777),
-        (864f, 0.12f, 0.015f, 10.9956, 0.999966),
-        (1429f, 0.05f, 0.01f, 14.1372, 1.0),
+        (160f, 1f, 0.066f, 4.7300, 0.982502),
+        (441f, 0.25f, 0.024f, 7.8532, 1.000777),
+        (864f, 0.12f, 0.012f, 10.9956, 0.999966),
+        (1429f, 0.05f, 0.0074f, 14.1372, 1.0),
     };
 
     /// <summary>The shape of bending mode <paramref name="mode"/> at <paramref name="fromToe"/>

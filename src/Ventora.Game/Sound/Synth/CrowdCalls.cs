@@ -99,7 +99,7 @@ internal static class CrowdCalls
             t %= bar;
             return t >= notes[2].At - 0.02f ? notes[2].Pitch : 1f;
         }
-        var mix = Crowd.Voices(sampleRate, 2f * bar + 0.5f, 40, new Crowd.Shape(
+        var mix = Crowd.Voices(sampleRate, 2f * bar + 0.5f, 26, new Crowd.Shape(
             Level: t => t < 2f * bar ? Level(t) : 0f,
             Pitch: Pitch,
             Spread: 0.04f,

@@ -18,7 +18,8 @@ internal static class Impact
         float sr = buffer.SampleRate;
         foreach (var mode in modes)
         {
-            int length = (int)(mode.Decay * 7f * sr);
+            // Out to -104 dB: a partial cut off sooner ends in a faint click of its own.
+            int length = (int)(mode.Decay * 12f * sr);
             float phase = noise.Range(0f, 0.25f);
             float step = mode.Hz / sr;
             float fall = MathF.Exp(-1f / (mode.Decay * sr));

@@ -62,10 +62,18 @@ public sealed class SoundBank
 
     /// <summary>Whether the clip is meant to loop seamlessly (its last sample runs on into its first).</summary>
     public static bool IsLoop(string name) =>
-        name is SoundNames.BackgroundMusic or SoundNames.SplashMusic or SoundNames.CrowdMurmur or SoundNames.CrowdChatter;
+        name is SoundNames.BackgroundMusic or SoundNames.SplashMusic || IsBed(name);
+
+    /// <summary>Whether the sound is the whole crowd at once, made wide in stereo: its reactions,
+    /// which come from all round the ground rather than from one place.</summary>
+    public static bool IsWide(string name) => name is SoundNames.CrowdRise or SoundNames.CrowdGroan or SoundNames.CrowdWicket
+        or SoundNames.CrowdCheer or SoundNames.Four or SoundNames.Six or SoundNames.CrowdChant;
+
+    /// <summary>1 for a mono sound, 2 for the bed's layers and the crowd's reactions.</summary>
+    public static int ChannelsOf(string name) => IsBed(name) || IsWide(name) ? 2 : 1;
 
     /// <summary>Whether the sound is one of the stereo layers of the crowd's bed.</summary>
-    public static bool IsBed(string name) => name is SoundNames.CrowdMurmur or SoundNames.CrowdChatter;
+    public static bool IsBed(string name) => name is SoundNames.CrowdMurmur or SoundNames.CrowdHubbub or SoundNames.CrowdChatter;
 
     /// <summary>Registers every sound with the resources, made on first load, under <see cref="ResourceFolder"/>.</summary>
     public void AddTo(Resources resources)
@@ -87,7 +95,7 @@ public sealed class SoundBank
     private AudioClip Make(string name)
     {
         int rate = IsBed(name) ? BedSampleRate : SampleRate;
-        int channels = IsBed(name) ? 2 : 1;
+        int channels = ChannelsOf(name);
         return AudioClip.Sharing(name, rate, channels, _synthesise ? Synthesise(name) : new float[channels]);
     }
 
@@ -105,8 +113,8 @@ public sealed class SoundBank
         SoundNames.CountdownGo => -22,
         // A middled "tock" is over in a few hundredths of a second: heard over 0.4 s it measures
         // quieter than the ringing toe would at the same peak, so its figure is lower than it sounds.
-        SoundNames.BatHit => -20,
-        SoundNames.BatHitGood => -21,
+        SoundNames.BatHit => -18,
+        SoundNames.BatHitGood => -19.5,
         SoundNames.BatHitEdge => -23.5,
         SoundNames.BatHitToe => -23,
         SoundNames.BatSwish => -28,
@@ -117,18 +125,21 @@ public sealed class SoundBank
         SoundNames.KeeperGloves => -24,
         SoundNames.BoundaryRope => -29,
         SoundNames.Stands => -25,
-        // The bed's stereo layers are heard at 0.69 a side in the middle of the field (mono clips
-        // the same), so their figures read as for a mono clip at the same place.
-        SoundNames.CrowdMurmur => -30.5,
+        // A stereo clip's figure counts both sides: in the middle of the field the device plays
+        // it 3 dB under a mono clip of the same figure (0.69 a side either way).
+        // Three layers of about equal weight: none of them is more than a third of the bed.
+        SoundNames.CrowdMurmur => -32,
+        SoundNames.CrowdHubbub => -32,
         SoundNames.CrowdChatter => -32,
-        SoundNames.CrowdChant => -22,
+        SoundNames.CrowdChant => -19,
         SoundNames.UmpireOut => -24,
-        SoundNames.CrowdRise => -21,
-        SoundNames.CrowdGroan => -23,
-        SoundNames.CrowdWicket => -19,
-        SoundNames.CrowdCheer => -19,
-        SoundNames.Four => -18,
-        SoundNames.Six => -16,
+        // The reactions are stereo: 3 LU over the mono figures they would need.
+        SoundNames.CrowdRise => -18,
+        SoundNames.CrowdGroan => -20,
+        SoundNames.CrowdWicket => -16,
+        SoundNames.CrowdCheer => -16,
+        SoundNames.Four => -15,
+        SoundNames.Six => -13,
         _ when SoundNames.Shouts.Contains(name) => -31,
         _ when SoundNames.ClapBursts.Contains(name) => -33,
         _ when SoundNames.Whistles.Contains(name) => -33,
@@ -140,9 +151,12 @@ public sealed class SoundBank
     {
         if (IsBed(name))
         {
-            var bed = name == SoundNames.CrowdMurmur
-                ? Crowd.MurmurAround(BedSampleRate, 47f, new Crowd.Gathering(Talkers: 44, Slide: 0.2f, Breath: 0.5f, TopHz: 3800f, Echo: 0.45f), 0x3A3A)
-                : Crowd.MurmurAround(BedSampleRate, 37f, new Crowd.Gathering(Talkers: 9, Slide: 0.07f, Breath: 0.06f, TopHz: 5000f, Echo: 0.18f), 0xC4A7);
+            var bed = name switch
+            {
+                SoundNames.CrowdMurmur => Crowd.MurmurAround(BedSampleRate, 23f, new Crowd.Gathering(Talkers: 28, Slide: 0.2f, Breath: 0.45f, TopHz: 4200f, Echo: 0.4f), 0x3A3A),
+                SoundNames.CrowdHubbub => Crowd.MurmurAround(BedSampleRate, 17f, new Crowd.Gathering(Talkers: 32, Slide: 0.25f, Breath: 0.6f, TopHz: 3000f, Echo: 0.55f), 0x4B4B),
+                _ => Crowd.MurmurAround(BedSampleRate, 19f, new Crowd.Gathering(Talkers: 9, Slide: 0.07f, Breath: 0.06f, TopHz: 5000f, Echo: 0.18f), 0xC4A7),
+            };
             var both = bed.Interleaved();
             Mastering.LevelTo(both, BedSampleRate, TargetLoudness(name), channels: 2, loop: true);
             return both;
@@ -150,6 +164,12 @@ public sealed class SoundBank
         var mix = Made(name);
         if (!IsLoop(name))
             Mastering.FadeEdges(mix.Data, SampleRate);
+        if (IsWide(name))
+        {
+            var wide = Stereo.Widen(mix);
+            Mastering.LevelTo(wide, SampleRate, TargetLoudness(name), channels: 2);
+            return wide;
+        }
         Mastering.LevelTo(mix.Data, SampleRate, TargetLoudness(name), loop: IsLoop(name));
         return mix.Data;
     }

@@ -24,11 +24,17 @@ public static class SoundMeter
     public static double TruePeakDb(ReadOnlySpan<float> samples, int channels)
     {
         float peak = 0f;
+        foreach (float s in samples)
+            peak = MathF.Max(peak, MathF.Abs(s));
+        // Between two samples the signal rises at most a few decibels over them, so only the
+        // stretches next to a sample of more than half the sample peak can hold the true peak.
+        float worth = peak * 0.5f;
         int frames = samples.Length / channels;
         for (int c = 0; c < channels; c++)
             for (int f = 0; f < frames; f++)
             {
-                peak = MathF.Max(peak, MathF.Abs(samples[f * channels + c]));
+                if (MathF.Abs(samples[f * channels + c]) < worth && (f + 1 >= frames || MathF.Abs(samples[(f + 1) * channels + c]) < worth))
+                    continue;
                 for (int p = 1; p < Oversampling; p++)
                 {
                     var taps = Phases[p];
@@ -83,7 +89,7 @@ public static class SoundMeter
     /// <summary>
     /// How strongly the mix comes round again: the highest normalised autocorrelation of its
     /// waveform (both sides summed, brought down to 4 kHz) at any lag from <paramref name="minLagSeconds"/>
-    /// to <paramref name="maxLagSeconds"/>, with the lag it was found at. A loop scores near 1 at
+    /// to <paramref name="maxLagSeconds"/> (leaving at least 20 s of overlap), with the lag it was found at. A loop scores near 1 at
     /// its length; fresh sound stays near 0. Each lag is scored over the overlap it has, so a lag
     /// near the end is not favoured by being short.
     /// </summary>
@@ -121,7 +127,7 @@ public static class SoundMeter
         for (int i = 0; i < n; i++)
             prefix[i + 1] = prefix[i] + x[i] * x[i];
         int from = Math.Max(1, (int)(minLagSeconds * rate));
-        int to = (int)Math.Min(n - rate, maxLagSeconds * rate); // at least a second of overlap
+        int to = (int)Math.Min(n - 20 * rate, maxLagSeconds * rate); // at least 20 s of overlap, or a lag is judged on too little
         double best = 0;
         int bestLag = 0;
         for (int lag = from; lag <= to; lag++)

@@ -61,10 +61,13 @@ public static class SoundNames
     /// <summary>A six landing among the seats.</summary>
     public const string Stands = "Stands";
 
-    /// <summary>The crowd's murmur all round the ground, in stereo (47 s, loops).</summary>
+    /// <summary>The crowd's murmur all round the ground, in stereo (23 s, loops).</summary>
     public const string CrowdMurmur = "CrowdMurmur";
 
-    /// <summary>The nearer talkers over the murmur, in stereo (37 s, loops alongside it).</summary>
+    /// <summary>The far stands, in stereo (17 s, loops alongside the murmur).</summary>
+    public const string CrowdHubbub = "CrowdHubbub";
+
+    /// <summary>The nearer talkers over the murmur, in stereo (19 s, loops alongside it).</summary>
     public const string CrowdChatter = "CrowdChatter";
 
     /// <summary>The crowd chanting on a run of boundaries.</summary>
@@ -106,14 +109,14 @@ public static class SoundNames
         BackgroundMusic, SplashMusic, WinJingle, ButtonClick, Popup, CountdownTick, CountdownGo,
         BatHit, BatHitGood, BatHitEdge, BatHitToe, BatSwish,
         BallRelease, BallPitch, BallPad, Stumps, KeeperGloves, BoundaryRope, Stands,
-        CrowdMurmur, CrowdChatter, CrowdRise, CrowdGroan, CrowdWicket, CrowdCheer, Four, Six,
+        CrowdMurmur, CrowdHubbub, CrowdChatter, CrowdRise, CrowdGroan, CrowdWicket, CrowdCheer, Four, Six,
         CrowdChant, UmpireOut,
     }.Concat(Shouts).Concat(ClapBursts).Concat(Whistles).ToArray();
 
     /// <summary>Whether the sound is part of the ground's own sound (the bed and the calls from
     /// the stands), which plays all the time rather than at a moment of the match.</summary>
     public static bool IsGround(string name) =>
-        name is CrowdMurmur or CrowdChatter || Shouts.Contains(name) || ClapBursts.Contains(name) || Whistles.Contains(name);
+        name is CrowdMurmur or CrowdHubbub or CrowdChatter || Shouts.Contains(name) || ClapBursts.Contains(name) || Whistles.Contains(name);
 
     /// <summary>The variant a numbered name stands for ("CrowdShout3" is shout 2), or -1.</summary>
     public static int VariantOf(string name, string stem) =>

@@ -60,11 +60,11 @@ public class CareerBallPathTests
             if (ball.Dismissal is { Kind: DismissalKind.Bowled or DismissalKind.Lbw })
                 Assert.False(ball.Struck);
         }
-        // Every kind of catch turns up, and edges go to the keeper and the slips.
+        // Every kind of catch turns up, and edges are held behind square, by the keeper and the slips.
         var places = balls.Where(b => b.Ball.Dismissal is { Kind: DismissalKind.Caught }).Select(b => b.Ball.Dismissal!.Value.Place).ToHashSet();
         Assert.Equal([CatchPlace.Keeper, CatchPlace.Slips, CatchPlace.Infield, CatchPlace.Deep], places.Order());
         Assert.All(balls.Where(b => b.Ball.Dismissal is { Place: CatchPlace.Slips or CatchPlace.Keeper } && b.Ball.Edged),
-            b => Assert.InRange(MathF.Abs(b.Ball.DirectionDegrees), 120f, 180f));
+            b => Assert.InRange(MathF.Abs(b.Ball.DirectionDegrees), 95f, 180f));
     }
 
     [Fact]

@@ -80,13 +80,14 @@ public class FielderTests
     }
 
     [Fact]
-    public void Nine_fielders_across_the_ground_draw_far_and_cost_less_than_one_near_figure_each()
+    public void Nine_fielders_across_the_ground_draw_far_and_cost_less_than_one_near_figure_together()
     {
         var test = new TestEngine();
         var camera = new GameObject(test.Engine, FigureDetail.CameraName);
         camera.Transform.Position = new Vector3(0f, 2.6f, -26.8f);
-        var near = BowlerFigure.Build(test.Engine, "Bowler", BowlingAction.Fast());
-        near.Place(new Vector3(0f, 0f, 0f), Batsman);
+        // First slip, a few metres in front of the batting camera.
+        var near = FielderFigure.Build(test.Engine, "Slip", 9);
+        near.Place(new Vector3(3.4f, 0f, -22.2f), Batsman);
         var deep = new List<FigureDetail>();
         for (int i = 0; i < 9; i++)
         {
@@ -97,16 +98,16 @@ public class FielderTests
         }
         test.Frames(2);
 
-        var bowlerDetail = near.GetComponentInChildren();
-        Assert.Equal(FigureLevel.Near, bowlerDetail.Level);
+        var slipDetail = near.GetComponentInChildren();
+        Assert.Equal(FigureLevel.Near, slipDetail.Level);
         Assert.All(deep, d => Assert.Equal(FigureLevel.Far, d.Level));
-        int nearTriangles = bowlerDetail.Triangles;
+        int nearTriangles = slipDetail.Triangles;
         int farTriangles = deep[0].Triangles;
         Assert.True(farTriangles * 8 < nearTriangles, $"far {farTriangles} triangles against near {nearTriangles}");
         Assert.True(deep.Sum(d => d.Triangles) < nearTriangles, "nine far fielders cost more than one near figure");
 
         // Brought close, a fielder is drawn in full again.
-        deep[0].Transform.Parent!.Position = new Vector3(0f, 0f, -10f);
+        deep[0].Transform.Parent!.Position = new Vector3(2f, 0f, -20f);
         test.Frames(1);
         Assert.Equal(FigureLevel.Near, deep[0].Level);
     }

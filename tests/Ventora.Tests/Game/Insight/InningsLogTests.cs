@@ -95,6 +95,20 @@ public class InningsLogTests
     }
 
     [Fact]
+    public void When_a_ball_is_booked_the_commentary_says_it_on_the_play_panel()
+    {
+        var match = new BotMatch(BotSkill.Human, overs: 1, seed: 6);
+        match.Until(() => InningsLog.inst is { } log && ReferenceEquals(log.Engine, match.Engine) && log.LastEnded is not null, 80f, "a booked ball");
+        match.Frames(2);
+        var ball = InningsLog.inst.LastEnded!;
+        var strip = ObjectSearch.Under(GamePlayUi.inst.GameObject, "Commentary")!;
+
+        Assert.NotEqual("", ball.Commentary);
+        Assert.Equal(1f, strip.Transform.LocalScale.X);
+        Assert.Equal(ball.Commentary, strip.GetComponent<CommentaryDisplay>()!.Text!.Text);
+    }
+
+    [Fact]
     public void The_innings_card_lists_the_matchs_balls_and_its_wheel_draws_a_line_for_every_struck_ball()
     {
         var (match, _) = PlayToResult(BotSkill.Perfect, seed: 2);
@@ -112,6 +126,9 @@ public class InningsLogTests
             Assert.Equal(TimingReadout.Lines(balls[i].Grade, balls[i].SwipeSeconds), (row.Grade.Text, row.Offset.Text));
         }
         Assert.All(card.Rows.Skip(6), r => Assert.Equal(0f, r.Root.Transform.LocalScale.X));
+        // With the pointer over no row, the commentary beside the buttons is the last ball's.
+        match.Frames(1);
+        Assert.Equal("1.6  " + balls[5].Commentary, card.Commentary!.Text);
         int struck = balls.Count(b => b.Landing is not null && b.Outcome != "W");
         Assert.True(struck >= 5, $"{struck} struck balls");
         // The ground, its rope and the pitch, a line and an end dot per struck ball, the stumps' dot.

@@ -200,8 +200,11 @@ public class WebApiTests
         Assert.Equal("u-42", launch.Preferences.Get(PreferenceKeys.UserId));
     }
 
+    /// <summary>A reply in the service's shape with an event the game does not know (its refusal,
+    /// a proxy's page) is no answer: nothing is stored, the first-time flag stays, and the login is
+    /// tried again.</summary>
     [Fact]
-    public void A_reply_with_an_unknown_event_changes_nothing_but_the_first_time_flag()
+    public void A_reply_with_an_unknown_event_is_unusable_and_the_login_is_tried_again()
     {
         var launch = new SplashLaunch();
         launch.Service.Reply(ServiceAddresses.Login, """{"en": "error", "data": {"message": "nope"}}""");
@@ -209,12 +212,18 @@ public class WebApiTests
         launch.Start();
         launch.Test.Frames(2);
 
-        Assert.Equal(1, launch.Manager.isFirstTime);
-        Assert.Equal(1, launch.Preferences.Get(PreferenceKeys.IsFirstTime));
+        Assert.Equal(0, launch.Manager.isFirstTime);
+        Assert.False(launch.Preferences.HasKey(PreferenceKeys.IsFirstTime));
         Assert.False(launch.Preferences.HasKey(PreferenceKeys.UserId));
-        Assert.Single(launch.Service.Requests);
+        Assert.Single(launch.Test.LogLines.Lines, l => l.Message.Contains("its event 'error' is not one this game knows"));
         Assert.Equal(0, launch.CricketLoads);
         Assert.Empty(launch.Errors);
+
+        launch.Service.Reply(ServiceAddresses.Login, SplashLaunch.LoginReply());
+        launch.Test.Seconds(WebAPI.RetryDelay(0) + 0.1f);
+
+        Assert.Equal(2, launch.Service.RequestsTo(ServiceAddresses.Login).Count);
+        Assert.Equal("u-42", launch.Preferences.Get(PreferenceKeys.UserId));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Ventora.Platform.Device;
 using Ventora.Platform.Diagnostics;
 using Ventora.Platform.Json;
 using Ventora.Platform.Settings;
+using Ventora.Tests.Support;
 
 namespace Ventora.Tests.Platform.Settings;
 
@@ -64,6 +65,28 @@ public sealed class SettingsAndDeviceTests : IDisposable
             Assert.Equal("/state/ventora", xdg.State);
             Assert.Equal("/home/p/.local/share/ventora", DataFolders.Resolve(null, n => n == "HOME" ? "/home/p" : null).Data);
         }
+    }
+
+    /// <summary>HOME, the XDG folders and the account's own home on Linux: the data folder is always a
+    /// full path, or the start is refused with a sentence (a relative one would follow the folder the
+    /// game was started in).</summary>
+    [LinuxTheory]
+    [InlineData("/home/p", null, "/acct", "/home/p/.local/share/ventora")]
+    [InlineData("", null, "/acct", "/acct/.local/share/ventora")]
+    [InlineData(null, null, "/acct", "/acct/.local/share/ventora")]
+    [InlineData("/home/p", "relative/data", "/acct", "/home/p/.local/share/ventora")]
+    [InlineData("/home/p", "/data", null, "/data/ventora")]
+    [InlineData(null, null, null, "HOME is not set and this account has no home folder")]
+    [InlineData(null, null, "", "HOME is not set and this account has no home folder")]
+    [InlineData("here", null, "/acct", "HOME=here: it is not a full path")]
+    public void The_data_folder_is_a_full_path_or_a_sentence_saying_why_there_is_none(string? home, string? dataHome, string? account, string expected)
+    {
+        string? Env(string name) => name switch { "HOME" => home, "XDG_DATA_HOME" => dataHome, _ => null };
+
+        if (expected.StartsWith('/'))
+            Assert.Equal(expected, DataFolders.Resolve(null, Env, () => account).Data);
+        else
+            Assert.Contains(expected, Assert.Throws<DataFolderException>(() => DataFolders.Resolve(null, Env, () => account)).Message);
     }
 
     [Fact]

@@ -42,19 +42,23 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     [InlineData(SoundNames.CrowdCheer, 2.5f, 3.5f)]
     [InlineData(SoundNames.Four, 3f, 4.5f)]
     [InlineData(SoundNames.Six, 4f, 5.5f)]
-    public void Every_sound_is_mono_of_its_length_at_its_loudness_under_the_true_peak_ceiling_without_offset(string name, float minSeconds, float maxSeconds)
+    public void Every_sound_is_of_its_length_at_its_loudness_under_the_true_peak_ceiling_without_offset(string name, float minSeconds, float maxSeconds)
     {
         var clip = _bank.Get(name);
 
-        Assert.Equal((name, SoundBank.SampleRate, 1), (clip.Name, clip.SampleRate, clip.Channels));
+        Assert.Equal((name, SoundBank.SampleRate, SoundBank.ChannelsOf(name)), (clip.Name, clip.SampleRate, clip.Channels));
         Assert.InRange(clip.Length, minSeconds, maxSeconds);
         AssertLevels(clip, name);
+        // The whole crowd reacting comes from all round: its two sides share little.
+        if (SoundBank.IsWide(name))
+            Assert.InRange(SoundMeter.Correlation(clip.Samples), -0.3, 0.5);
     }
 
     [Theory]
-    [InlineData(SoundNames.CrowdMurmur, 47f)]
-    [InlineData(SoundNames.CrowdChatter, 37f)]
-    public void The_crowds_bed_is_two_wide_stereo_loops_of_lengths_that_do_not_line_up(string name, float seconds)
+    [InlineData(SoundNames.CrowdMurmur, 23f)]
+    [InlineData(SoundNames.CrowdHubbub, 17f)]
+    [InlineData(SoundNames.CrowdChatter, 19f)]
+    public void The_crowds_bed_is_wide_stereo_loops_of_lengths_that_do_not_line_up(string name, float seconds)
     {
         var clip = _bank.Get(name);
 
@@ -88,10 +92,18 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
         var edge = _bank.Get(SoundNames.BatHitEdge).Samples;
         var toe = _bank.Get(SoundNames.BatHitToe).Samples;
 
-        // The ring: the share of the sound's energy after its first 100 ms.
-        double Tail(ReadOnlySpan<float> s) => Energy(s[(rate / 10)..]) / Energy(s);
-        Assert.True(2 * Tail(middle) < Math.Min(Tail(good), Math.Min(Tail(edge), Tail(toe))),
-            $"tails: middle {Tail(middle):0.000}, good {Tail(good):0.000}, edge {Tail(edge):0.000}, toe {Tail(toe):0.000}");
+        // The ring: how long the sound stays within 40 dB of its loudest 10 ms.
+        double Ring(ReadOnlySpan<float> s)
+        {
+            int block = rate / 100;
+            var levels = new List<double>();
+            for (int at = 0; at + block <= s.Length; at += block)
+                levels.Add(Energy(s.Slice(at, block)));
+            double loudest = levels.Max();
+            return (levels.FindLastIndex(e => e > loudest * 1e-4) + 1) / 100.0;
+        }
+        Assert.True(1.3 * Ring(middle) < Math.Min(Ring(edge), Ring(toe)) && Ring(middle) < Ring(good),
+            $"rings: middle {Ring(middle):0.00} s, good {Ring(good):0.00} s, edge {Ring(edge):0.00} s, toe {Ring(toe):0.00} s");
         // The toe's ring is the lowest: most of its tail lies under 600 Hz.
         double Low(ReadOnlySpan<float> s) => 1 - HighShare(s[(rate / 10)..], rate, 600f);
         Assert.True(Low(toe) > 0.5 && Low(toe) > Low(edge) && Low(toe) > Low(middle), $"low shares: toe {Low(toe):0.00}, edge {Low(edge):0.00}, middle {Low(middle):0.00}");

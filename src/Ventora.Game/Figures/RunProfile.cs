@@ -7,7 +7,7 @@ namespace Ventora.Game.Figures;
 /// the speed asked for, slowing to a stop on the point. Distances in metres, times in seconds from
 /// the run's start.
 /// </summary>
-internal readonly struct FielderRun
+internal readonly struct RunProfile
 {
     /// <summary>Speeding up, m/s².</summary>
     public const float Acceleration = 9f;
@@ -23,7 +23,7 @@ internal readonly struct FielderRun
     private readonly float _cruise;
     private readonly float _slowDown;
 
-    public FielderRun(Vector3 start, Vector3 end, float speed)
+    public RunProfile(Vector3 start, Vector3 end, float speed)
     {
         From = start with { Y = 0f };
         To = end with { Y = 0f };

@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Numerics;
+using Ventora.Game.Batting;
+using Ventora.Game.Figures;
+using Ventora.Game.Online;
+
+namespace Ventora.Game.Career;
+
+/// <summary>
+/// Chooses the batsman's clip and stance for a career stroke. Each stroke has a family of clips
+/// whose shape suits it (the drives for the drives, the pull for the pull and the sweep, the push
+/// for the dabs behind square); of those the one whose bat meets the ball nearest where it
+/// arrives is played, after the batsman steps across (up to <see cref="MostAcross"/>) and forward
+/// or back to it, so what is left for a pose to bend stays small.
+/// </summary>
+public sealed class StanceBook
+{
+    /// <summary>The furthest the batsman steps across from his guard, metres.</summary>
+    public const float MostAcross = 0.6f;
+
+    /// <summary>The furthest he goes forward, and back, from his guard, metres.</summary>
+    public const float MostForward = 0.5f;
+    public const float MostBack = 0.7f;
+
+    private readonly record struct Entry(string Name, StrokeStyle Style, float Frame, int Frames, Vector3 Contact);
+
+    private readonly List<Entry> _clips = new();
+
+    public StanceBook()
+    {
+        var clips = new Dictionary<string, (float Frame, int Frames)>();
+        foreach (var (name, clip, frame) in StrokeClips.All())
+            clips[name] = (frame, clip.FrameCount);
+        var catalogue = new ShotManager();
+        catalogue.AllShotFindHere();
+        foreach (var list in new[] { catalogue.Straight, catalogue.PointArea, catalogue.OnDrive })
+        {
+            foreach (var record in list)
+            {
+                string name = BasicStuff.ReadText(record!["Name"]);
+                float height = float.Parse(BasicStuff.ReadText(record["shortpointY"]), NumberStyles.Float, CultureInfo.InvariantCulture);
+                if (clips.TryGetValue(name, out var c))
+                    _clips.Add(new Entry(name, StrokeClips.StyleOf(name), c.Frame, c.Frames, StrokeClips.ContactInBody(height)));
+            }
+        }
+    }
+
+    /// <summary>The clip families, the stroke's own shape first. The strokes behind the wicket
+    /// borrow the nearest shapes there are (the push, the pull) until clips of their own come.</summary>
+    private static StrokeStyle[] Family(CareerStroke stroke, bool lofted) => stroke switch
+    {
+        CareerStroke.StraightDrive => lofted ? [StrokeStyle.LoftedDrive, StrokeStyle.LongOn] : [StrokeStyle.Drive],
+        CareerStroke.CoverDrive => lofted ? [StrokeStyle.LoftedOffDrive, StrokeStyle.InsideOut] : [StrokeStyle.OffDrive],
+        CareerStroke.OnDrive => lofted ? [StrokeStyle.LoftedOnDrive, StrokeStyle.LongOn] : [StrokeStyle.OnDrive],
+        CareerStroke.Cut => [StrokeStyle.OffDrive, StrokeStyle.InsideOut],
+        CareerStroke.Pull => [StrokeStyle.Pull, StrokeStyle.Helicopter],
+        CareerStroke.Sweep => [StrokeStyle.Pull],
+        CareerStroke.Scoop => [StrokeStyle.Helicopter, StrokeStyle.Push],
+        CareerStroke.Ramp => [StrokeStyle.InsideOut, StrokeStyle.LoftedOffDrive],
+        _ => [StrokeStyle.Push],
+    };
+
+    /// <summary>The stance for <paramref name="stroke"/> at the ball of <paramref name="flight"/>.</summary>
+    public BattingStance For(CareerStroke stroke, bool lofted, DeliveryFlight flight)
+    {
+        if (stroke == CareerStroke.Leave)
+            return BattingStance.AtGuard;
+        var ball = flight.AtZ(StrokeChoice.ContactZ(stroke));
+        var family = Family(stroke, lofted);
+        var home = BattingStance.Home;
+        BattingStance best = BattingStance.AtGuard with { Correction = float.MaxValue };
+        foreach (var clip in _clips)
+        {
+            if (Array.IndexOf(family, clip.Style) < 0)
+                continue;
+            // The body stands beside the root; the clip's contact lies in the body's frame.
+            var reach = BatsmanSkeleton.BodyOffset + clip.Contact;
+            var root = new Vector3(
+                Math.Clamp(ball.X - reach.X, home.X - MostAcross, home.X + MostAcross),
+                0f,
+                Math.Clamp(ball.Z - reach.Z, home.Z - MostBack, home.Z + MostForward));
+            float correction = Vector3.Distance(root + reach, ball);
+            if (correction < best.Correction)
+                best = new BattingStance(clip.Name, clip.Frame, clip.Frames, root, correction);
+        }
+        return best.Correction == float.MaxValue ? BattingStance.AtGuard : best;
+    }
+}
