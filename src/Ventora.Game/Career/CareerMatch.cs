@@ -118,7 +118,9 @@ public sealed class CareerMatch : Component
     }
 
     /// <summary>The bowler of the next (or current) ball.</summary>
-    public CareerBowler NextBowler => Ball?.Delivery.Bowler ?? Innings.Plan.BowlerOfBall(Math.Min(Innings.NextBall, Innings.Plan.Balls));
+    public CareerBowler NextBowler => Phase != CareerPhase.BowlerShown && Ball is { } ball
+        ? ball.Delivery.Bowler
+        : Innings.Plan.BowlerOfBall(Math.Min(Innings.NextBall, Innings.Plan.Balls));
 
     protected override void Update()
     {
