@@ -1,4 +1,3 @@
-using Ventora.Game.Daily;
 
 namespace Ventora.Server.Daily;
 
@@ -12,7 +11,7 @@ public static class DailyRules
     public const int LateHours = 2;
 
     /// <summary>The game version whose innings this service can replay, e.g. "1.0.0".</summary>
-    public static readonly string GameVersion = typeof(DailyChallenge).Assembly.GetName().Version?.ToString(3) ?? "";
+    public static string GameVersion => Ventora.Game.Daily.DailyVersion.Current;
 
     /// <summary>True when an innings of <paramref name="day"/> may be submitted at <paramref name="now"/>.</summary>
     public static bool IsOpen(DateOnly day, DateTimeOffset now)

@@ -25,4 +25,31 @@ public class DailyRunTests
         Assert.Equal(string.Join("\n", played.Innings.Balls.Select(b => b.ToString())), string.Join("\n", replayed!.Balls.Select(b => b.ToString())));
         Assert.Equal(played.Claim, DailyClaim.Of(replayed.Balls));
     }
+
+    [Theory]
+    [InlineData("30-12-2026", "--daily needs a date written YYYY-MM-DD")]
+    [InlineData("2026-02-30", "--daily needs a date written YYYY-MM-DD")]
+    public void A_daily_date_it_cannot_read_is_refused(string value, string message)
+    {
+        var errors = new StringWriter();
+        int code = HeadlessRunner.Run(["--headless", "--autoplay", "human", "--daily", value], TextWriter.Null, errors, TestAssets.Shared);
+        Assert.Equal(HeadlessRunner.UsageExitCode, code);
+        Assert.Contains(message, errors.ToString());
+    }
+
+    [Fact]
+    public void Without_a_service_the_day_is_played_and_reported_and_a_missing_address_fails_the_submission()
+    {
+        using var folder = new Ventora.Tests.Game.TempFolder();
+        File.WriteAllText(folder.File("settings.json"), "{}");
+        var output = new StringWriter();
+        int played = HeadlessRunner.Run(["--headless", "--autoplay", "perfect", "--daily", "2026-12-30", "--data-dir", folder.File("data"), "--report", folder.File("r.json")],
+            output, TextWriter.Null, TestAssets.Shared);
+        int unsent = HeadlessRunner.Run(["--headless", "--autoplay", "perfect", "--daily", "2026-12-30", "--data-dir", folder.File("data"), "--settings", folder.File("settings.json")],
+            output, TextWriter.Null, TestAssets.Shared);
+        Assert.Equal((HeadlessRunner.Success, DailyHeadless.SubmitFailedExitCode), (played, unsent));
+        using var report = System.Text.Json.JsonDocument.Parse(File.ReadAllText(folder.File("r.json")));
+        Assert.Contains($"daily 2026-12-30 perfect seed 1: {report.RootElement.GetProperty("score").GetInt32()}/", output.ToString());
+        Assert.Contains("not submitted: the settings name no login or daily submit address", output.ToString());
+    }
 }
