@@ -25,6 +25,32 @@ public static class DailyRunner
         public string Claim => DailyClaim.Of(Innings.Balls);
     }
 
+    /// <summary>Plays <paramref name="challenge"/> without a scene, the bot deciding each ball from its
+    /// release as it does in the scene: thousands of different honest innings a second, for loads.</summary>
+    public static Played PlayWithoutScene(DailyChallenge challenge, BotSkill skill, int seed)
+    {
+        var hand = new Ventora.Platform.Core.GameRandom(seed);
+        var strokes = new List<DailyStroke>();
+        var innings = new CareerInnings(challenge.Plan, null, PlayMode.Daily);
+        var random = new Ventora.Platform.Core.GameRandom(challenge.BallSeed);
+        while (!innings.Over)
+        {
+            var ball = innings.BowlNext(random);
+            ShotInput? shot = CareerShotPlanner.Decide(ball, skill, hand);
+            if (shot is { } s)
+            {
+                var stroke = DailyStroke.Of(innings.NextBall, s with { Seconds = Math.Max(0f, s.Seconds) });
+                shot = stroke.Input;
+                if (CareerTiming.StillPlayable(CareerTiming.OffsetMs(stroke.Input.Seconds, ball.Flight.Arrival)))
+                    strokes.Add(stroke);
+                else
+                    shot = null;
+            }
+            innings.Book(ball, ball.Play(shot, random));
+        }
+        return new Played(challenge, new CareerInningsResult { Plan = challenge.Plan, Balls = innings.Balls.ToArray(), Abandoned = false }, strokes);
+    }
+
     /// <summary>Plays <paramref name="challenge"/> once; null when the innings stalled.</summary>
     /// <param name="seed">The bot's seed; the balls come from the day alone.</param>
     /// <param name="frameSeconds">The fixed frame time the scene is stepped at.</param>

@@ -102,31 +102,100 @@ public sealed class DailyStore
             Add(all, "@day", day);
             count = Convert.ToInt64(all.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
         }
-        if (player is null)
+        if (player is null || Own(connection, day, player.Value) is not { } own)
             return new DailyList(best, null, [], count);
-        long? rank;
-        using (var find = Command(connection, $"""
-            SELECT 1 + (SELECT COUNT(*) FROM daily_scores o WHERE o.day = d.day
-                AND (o.score > d.score OR (o.score = d.score AND (o.balls < d.balls OR (o.balls = d.balls AND o.id < d.id)))))
-            FROM daily_scores d WHERE d.day = @day AND d.player = @player
-            """))
-        {
-            Add(find, "@day", day);
-            Add(find, "@player", player.Value);
-            rank = find.ExecuteScalar() is { } r and not DBNull ? Convert.ToInt64(r, System.Globalization.CultureInfo.InvariantCulture) : null;
-        }
-        if (rank is null)
-            return new DailyList(best, null, [], count);
-        long first = Math.Max(1, rank.Value - around);
-        var near = Entries(connection, day, first - 1, (int)(rank.Value + around - first + 1));
-        return new DailyList(best, near.First(e => e.Rank == rank.Value), near, count);
+        long rank = 1;
+        foreach (var (where, _) in Better)
+            rank += Count(connection, day, own, where);
+        var above = Near(connection, day, own, Better, around);
+        var below = Near(connection, day, own, Worse, around);
+        var near = new List<DailyEntry>();
+        for (int i = above.Count - 1; i >= 0; i--)
+            near.Add(above[i] with { Rank = rank - 1 - i });
+        var self = own.Entry with { Rank = rank };
+        near.Add(self);
+        for (int i = 0; i < below.Count; i++)
+            near.Add(below[i] with { Rank = rank + 1 + i });
+        return new DailyList(best, self, near, count);
     }
+
+    /// <summary>The rows ranked above a player's, nearest first, tier by tier: the same score and
+    /// balls but earlier, the same score in fewer balls, a higher score. Each tier is one range of
+    /// the day's index, so a rank counts index entries and the neighbours read a few rows.</summary>
+    private static readonly (string Where, string NearestFirst)[] Better =
+    [
+        ("score = @score AND balls = @balls AND id < @id", "id DESC"),
+        ("score = @score AND balls < @balls", "balls DESC, id DESC"),
+        ("score > @score", "score ASC, balls DESC, id DESC"),
+    ];
+
+    /// <summary>The rows ranked below a player's, nearest first, tier by tier.</summary>
+    private static readonly (string Where, string NearestFirst)[] Worse =
+    [
+        ("score = @score AND balls = @balls AND id > @id", "id ASC"),
+        ("score = @score AND balls > @balls", "balls ASC, id ASC"),
+        ("score < @score", "score DESC, balls ASC, id ASC"),
+    ];
+
+    private sealed record OwnRow(long Id, int Score, int Balls, DailyEntry Entry);
+
+    private static OwnRow? Own(DbConnection connection, string day, long player)
+    {
+        using var find = Command(connection, """
+            SELECT d.id, p.name, d.score, d.balls, d.wickets FROM daily_scores d JOIN players p ON p.id = d.player
+            WHERE d.day = @day AND d.player = @player
+            """);
+        Add(find, "@day", day);
+        Add(find, "@player", player);
+        using var row = find.ExecuteReader();
+        if (!row.Read())
+            return null;
+        return new OwnRow(row.GetInt64(0), row.GetInt32(2), row.GetInt32(3), new DailyEntry(0, row.GetString(1), row.GetInt32(2), row.GetInt32(3), row.GetInt32(4)));
+    }
+
+    private static long Count(DbConnection connection, string day, OwnRow own, string where)
+    {
+        using var count = Command(connection, $"SELECT COUNT(*) FROM daily_scores WHERE day = @day AND {where}");
+        AddOwn(count, day, own);
+        return Convert.ToInt64(count.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static List<DailyEntry> Near(DbConnection connection, string day, OwnRow own, (string Where, string NearestFirst)[] tiers, int take)
+    {
+        var entries = new List<DailyEntry>();
+        foreach (var (where, order) in tiers)
+        {
+            if (entries.Count >= take)
+                break;
+            using var command = Command(connection, $"""
+                SELECT p.name, d.score, d.balls, d.wickets FROM daily_scores d JOIN players p ON p.id = d.player
+                WHERE d.id IN (SELECT id FROM daily_scores WHERE day = @day AND {where} ORDER BY {order} LIMIT @take)
+                ORDER BY {Qualified(order)}
+                """);
+            AddOwn(command, day, own);
+            Add(command, "@take", take - entries.Count);
+            using var row = command.ExecuteReader();
+            while (row.Read())
+                entries.Add(new DailyEntry(0, row.GetString(0), row.GetInt32(1), row.GetInt32(2), row.GetInt32(3)));
+        }
+        return entries;
+    }
+
+    private static void AddOwn(DbCommand command, string day, OwnRow own)
+    {
+        Add(command, "@day", day);
+        Add(command, "@score", own.Score);
+        Add(command, "@balls", own.Balls);
+        Add(command, "@id", own.Id);
+    }
+
+    private static string Qualified(string order) => "d." + order.Replace(", ", ", d.");
 
     private static List<DailyEntry> Entries(DbConnection connection, string day, long skip, int take)
     {
         using var command = Command(connection, $"""
             SELECT p.name, d.score, d.balls, d.wickets FROM daily_scores d JOIN players p ON p.id = d.player
-            WHERE d.day = @day ORDER BY d.{Order.Replace(", ", ", d.")}
+            WHERE d.day = @day ORDER BY {Qualified(Order)}
             LIMIT @take OFFSET @skip
             """);
         Add(command, "@day", day);
