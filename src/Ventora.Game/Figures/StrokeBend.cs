@@ -62,7 +62,7 @@ public sealed class StrokeBend : Component
     private const float MaxLean = 0.8f;
 
     /// <summary>Lean and bat swing are settled together in up to this many rounds.</summary>
-    private const int LeanRounds = 3;
+    private const int LeanRounds = 6;
 
     /// <summary>The ball's centre sits this far in front of the face marker at the contact: touching, not inside.</summary>
     private const float FaceToBallCentre = 0.02f;
