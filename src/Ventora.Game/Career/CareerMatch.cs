@@ -55,6 +55,8 @@ public sealed class CareerMatch : Component
     /// <summary>How the batsman plays the ball being bowled, once the stroke is chosen.</summary>
     public BattingStance Stance { get; private set; } = BattingStance.AtGuard;
 
+    private bool _stanceChosen;
+
     /// <summary>Chooses the batsman's clip and stance for each stroke.</summary>
     public StanceBook Stances { get; } = new();
 
@@ -128,7 +130,9 @@ public sealed class CareerMatch : Component
     }
 
     /// <summary>The bowler of the next (or current) ball.</summary>
-    public CareerBowler NextBowler => Ball?.Delivery.Bowler ?? Innings.Plan.BowlerOfBall(Math.Min(Innings.NextBall, Innings.Plan.Balls));
+    public CareerBowler NextBowler => Phase != CareerPhase.BowlerShown && Ball is { } ball
+        ? ball.Delivery.Bowler
+        : Innings.Plan.BowlerOfBall(Math.Min(Innings.NextBall, Innings.Plan.Balls));
 
     protected override void Update()
     {
@@ -187,8 +191,11 @@ public sealed class CareerMatch : Component
         }
         if (Result is not { } result)
             return;
-        if (ReferenceEquals(Stance.Clip, BattingStance.AtGuard.Clip) && result.Stroke != CareerStroke.Leave)
+        if (!_stanceChosen)
+        {
+            _stanceChosen = true;
             Stance = Stances.For(result.Stroke, result.Lofted, ball.Flight);
+        }
         if (result.Strike.Met && t >= result.Strike.PlaySeconds)
             Enter(CareerPhase.InTheField, t - result.Strike.PlaySeconds);
         else if (!result.Strike.Met && t >= result.DeadSeconds)
@@ -234,6 +241,7 @@ public sealed class CareerMatch : Component
             Ball = Innings.BowlNext(BallRandom);
             Result = null;
             Stance = BattingStance.AtGuard;
+            _stanceChosen = false;
             Showing++;
             CareerStrokeInput.inst?.Clear();
         }

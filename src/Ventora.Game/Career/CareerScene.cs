@@ -43,6 +43,7 @@ public static class CareerScene
         BatsmanFigure.Build(engine, batsman);
         var animator = batsman.AddComponent<Animator>();
         BatsmanAnimations.Build(animator);
+        StrokesAllRound.AddTo(animator);
         animator.Play(BatsmanAnimations.BattingStance);
         view.Batsman = batsman.Transform;
         view.BatsmanAnimator = animator;

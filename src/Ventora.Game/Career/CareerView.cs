@@ -101,11 +101,6 @@ public sealed class CareerView : Component
         // A stroke is shown once the ball has been released and the stroke is known.
         if (match.Phase is not (CareerPhase.Delivery or CareerPhase.InTheField) || match.Result is not { } result || match.Showing == _played || match.Ball is not { } ball)
             return;
-        if (result.Stroke == CareerStroke.Leave)
-        {
-            _played = match.Showing;
-            return;
-        }
         var stance = match.Stance;
         // Start the clip so its contact frame falls on the moment the ball reaches the bat; an
         // early stroke waits for that.
