@@ -6,7 +6,9 @@ namespace Ventora.Game.Career;
 /// against one kind of bowler. Chosen on the home screen, kept by the engine across the scene load.</summary>
 /// <param name="Strength">The opposition's strength.</param>
 /// <param name="NetsKind">The kind of bowler in the nets; null for a career match.</param>
-public sealed record CareerStart(OpponentStrength Strength, BowlerKind? NetsKind = null)
+/// <param name="Watched">Someone sees the field: false for a run without a window, where the
+/// fielders' figures (only looks) are left standing at their places unposed.</param>
+public sealed record CareerStart(OpponentStrength Strength, BowlerKind? NetsKind = null, bool Watched = true)
 {
     private const string ResourcePath = "Career/Start";
 

@@ -61,6 +61,13 @@ public sealed class CareerView : Component
     {
         if (match.Ball is not { } ball)
             return;
+        if (!match.Choice.Watched)
+        {
+            // Nobody sees them: leave them at their places without working out a pose a frame.
+            foreach (var fielder in Ring)
+                fielder.Enabled = false;
+            return;
+        }
         if (Keeper is not null)
         {
             var (position, _, _) = match.Fielder(ball.Field.Count - 1);
