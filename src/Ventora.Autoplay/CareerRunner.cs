@@ -3,6 +3,7 @@ using System.Globalization;
 using Ventora.Game;
 using Ventora.Game.App;
 using Ventora.Game.Career;
+using Ventora.Game.Stats;
 using Ventora.Platform.Audio;
 using Ventora.Platform.Core;
 using Ventora.Platform.Device;
@@ -27,8 +28,9 @@ public static class CareerRunner
     }
 
     /// <summary>The engine a career run plays in, its scenes registered, the career chosen, no scene loaded yet.</summary>
+    /// <param name="career">Where the innings are kept; null keeps none.</param>
     public static Engine CreateEngine(BotSkill skill, int seed, OpponentStrength strength, Log? log = null, PreferenceStore? preferences = null,
-        GeneratedAssets? assets = null)
+        GeneratedAssets? assets = null, CareerDatabase? career = null)
     {
         var engine = new Engine(new EngineOptions
         {
@@ -41,7 +43,7 @@ public static class CareerRunner
             Input = e => new CareerBot(e, skill),
             Audio = new SilentAudioBackend(),
         });
-        CricketGame.Install(engine, assets ?? new GeneratedAssets(audio: false));
+        CricketGame.Install(engine, assets ?? new GeneratedAssets(audio: false), career);
         // Nobody watches a windowless run: the fielders' figures need no poses.
         CareerStart.Choose(engine, new CareerStart(strength, Watched: false));
         return engine;
@@ -53,8 +55,10 @@ public static class CareerRunner
         // The first exception inside the game ends the run with it, as in the match's runner.
         var failures = new FailureWatch();
         log.AddSink(failures);
-        var engine = CreateEngine(options.Skill, options.Seed, options.Strength, log,
-            new PreferenceStore(new DataFolders(dataDir, Path.Combine(dataDir, "state")).PreferencesFile, log), assets);
+        var folders = new DataFolders(dataDir, Path.Combine(dataDir, "state"));
+        // Every innings goes into the folder's career, as in a windowed game.
+        using var career = CareerDatabase.OpenIn(folders.Data, log);
+        var engine = CreateEngine(options.Skill, options.Seed, options.Strength, log, new PreferenceStore(folders.PreferencesFile, log), assets, career);
         var report = new CareerReport { Skill = options.Skill, Seed = options.Seed, Strength = options.Strength, MatchesAsked = options.Matches };
         var recorder = new CareerRecorder(engine, report);
         var clock = Stopwatch.StartNew();

@@ -46,21 +46,39 @@ public static class HeadlessRunner
             return UsageExitCode;
         }
 
-        if (options.Career)
+        if (options.Career || options.Daily is not null)
             return RunCareer(options, output, errors, assets);
 
-        // Warnings and errors (a damaged file, a folder that cannot be written) reach the person at the terminal.
-        var run = Play(options, new Log().AddSink(ConsoleLogSink.ForTerminal(options.Verbose)), assets, out string? refusal);
-        if (run is null)
+        // The matches go to a file beside the report as they end, so a long run's memory stays flat;
+        // a report that cannot even be started is said before the run, not after it.
+        MatchSpool? spool = null;
+        if (options.ReportFile is { } file)
         {
-            errors.WriteLine(refusal);
-            return FolderInUseExitCode;
+            try
+            {
+                spool = new MatchSpool(Path.GetFullPath(file) + ".matches");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                errors.WriteLine("cannot write the report to " + file + ": " + e.Message);
+                return UsageExitCode;
+            }
         }
-        var report = run.Report;
-        if (options.ReportFile is { } file && !TryWrite(file, MatchReportJson.Write(report), errors))
-            return UsageExitCode;
-        output.WriteLine(Summary(options, run));
-        return report.Stall is null ? Success : StallExitCode;
+        using (spool)
+        {
+            // Warnings and errors (a damaged file, a folder that cannot be written) reach the person at the terminal.
+            var run = Play(options, new Log().AddSink(ConsoleLogSink.ForTerminal(options.Verbose)), assets, spool, out string? refusal);
+            if (run is null)
+            {
+                errors.WriteLine(refusal);
+                return FolderInUseExitCode;
+            }
+            var report = run.Report;
+            if (options.ReportFile is { } reportFile && !TryWrite(reportFile, stream => MatchReportJson.Write(report, stream), errors))
+                return UsageExitCode;
+            output.WriteLine(Summary(options, run));
+            return report.Stall is null ? Success : StallExitCode;
+        }
     }
 
     private static int RunCareer(HeadlessOptions options, TextWriter output, TextWriter errors, GeneratedAssets? assets)
@@ -75,6 +93,8 @@ public static class HeadlessRunner
                 errors.WriteLine(refusal);
                 return FolderInUseExitCode;
             }
+            if (options.Daily is not null)
+                return DailyHeadless.Run(options, dataDir, log, assets ?? Silent(), output, errors);
             var run = CareerRunner.Play(options, dataDir, log, assets ?? Silent());
             if (options.ReportFile is { } file && !TryWrite(file, CareerReportJson.Write(run.Report), errors))
                 return UsageExitCode;
@@ -88,11 +108,15 @@ public static class HeadlessRunner
         }
     }
 
-    private static bool TryWrite(string file, byte[] bytes, TextWriter errors)
+    private static bool TryWrite(string file, byte[] bytes, TextWriter errors) => TryWrite(file, stream => stream.Write(bytes), errors);
+
+    /// <summary>Writes the report file with <paramref name="write"/>; false, having said why, when it cannot be written.</summary>
+    private static bool TryWrite(string file, Action<Stream> write, TextWriter errors)
     {
         try
         {
-            File.WriteAllBytes(Path.GetFullPath(file), bytes);
+            using var stream = new FileStream(Path.GetFullPath(file), FileMode.Create, FileAccess.Write);
+            write(stream);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -106,11 +130,12 @@ public static class HeadlessRunner
     /// when the data folder cannot be held (another copy of the game holds it).</summary>
     /// <param name="log">Where the game logs; null for a silent log.</param>
     /// <param name="assets">The generated sounds and portraits; null makes them for this run.</param>
+    /// <param name="spool">Where the matches go as they end; null keeps them in the report.</param>
     /// <exception cref="Exception">The first exception the game logged: an internal error ends the run.</exception>
-    public static HeadlessRun? Play(HeadlessOptions options, Log? log = null, GeneratedAssets? assets = null) =>
-        Play(options, log, assets, out _);
+    public static HeadlessRun? Play(HeadlessOptions options, Log? log = null, GeneratedAssets? assets = null, MatchSpool? spool = null) =>
+        Play(options, log, assets, spool, out _);
 
-    private static HeadlessRun? Play(HeadlessOptions options, Log? log, GeneratedAssets? assets, out string? refusal)
+    private static HeadlessRun? Play(HeadlessOptions options, Log? log, GeneratedAssets? assets, MatchSpool? spool, out string? refusal)
     {
         log ??= Log.Silent();
         refusal = null;
@@ -122,7 +147,7 @@ public static class HeadlessRunner
             refusal = folderLock.Refusal;
             if (refusal is not null)
                 return null;
-            return PlayIn(options, new DataFolders(dataDir, Path.Combine(dataDir, "state")), log, assets ?? Silent());
+            return PlayIn(options, new DataFolders(dataDir, Path.Combine(dataDir, "state")), log, assets ?? Silent(), spool);
         }
         finally
         {
@@ -131,7 +156,7 @@ public static class HeadlessRunner
         }
     }
 
-    private static HeadlessRun PlayIn(HeadlessOptions options, DataFolders folders, Log log, GeneratedAssets assets)
+    private static HeadlessRun PlayIn(HeadlessOptions options, DataFolders folders, Log log, GeneratedAssets assets, MatchSpool? spool)
     {
         var failures = new FailureWatch();
         log.AddSink(failures);
@@ -146,6 +171,7 @@ public static class HeadlessRunner
             Seed = options.Seed,
             Overs = options.Overs,
             MatchesAsked = options.Matches,
+            Spool = spool,
         };
         var recorder = new MatchRecorder(engine, report);
         var clock = Stopwatch.StartNew();
@@ -214,7 +240,7 @@ public static class HeadlessRunner
         string outcomes = string.Join(" ", MatchReport.OutcomeOrder.Select((o, i) => o + ":" + r.Outcomes[i].ToString(c)));
         string verdict = r.Stall is { } stall ? "STALLED: " + stall.Description : "no stalls";
         return string.Create(c,
-            $"autoplay {BotSkillNames.Of(r.Skill)} seed {r.Seed}: {r.Matches.Count}/{options.Matches} matches of {r.Overs} overs, {r.Balls} balls, "
+            $"autoplay {BotSkillNames.Of(r.Skill)} seed {r.Seed}: {r.MatchesPlayed}/{options.Matches} matches of {r.Overs} overs, {r.Balls} balls, "
             + $"{r.GradeCount(BatsmanHitTimingType.Perfect)} perfect, outcomes {outcomes}, bat-to-ball median {bat.Median:0.000} m p95 {bat.Percentile95:0.000} m worst {bat.Worst:0.000} m, "
             + $"largest step {r.LargestStep:0.00} m, {r.Strokes.Count} strokes; "
             + $"{verdict}; {r.GameSeconds:0.0} game s in {run.WallSeconds:0.00} wall s ({run.SpeedUp:0.0}x real time)");

@@ -56,7 +56,7 @@ internal sealed class MatchRecorder
     }
 
     /// <summary>Matches whose result screen has been seen.</summary>
-    public int MatchesDone => _report.Matches.Count;
+    public int MatchesDone => _report.MatchesPlayed;
 
     public bool Stalled => _report.Stall is not null;
 
@@ -233,7 +233,7 @@ internal sealed class MatchRecorder
         if (ScreenShown.Live(InningsLog.inst, _engine) is { } log)
             match.Figures.AddRange(log.Balls.Select(Figures));
         _currentBalls = new List<string>();
-        _report.Matches.Add(match);
+        _report.Add(match);
         _lastProgress = now;
     }
 

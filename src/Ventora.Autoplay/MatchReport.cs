@@ -31,7 +31,25 @@ public sealed class MatchReport
 
     public OverChoice OversSetBy { get; set; }
 
+    /// <summary>The matches played, kept in memory; empty when a <see cref="Spool"/> takes them.</summary>
     public List<MatchRecord> Matches { get; } = new();
+
+    /// <summary>Where each match goes as it ends instead of <see cref="Matches"/>, so a long run's
+    /// memory does not grow with its matches; null to keep them in memory.</summary>
+    public MatchSpool? Spool { get; init; }
+
+    /// <summary>Matches played, whether kept or spooled.</summary>
+    public int MatchesPlayed { get; private set; }
+
+    /// <summary>Counts a match that ended and keeps or spools it.</summary>
+    public void Add(MatchRecord match)
+    {
+        MatchesPlayed++;
+        if (Spool is { } spool)
+            spool.Write(match);
+        else
+            Matches.Add(match);
+    }
 
     /// <summary>Balls graded, by grade; indexed like <see cref="GradeOrder"/>.</summary>
     public int[] Grades { get; } = new int[6];

@@ -3,12 +3,23 @@ using System.Text.Json;
 namespace Ventora.Autoplay;
 
 /// <summary>Writes a <see cref="MatchReport"/> as indented JSON, keys always in the same order
-/// and numbers rounded, so that equal reports are equal bytes.</summary>
+/// and numbers rounded, so that equal reports are equal bytes. The matches come last: those the
+/// report kept in memory, else those its <see cref="MatchSpool"/> wrote out as they ended, copied
+/// in one at a time.</summary>
 public static class MatchReportJson
 {
+    /// <summary>The whole report as bytes.</summary>
     public static byte[] Write(MatchReport report)
     {
         using var stream = new MemoryStream();
+        Write(report, stream);
+        return stream.ToArray();
+    }
+
+    /// <summary>Writes the report to <paramref name="stream"/> as it goes, holding no more than one
+    /// match of it in memory.</summary>
+    public static void Write(MatchReport report, Stream stream)
+    {
         using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
             json.WriteStartObject();
@@ -17,7 +28,7 @@ public static class MatchReportJson
             json.WriteNumber("overs", report.Overs);
             json.WriteString("oversSetBy", report.OversSetBy.ToString().ToLowerInvariant());
             json.WriteNumber("matchesAsked", report.MatchesAsked);
-            json.WriteNumber("matchesPlayed", report.Matches.Count);
+            json.WriteNumber("matchesPlayed", report.MatchesPlayed);
             json.WriteNumber("balls", report.Balls);
             json.WriteNumber("stalledBalls", report.StalledBalls);
             if (report.Stall is { } stall)
@@ -85,26 +96,30 @@ public static class MatchReportJson
 
             json.WriteStartArray("matches");
             foreach (var match in report.Matches)
-            {
-                json.WriteStartObject();
-                json.WriteNumber("match", match.Number);
-                json.WriteString("opponent", match.Opponent);
-                json.WriteNumber("overs", match.Overs);
-                json.WriteString("balls", string.Join(" ", match.Balls));
-                json.WriteNumber("total", match.Total);
-                json.WriteNumber("opponentScore", match.OpponentScore);
-                json.WriteString("result", match.Result);
-                json.WriteStartArray("ballFigures");
-                foreach (var ball in match.Figures)
-                    WriteBall(json, ball);
-                json.WriteEndArray();
-                json.WriteEndObject();
-            }
+                WriteMatch(json, match);
+            report.Spool?.CopyTo(json);
             json.WriteEndArray();
             json.WriteEndObject();
         }
         stream.WriteByte((byte)'\n');
-        return stream.ToArray();
+    }
+
+    /// <summary>One match of the report's list, as an object.</summary>
+    internal static void WriteMatch(Utf8JsonWriter json, MatchRecord match)
+    {
+        json.WriteStartObject();
+        json.WriteNumber("match", match.Number);
+        json.WriteString("opponent", match.Opponent);
+        json.WriteNumber("overs", match.Overs);
+        json.WriteString("balls", string.Join(" ", match.Balls));
+        json.WriteNumber("total", match.Total);
+        json.WriteNumber("opponentScore", match.OpponentScore);
+        json.WriteString("result", match.Result);
+        json.WriteStartArray("ballFigures");
+        foreach (var ball in match.Figures)
+            WriteBall(json, ball);
+        json.WriteEndArray();
+        json.WriteEndObject();
     }
 
     private static double Metres(float value) => Math.Round(value, 4);

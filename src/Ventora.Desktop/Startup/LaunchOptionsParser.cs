@@ -161,11 +161,11 @@ public static class LaunchOptionsParser
         text.AppendLine();
         text.AppendLine("Usage: Ventora [options]");
         text.AppendLine();
+        static string Left(Row row) => row.Argument is null ? row.Name : $"{row.Name} {row.Argument}";
+        // The help column starts two spaces after the longest option, so no option runs into its help.
+        int column = Rows.Max(row => Left(row).Length) + 2;
         foreach (var row in Rows)
-        {
-            string left = row.Argument is null ? row.Name : $"{row.Name} {row.Argument}";
-            text.Append("  ").Append(left.PadRight(20)).AppendLine(row.Help);
-        }
+            text.Append("  ").Append(Left(row).PadRight(column)).AppendLine(row.Help);
         text.AppendLine();
         text.AppendLine("Without a window: Ventora --headless --autoplay SKILL [--mode career] --matches N --overs K --seed S --report FILE");
         text.AppendLine("  plays N matches of K overs with the bot and writes a JSON report.");

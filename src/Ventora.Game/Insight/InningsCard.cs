@@ -31,6 +31,9 @@ public sealed class InningsCard : Component
     public float WheelSide;
     public UiText? NoStrikes;
 
+    /// <summary>The commentary's line of the ball under the pointer, or of the last ball.</summary>
+    public UiText? Commentary;
+
     /// <summary>The legend's swatches: six, four, other runs.</summary>
     public UiImage? SixKey;
     public UiImage? FourKey;
@@ -45,6 +48,22 @@ public sealed class InningsCard : Component
             return;
         if (Shown(UiManager.inst?.DashboardPanel) || Shown(UiManager.inst?.MatchMakingPanel))
             GameObject.SetScale(0f);
+        ShowCommentary();
+    }
+
+    /// <summary>The line of the row the pointer is over; of the innings' last ball when it is over none.</summary>
+    private void ShowCommentary()
+    {
+        var balls = InningsLog.inst?.Balls;
+        if (Commentary is null || balls is null || balls.Count == 0)
+            return;
+        var ball = balls[^1];
+        for (int i = 0; i < Rows.Count && i < balls.Count; i++)
+            if (Rows[i].Root.GetComponent<UiButton>() is { IsHovered: true })
+                ball = balls[i];
+        string line = ball.Commentary.Length == 0 ? "" : ball.Name + "  " + ball.Commentary;
+        if (Commentary.Text != line)
+            Commentary.Text = line;
     }
 
     private static bool Shown(GameObject? panel) => panel is not null && panel.Transform.LocalScale.X != 0f;
@@ -98,8 +117,7 @@ public sealed class InningsCard : Component
             row.Grade.Text = word;
             row.Grade.Color = palette.Of(ball.Grade);
             row.Offset.Text = offset;
-            string stroke = ball.Stroke.Length > 0 ? StrokeTitle.Of(ball.Stroke) : "";
-            row.Stroke.Text = ball.Commentary.Length == 0 ? stroke : stroke.Length == 0 ? ball.Commentary : stroke + ": " + ball.Commentary;
+            row.Stroke.Text = ball.Stroke.Length > 0 ? StrokeTitle.Of(ball.Stroke) : "";
         }
         NoBalls?.GameObject.SetScale(balls.Count == 0 ? 1f : 0f);
         if (Chart is not null)

@@ -18,7 +18,8 @@ public static class StrokeTitle
                 continue;
             if (part == "Stroke")
                 continue;
-            words.AddRange(SplitCamel(part));
+            foreach (var word in SplitCamel(part))
+                words.Add(Spelled(word));
         }
         if (words.Count == 0)
             return catalogueName;
@@ -31,6 +32,9 @@ public static class StrokeTitle
         }
         return title.ToString();
     }
+
+    /// <summary>The catalogue's names keep a misspelling of theirs as animation state names.</summary>
+    private static string Spelled(string word) => word == "Stright" ? "Straight" : word;
 
     private static IEnumerable<string> SplitCamel(string part)
     {

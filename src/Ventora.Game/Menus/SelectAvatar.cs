@@ -11,6 +11,7 @@ public sealed class SelectAvatar : Component
     {
         SoundManager.inst.OnClickBtnSound();
         Log.Info("Gallery");
+        UiManager.inst.ShowNotice("Pictures of your own are not offered yet: choose one of the ready-made avatars.");
     }
 
     public void OpenAvatarManager()

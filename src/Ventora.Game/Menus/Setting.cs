@@ -34,14 +34,21 @@ public sealed class Setting : Component
 
     protected override void Awake() => inst = this;
 
-    protected override void Start() => UId!.Text = "UI : " + GameManager.inst.Unique_Id;
+    /// <summary>The identity once the service gave one; without one the label stays empty.</summary>
+    protected override void Start() =>
+        UId!.Text = GameManager.inst.Unique_Id.Length > 0 ? "UI : " + GameManager.inst.Unique_Id : "";
 
     /// <summary>Opens the game's page in the store.</summary>
     public void RateUs()
     {
         SoundManager.inst.OnClickBtnSound();
         Log.Info("Rate us");
-        Engine.Device.OpenUrl(Engine.Settings.StorePageUrl);
+        string page = Engine.Settings.StorePageUrl;
+        // Whether the browser really shows the page cannot be told from here: say where it goes.
+        UiManager.inst.ShowNotice(page.Length > 0 && Engine.Device.OpenUrl(page)
+            ? "Opening the store page in your browser: " + page
+            : page.Length > 0 ? "No browser could be opened. The store page: " + page : "This copy of the game has no store page.",
+            UiManager.AddressNoticeSeconds);
     }
 
     /// <summary>Starts a feedback mail to the feedback address with the version in its subject and an empty body.</summary>
@@ -51,7 +58,13 @@ public sealed class Setting : Component
         try
         {
             string subject = FeedbackSubject + GameManager.inst.VersionName;
-            Engine.Device.ComposeEmail(Engine.Settings.FeedbackAddress, subject, "");
+            string address = Engine.Settings.FeedbackAddress;
+            // A mail program may not exist, and whether one opened cannot be told from here: the
+            // address is on screen either way.
+            UiManager.inst.ShowNotice(address.Length > 0 && Engine.Device.ComposeEmail(address, subject, "")
+                ? "Opening your mail program. If none opens, write to " + address
+                : address.Length > 0 ? "No mail program could be opened: write to " + address : "This copy of the game has no feedback address.",
+                UiManager.AddressNoticeSeconds);
         }
         catch (Exception e)
         {

@@ -199,14 +199,24 @@ public sealed class UiManager : Component
         SoundManager.inst.OnClickBtnSound();
         Log.Info("Share");
         bool shared = Engine.Device.ShareText(InvitationText(Engine.Settings.ShareLink));
+        ShowNotice(shared
+            ? "Invitation copied to the clipboard: paste it to a friend!"
+            : "The invitation could not be copied.");
+    }
+
+    /// <summary>Shows <paramref name="text"/> in the notice over every panel for
+    /// <paramref name="seconds"/> real seconds: what a button did where nothing else shows it.</summary>
+    public void ShowNotice(string text, float seconds = NoticeSeconds)
+    {
         if (ShareNotice is null)
             return;
-        ShareNoticeText!.Text = shared
-            ? "Invitation copied to the clipboard: paste it to a friend!"
-            : "The invitation could not be copied.";
+        ShareNoticeText!.Text = text;
         ShareNotice.SetScale(1f);
-        _noticeLeft = NoticeSeconds;
+        _noticeLeft = seconds;
     }
+
+    /// <summary>How long a notice naming an address stays, real seconds: long enough to copy it down.</summary>
+    public const float AddressNoticeSeconds = 6f;
 
     /// <summary>Shows the error popup 0.5 s from now for 1.5 s; waits on the game clock, so the
     /// caller starts it as a timed routine on itself.</summary>

@@ -131,7 +131,7 @@ public sealed class WebAPI : Component
         var form = new HttpForm()
             .AddField("game_id", GameId)
             .AddField("user_id", manager.User_Id)
-            .AddField("user_name", manager.UserName)
+            .AddField("user_name", SavedName(manager))
             .AddField("game_data", GameData)
             .AddField("version", Engine.Device.VersionName)
             .AddField("versioncode", manager.VersionCode)
@@ -140,6 +140,14 @@ public sealed class WebAPI : Component
             .AddField("user_pic", manager.User_AvatarNumber);
         yield return Send(manager.UpdateNameURL, form);
     }
+
+    /// <summary>The player's name as last saved: while an edit on the home screen waits for its
+    /// save, the player's name is the text being typed, which is not the service's to see yet.</summary>
+    private string SavedName(GameManager manager) => EditWaiting() ? Dashboard.inst.tempname : manager.UserName;
+
+    /// <summary>True while a name typed on this engine's home screen waits for its save.</summary>
+    private bool EditWaiting() =>
+        Dashboard.inst is { IsDestroyed: false, SaveBtn: { ActiveSelf: true } } dashboard && ReferenceEquals(dashboard.Engine, Engine);
 
     /// <summary>Asks for the three online opponent lists; the reply fills them and loads "Cricket".
     /// Start it as a timed routine.</summary>
@@ -373,13 +381,16 @@ public sealed class WebAPI : Component
             Engine.Scenes.Load(SceneNames.Cricket);
     }
 
-    /// <summary>True when the playing scene shows the home screen with nothing over it: no match,
-    /// versus panel, settings or result screen in progress.</summary>
+    /// <summary>True when the playing scene shows the home screen with nothing over it and nothing
+    /// in progress there: no match, versus panel, settings or result screen, and no name typed but
+    /// not yet saved (a rebuilt home screen would lose the edit and send it unsaved).</summary>
     private bool PlayerIsHome()
     {
         var ui = UiManager.inst;
         if (ui is null || ui.IsDestroyed || !ReferenceEquals(ui.Engine, Engine) || ui.DashboardPanel is not { } home)
             return true;
+        if (EditWaiting())
+            return false;
         return ui.AllPanel.Count == 0 && home.Transform.LocalScale.X > 0f;
     }
 

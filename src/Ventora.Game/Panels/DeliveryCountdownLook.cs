@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ventora.Game.Options;
 using Ventora.Platform.Rendering;
 using Ventora.Platform.UI;
 using Ventora.Platform.Scene;
@@ -56,7 +57,10 @@ public sealed class DeliveryCountdownLook : Component
         bool countdown = IsCountdown(label.Text);
         label.FontSize = countdown ? CountdownSize : _messageSize;
         label.Color = countdown ? CountdownColor : _messageColor;
-        label.Rect.AnchoredPosition = countdown ? CountdownOffset : _messageOffset;
+        // A left-hander's picture is mirrored: the number keeps its side of the batsman, clear
+        // of the keeper, who stands on the other side of the screen then.
+        var offset = GameOptions.IsLeftHanded ? CountdownOffset with { X = -CountdownOffset.X } : CountdownOffset;
+        label.Rect.AnchoredPosition = countdown ? offset : _messageOffset;
         label.Rect.Size = countdown ? new Vector2(240f, 200f) : _messageBox;
     }
 }

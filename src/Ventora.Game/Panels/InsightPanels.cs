@@ -100,6 +100,12 @@ internal static class InsightPanels
 
         ui.Button(page, "Back", "Back to result", card.Back, UiPlacement.At(UiPlacement.BottomLeft, 28f, -18f, 260f, 58f));
         ui.Button(page, "ReplayLast", "Replay last ball", () => ReplayLast(BallReplay.inst, page), UiPlacement.At(UiPlacement.BottomLeft, 306f, -18f, 260f, 58f), new Color(200, 140, 20));
+        // Beside the buttons: the commentary of the ball under the pointer (of the last ball otherwise).
+        var said = ui.Panel(page, "Commentary", UiPlacement.At(UiPlacement.BottomLeft, 586f, -18f, 670f, 58f), Ink, theme.CornerRadius);
+        said.RaycastTarget = false;
+        card.Commentary = ui.Text(said, "Line", "", theme.SmallSize * 0.8f, UiAlign.Left, UiPlacement.Inset(16f, 4f, 14f, 4f), Color.White);
+        card.Commentary.Wrap = true;
+        card.Commentary.AutoShrink = true;
         return card;
     }
 
@@ -114,7 +120,7 @@ internal static class InsightPanels
         Heading(ui, table, "RUNS", 74f, 60f);
         Heading(ui, table, "TIMING", 146f, 150f);
         Heading(ui, table, "OFFSET", 300f, 150f);
-        Heading(ui, table, "STROKE AND COMMENTARY", 456f, 220f);
+        Heading(ui, table, "STROKE", 456f, 220f);
         for (int i = 0; i < CardRows; i++)
         {
             int row = i;

@@ -227,7 +227,7 @@ internal static class MenuPanels
             CloseLabel = close.Transform.FindChild("Label")!.GameObject.GetComponent<UiText>(),
             HomeRowHeight = 80f,
         });
-        var uid = ui.Text(box, "UId", "UI : ", theme.SmallSize, UiAlign.Center,
+        var uid = ui.Text(box, "UId", "", theme.SmallSize, UiAlign.Center,
             UiPlacement.At(UiPlacement.BottomCenter, 0f, -18f, 520f, 40f), theme.MutedTextColor);
 
         var setting = root.AddComponent(new Setting

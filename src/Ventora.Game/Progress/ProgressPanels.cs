@@ -1,3 +1,4 @@
+using Ventora.Game.Career;
 using Ventora.Game.Panels;
 using Ventora.Game.Stats;
 using Ventora.Platform.Core;
@@ -8,7 +9,7 @@ using Ventora.Platform.UI;
 namespace Ventora.Game.Progress;
 
 /// <summary>
-/// Builds what the career adds to the home screen: three buttons on the player's card, beside
+/// Builds what the career adds to the home screen: three buttons on the player's card, left of
 /// the avatar (the ladder, the statistics, the achievements), the three pages they open, the notice of a career
 /// that was set aside, and the banner that announces an achievement over any screen.
 /// </summary>
@@ -40,7 +41,7 @@ internal static class ProgressPanels
             {
                 notice.Dismissed = true;
                 open();
-            }, UiPlacement.At(UiPlacement.TopLeft, 312f, 24f + i * 56f, 116f, 48f), new Color(40, 110, 190));
+            }, UiPlacement.At(UiPlacement.TopLeft, 12f, 12f + i * 56f, 116f, 48f), new Color(40, 110, 190));
             var text = button.GameObject.GetComponentInChildren<UiText>()!;
             text.FontSize = ui.Theme.SmallSize * 0.85f;
             text.AutoShrink = true;
@@ -52,7 +53,8 @@ internal static class ProgressPanels
     {
         var theme = ui.Theme;
         var page = Page(ui, canvas, "LadderPage", "CAREER LADDER");
-        var screen = page.AddComponent(new LadderScreen { Career = career });
+        // A ladder match is a career match played to the ladder's plan.
+        var screen = page.AddComponent(new LadderScreen { Career = career, Play = match => PlayLadder(ui.Engine, match) });
         screen.Summary = Summary(ui, page);
         string[] tiers = ["CLUB", "COUNTY", "NATIONAL", "WORLD"];
         for (int t = 0; t < tiers.Length; t++)
@@ -89,6 +91,12 @@ internal static class ProgressPanels
         screen.PlayButton = ui.Button(page, "Play", "Play", screen.PlaySelected, UiPlacement.At(UiPlacement.BottomRight, -28f, -14f, 200f, 56f), new Color(200, 140, 20));
         BackButton(ui, page, screen.Back);
         return screen;
+    }
+
+    private static void PlayLadder(Engine engine, LadderMatch match)
+    {
+        CareerStart.Choose(engine, new CareerStart(match.Plan.Strength, Plan: match.Plan));
+        engine.Scenes.Load(SceneNames.Career);
     }
 
     private static AchievementsScreen BuildAchievements(UiBuilder ui, GameObject canvas, CareerProgress career)

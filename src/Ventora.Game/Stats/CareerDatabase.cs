@@ -26,6 +26,7 @@ public sealed class CareerDatabase : IDisposable
     private readonly Log _log;
     private readonly string? _path;
     private string? _lastWriteProblem;
+    private SqliteCommand? _insertBall;
 
     public const string SetAsideNotice = "Your career record was damaged: it was set aside and a new one started (the log says where).";
     public const string NewerNotice = "Your career was saved by a newer version of the game; this session's innings are not kept.";
@@ -146,16 +147,25 @@ public sealed class CareerDatabase : IDisposable
     {
         if (innings < 0)
             return;
-        Write(() => Execute(
-            """
-            INSERT OR REPLACE INTO balls (innings, number, bowler_kind, line, length, pitch_x, pitch_distance, stroke, grade,
-                offset_ms, runs, dismissal, landing_x, landing_distance)
-            VALUES ($innings, $number, $bowler, $line, $length, $px, $pd, $stroke, $grade, $offset, $runs, $dismissal, $lx, $ld)
-            """,
-            ("$innings", innings), ("$number", ball.Number), ("$bowler", ball.BowlerKind), ("$line", ball.Line),
-            ("$length", ball.Length), ("$px", ball.PitchX), ("$pd", ball.PitchDistance), ("$stroke", ball.Stroke),
-            ("$grade", ball.Grade), ("$offset", ball.OffsetMs), ("$runs", ball.Runs), ("$dismissal", ball.Dismissal),
-            ("$lx", ball.LandingX), ("$ld", ball.LandingDistance)), 0);
+        Write(() =>
+        {
+            // Made and prepared once: a ball a few seconds apart for a whole session.
+            var insert = _insertBall ??= Prepared(
+                """
+                INSERT OR REPLACE INTO balls (innings, number, bowler_kind, line, length, pitch_x, pitch_distance, stroke, grade,
+                    offset_ms, runs, dismissal, landing_x, landing_distance)
+                VALUES ($innings, $number, $bowler, $line, $length, $px, $pd, $stroke, $grade, $offset, $runs, $dismissal, $lx, $ld)
+                """,
+                "$innings", "$number", "$bowler", "$line", "$length", "$px", "$pd", "$stroke", "$grade", "$offset", "$runs", "$dismissal", "$lx", "$ld");
+            object?[] values =
+            [
+                innings, ball.Number, ball.BowlerKind, ball.Line, ball.Length, ball.PitchX, ball.PitchDistance, ball.Stroke,
+                ball.Grade, ball.OffsetMs, ball.Runs, ball.Dismissal, ball.LandingX, ball.LandingDistance,
+            ];
+            for (int i = 0; i < values.Length; i++)
+                insert.Parameters[i].Value = values[i] ?? DBNull.Value;
+            return insert.ExecuteNonQuery();
+        }, 0);
     }
 
     /// <summary>Marks <paramref name="innings"/> finished; a ladder match's innings with the
@@ -191,7 +201,11 @@ public sealed class CareerDatabase : IDisposable
     /// <summary>One innings with its balls; null when there is none of that number.</summary>
     public InningsRecord? ReadInnings(long id) => Read(_connection, id).FirstOrDefault();
 
-    public void Dispose() => _connection.Dispose();
+    public void Dispose()
+    {
+        _insertBall?.Dispose();
+        _connection.Dispose();
+    }
 
     private static IReadOnlyList<InningsRecord> Read(SqliteConnection connection, long? only = null)
     {
@@ -351,6 +365,16 @@ public sealed class CareerDatabase : IDisposable
     {
         using var command = Command(sql, parameters);
         return command.ExecuteNonQuery();
+    }
+
+    private SqliteCommand Prepared(string sql, params string[] names)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (string name in names)
+            command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        command.Prepare();
+        return command;
     }
 
     private SqliteCommand Command(string sql, (string Name, object? Value)[] parameters)

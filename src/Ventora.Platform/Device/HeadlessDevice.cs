@@ -28,10 +28,13 @@ public sealed class HeadlessDevice : IDevice
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Whether addresses and mails open (a system with a browser and a mail program); either way they are recorded.</summary>
+    public bool CanOpen { get; set; } = true;
+
     public bool OpenUrl(string url)
     {
         _opened.Add(url);
-        return true;
+        return CanOpen;
     }
 
     public bool ShareText(string text)
@@ -43,7 +46,7 @@ public sealed class HeadlessDevice : IDevice
     public bool ComposeEmail(string recipient, string subject, string body)
     {
         _mails.Add((recipient, subject, body));
-        return true;
+        return CanOpen;
     }
 
     public void Quit() => QuitRequested = true;

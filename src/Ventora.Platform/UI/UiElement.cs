@@ -38,8 +38,8 @@ public abstract class UiElement : Component
     /// <summary>Takes mouse-wheel movement.</summary>
     internal virtual bool HandlesScroll => false;
 
-    /// <summary>Set by the canvas while the pointer is over this element (its press target).</summary>
-    internal bool IsHovered { get; set; }
+    /// <summary>True while the pointer is over this element (its press target); set by the canvas each frame.</summary>
+    public bool IsHovered { get; internal set; }
 
     /// <summary>Set by the canvas between this element's press and the release.</summary>
     internal bool IsPressed { get; set; }

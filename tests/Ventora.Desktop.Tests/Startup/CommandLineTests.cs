@@ -78,6 +78,18 @@ public class CommandLineTests
             Assert.Contains(option, help);
     }
 
+    [Fact]
+    public void Help_keeps_a_gap_between_every_option_and_its_help()
+    {
+        var rows = LaunchOptionsParser.HelpText().Split('\n').Where(line => line.StartsWith("  --", StringComparison.Ordinal)).ToList();
+
+        Assert.NotEmpty(rows);
+        // Every option and its help are split by at least two spaces, all in one column.
+        var columns = rows.Select(row => System.Text.RegularExpressions.Regex.Match(row, @"^  --\S+( [A-Zx]+)?  +").Length).ToList();
+        Assert.DoesNotContain(0, columns);
+        Assert.Single(columns.Distinct());
+    }
+
     [Theory]
     [InlineData("--size 12", "--size wants WIDTHxHEIGHT")]
     [InlineData("--write-sounds /proc/no-such-folder", "cannot be written to /proc/no-such-folder")]

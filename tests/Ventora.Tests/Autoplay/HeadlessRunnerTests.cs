@@ -31,6 +31,18 @@ public class HeadlessRunnerTests
     }
 
     [Fact]
+    public void A_report_written_match_by_match_is_the_report_built_whole_and_leaves_no_spool_behind()
+    {
+        using var folder = new TempFolder();
+        var options = new HeadlessOptions { Skill = BotSkill.Human, Matches = 3, Overs = 1, Seed = 4 };
+        var whole = MatchReportJson.Write(HeadlessRunner.Play(options, assets: TestAssets.Shared)!.Report);
+
+        Assert.Equal(0, RunWithReport(folder, "streamed.json", "--headless", "--autoplay", "human", "--matches", "3", "--overs", "1", "--seed", "4"));
+        Assert.Equal(whole, File.ReadAllBytes(folder.File("streamed.json")));
+        Assert.Equal(new[] { folder.File("streamed.json") }, Directory.GetFiles(Path.GetDirectoryName(folder.File("streamed.json"))!));
+    }
+
+    [Fact]
     public void The_perfect_bot_hits_mostly_sixes_over_three_overs_and_every_ball_ends()
     {
         var run = HeadlessRunner.Play(new HeadlessOptions { Skill = BotSkill.Perfect, Matches = 3, Overs = 3, Seed = 2 }, assets: TestAssets.Shared)!;

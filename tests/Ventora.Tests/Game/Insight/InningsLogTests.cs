@@ -126,6 +126,9 @@ public class InningsLogTests
             Assert.Equal(TimingReadout.Lines(balls[i].Grade, balls[i].SwipeSeconds), (row.Grade.Text, row.Offset.Text));
         }
         Assert.All(card.Rows.Skip(6), r => Assert.Equal(0f, r.Root.Transform.LocalScale.X));
+        // With the pointer over no row, the commentary beside the buttons is the last ball's.
+        match.Frames(1);
+        Assert.Equal("1.6  " + balls[5].Commentary, card.Commentary!.Text);
         int struck = balls.Count(b => b.Landing is not null && b.Outcome != "W");
         Assert.True(struck >= 5, $"{struck} struck balls");
         // The ground, its rope and the pitch, a line and an end dot per struck ball, the stumps' dot.

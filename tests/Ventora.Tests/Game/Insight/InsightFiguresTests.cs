@@ -23,6 +23,9 @@ public class InsightFiguresTests
     [InlineData("58_Stroke_OnDrive_D3R11", "On drive")]
     [InlineData("99_Lofted_HelicopterShot_C5R11", "Lofted helicopter shot")]
     [InlineData("Defence", "Defence")]
+    // The animation states keep their catalogue spelling; the words a player reads are spelled right.
+    [InlineData("95_Lofted_StrightDrive_C5R0", "Lofted straight drive")]
+    [InlineData("03_Stroke_StrightDrive_C4R0", "Straight drive")]
     public void Catalogue_names_read_as_stroke_titles(string name, string title) =>
         Assert.Equal(title, StrokeTitle.Of(name));
 

@@ -147,4 +147,27 @@ public class InPlayDisplayTests
         Assert.False(display.ArrowObject.ActiveSelf);
         Assert.True(display.LeftArrow.ActiveSelf && display.RightArrow.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_delivery_countdown_stands_on_the_batsmans_side_of_the_picture_for_either_hand(bool leftHanded)
+    {
+        var match = new CricketMatch();
+        Ventora.Game.Options.GameOptions.inst!.SetLeftHanded(leftHanded);
+        match.Test.Frames(1);
+        var line = match.Innings.OverFinishtxt!;
+
+        line.Text = "3";
+        float countdownX = line.Rect.AnchoredPosition.X;
+        var batsman = Ventora.Game.Batting.BattingTapDetector.inst.Cam!.WorldToScreenPoint(
+            Ventora.Game.Batting.Batsman.inst.Transform.Position, match.Engine.Screen);
+        line.Text = "";
+
+        // The picture is mirrored for a left-hander: the number goes with the batsman's side,
+        // never over the keeper and the stands on the other.
+        Assert.Equal(MathF.Sign(batsman.X - match.Engine.Screen.Width / 2f), MathF.Sign(countdownX));
+        Assert.Equal(0f, line.Rect.AnchoredPosition.X, 1);
+        Ventora.Game.Options.GameOptions.inst.SetLeftHanded(false);
+    }
 }

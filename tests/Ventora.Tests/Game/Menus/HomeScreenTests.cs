@@ -191,6 +191,7 @@ public class HomeScreenTests
         scene.Click("Dashboard/ProfileCard/EditAvatar");
         Assert.True(MenuScene.Shown(scene.Ui.SelectAvatarPanel!));
         scene.Click("SelectAvatarPanel/Box/Gallery");
+        Assert.Contains("ready-made avatars", scene.Ui.ShareNoticeText!.Text);
         Assert.True(MenuScene.Shown(scene.Ui.SelectAvatarPanel!));
         scene.Click("SelectAvatarPanel/Box/AvatarManager");
         Assert.True(MenuScene.Shown(scene.Ui.AvatarManagerPanel!));

@@ -17,7 +17,11 @@ public class SettingsTests
         scene.Click("Dashboard/SettingBtn");
 
         scene.Click("SettingPanel/Box/RateUs");
+        // Each says on screen where it went, since a browser or mail program may never appear.
+        Assert.True(MenuScene.Shown(scene.Ui.ShareNotice!));
+        Assert.Contains("https://store.example/ventora", scene.Ui.ShareNoticeText!.Text);
         scene.Click("SettingPanel/Box/FeedBack");
+        Assert.Contains("feedback@ventora.example", scene.Ui.ShareNoticeText.Text);
 
         Assert.Equal("https://store.example/ventora", Assert.Single(scene.Device.OpenedUrls));
         Assert.Equal(("feedback@ventora.example", "Ventora Feedback Android V" + GameManager.inst.VersionName, ""),
@@ -25,10 +29,26 @@ public class SettingsTests
     }
 
     [Fact]
-    public void The_identifier_label_reads_UI_and_the_identity_once_the_device_has_one()
+    public void Where_nothing_can_be_opened_the_buttons_say_so_and_name_the_address()
     {
+        var scene = new MenuScene();
+        scene.Device.CanOpen = false;
+        scene.Click("Dashboard/SettingBtn");
+
+        scene.Click("SettingPanel/Box/RateUs");
+        Assert.Equal("No browser could be opened. The store page: https://store.example/ventora", scene.Ui.ShareNoticeText!.Text);
+        scene.Click("SettingPanel/Box/FeedBack");
+        Assert.Equal("No mail program could be opened: write to feedback@ventora.example", scene.Ui.ShareNoticeText.Text);
+        scene.Test.Seconds(UiManager.AddressNoticeSeconds + 0.1f);
+        Assert.True(MenuScene.Hidden(scene.Ui.ShareNotice!));
+    }
+
+    [Fact]
+    public void The_identifier_label_reads_UI_and_the_identity_once_the_device_has_one_and_nothing_before()
+    {
+        // No identity, no label: an empty "UI : " would read as a fault.
         var fresh = new MenuScene();
-        Assert.Equal("UI : ", Setting.inst.UId!.Text);
+        Assert.Equal("", Setting.inst.UId!.Text);
 
         var store = PreferenceStore.InMemory();
         store.Set(PreferenceKeys.UniqueId, "100042");

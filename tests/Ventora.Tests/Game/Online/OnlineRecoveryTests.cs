@@ -93,6 +93,42 @@ public class OnlineRecoveryTests
     }
 
     [Fact]
+    public void Lists_that_arrive_while_a_name_is_typed_wait_for_its_save_and_nothing_unsaved_is_sent()
+    {
+        var store = KnownPlayer();
+        store.Set(PreferenceKeys.UserName, "Asha");
+        var launch = new SplashLaunch(preferences: store);
+        var late = launch.Service.Hold(ServiceAddresses.LeaderBoard);
+        launch.Start();
+        launch.Test.Seconds(3.2f);
+        int loads = launch.CricketLoads;
+        int profilesBefore = launch.Service.RequestsTo(ServiceAddresses.Profile).Count;
+        var field = Dashboard.inst.EditName!;
+        field.Text = "Asha K";
+
+        late.Complete(SplashLaunch.OpponentsReply());
+        launch.Test.Seconds(2f);
+
+        Assert.Equal(loads, launch.CricketLoads);
+        Assert.Same(field, Dashboard.inst.EditName);
+        Assert.Equal("Asha K", field.Text);
+        Assert.True(Dashboard.inst.SaveBtn!.ActiveSelf);
+        Assert.Equal(profilesBefore, launch.Service.RequestsTo(ServiceAddresses.Profile).Count);
+        // A new avatar meanwhile is sent with the name as last saved.
+        UiManager.inst.AvatarManagerPanel!.GetComponent<AvatarManager>()!.SelectedAvatar(2);
+        launch.Test.Frames(2);
+        Assert.Equal("Asha", launch.Service.RequestsTo(ServiceAddresses.Profile)[^1].Field("user_name"));
+        profilesBefore = launch.Service.RequestsTo(ServiceAddresses.Profile).Count;
+
+        Dashboard.inst.SaveUserName();
+        launch.Test.Frames(3);
+
+        Assert.Equal(loads + 1, launch.CricketLoads);
+        Assert.Equal("Asha K", Dashboard.inst.EditName!.Text);
+        Assert.All(launch.Service.RequestsTo(ServiceAddresses.Profile).Skip(profilesBefore), r => Assert.Equal("Asha K", r.Field("user_name")));
+    }
+
+    [Fact]
     public void A_user_id_the_service_no_longer_knows_leads_to_one_fresh_login_with_the_device_id()
     {
         var launch = new SplashLaunch(preferences: KnownPlayer("stale-id"));
