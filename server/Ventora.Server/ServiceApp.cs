@@ -1,4 +1,5 @@
 using System.Threading.RateLimiting;
+using Ventora.Server.Daily;
 using Ventora.Server.Endpoints;
 using Ventora.Server.Protocol;
 using Ventora.Server.Storage;
@@ -42,6 +43,8 @@ public static class ServiceApp
         var settings = ServiceSettings.Read(builder.Configuration);
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(services => StoreStartup.Open(settings, services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(StoreStartup))));
+        builder.Services.AddSingleton(services => new DailyStore(services.GetRequiredService<PlayerStore>()));
+        builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(new UserRateLimit(settings.RequestsPerMinutePerUser));
         builder.Services.AddRateLimiter(limits =>
         {
@@ -58,6 +61,7 @@ public static class ServiceApp
         // Open the database (and seed the roster) at start, so a bad store fails the start, not a request.
         var store = app.Services.GetRequiredService<PlayerStore>();
         app.Logger.LogInformation("Players kept in the {Store}.", store.Description);
+        _ = app.Services.GetRequiredService<DailyStore>();
         app.Use(FailureReplies.Handle);
         // A wrong method or path gets the same JSON shape as every other refusal, not an empty body.
         app.UseStatusCodePages(pages => Replies.WriteError(pages.HttpContext, pages.HttpContext.Response.StatusCode,
@@ -69,6 +73,9 @@ public static class ServiceApp
         app.MapPost(ProfileEndpoint.Path, ProfileEndpoint.Handle);
         app.MapPost(LeaderboardEndpoint.Path, LeaderboardEndpoint.Handle);
         app.MapPost(HighScoreEndpoint.Path, HighScoreEndpoint.Handle);
+        app.MapPost(DailySubmitEndpoint.Path, DailySubmitEndpoint.Handle);
+        app.MapGet(DailyLeaderboardEndpoint.Path, DailyLeaderboardEndpoint.Get);
+        app.MapPost(DailyLeaderboardEndpoint.Path, DailyLeaderboardEndpoint.Post);
         return app;
     }
 

@@ -11,7 +11,7 @@ namespace Ventora.Autoplay;
 public sealed class HeadlessOptions
 {
     public const string Usage =
-        "usage: --headless --autoplay perfect|human|random [--mode match|career] [--strength club|county|international] [--matches N] [--overs 1|2|3] [--seed S] [--report FILE] [--data-dir DIR] [--verbose]";
+        "usage: --headless --autoplay perfect|human|random [--mode match|career] [--strength club|county|international] [--daily YYYY-MM-DD [--settings FILE]] [--matches N] [--overs 1|2|3] [--seed S] [--report FILE] [--data-dir DIR] [--verbose]";
 
     public BotSkill Skill { get; init; } = BotSkill.Perfect;
 
@@ -20,6 +20,12 @@ public sealed class HeadlessOptions
     public int Overs { get; init; } = 1;
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>Plays this day's challenge (<c>--daily YYYY-MM-DD</c>) instead of the match.</summary>
+    public DateOnly? Daily { get; init; }
+
+    /// <summary>The deployment settings naming the service a daily innings is submitted to (<c>--settings FILE</c>).</summary>
+    public string? SettingsFile { get; init; }
 
     /// <summary>Plays career matches (<c>--mode career</c>) instead of the match.</summary>
     public bool Career { get; init; }
@@ -54,6 +60,8 @@ public sealed class HeadlessOptions
         bool verbose = false;
         bool career = false;
         var strength = OpponentStrength.County;
+        DateOnly? daily = null;
+        string? settingsFile = null;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -102,6 +110,14 @@ public sealed class HeadlessOptions
                 case "--report":
                     report = value;
                     break;
+                case "--daily":
+                    if (!Ventora.Game.Daily.DailyChallenge.TryParseDate(value, out var day))
+                        error = "--daily needs a date written YYYY-MM-DD";
+                    daily = day;
+                    break;
+                case "--settings":
+                    settingsFile = value;
+                    break;
                 case "--data-dir":
                     // An empty name would silently mean a throw-away folder instead of the one meant.
                     if (string.IsNullOrWhiteSpace(value))
@@ -123,10 +139,11 @@ public sealed class HeadlessOptions
         return new HeadlessOptions
         {
             Skill = skill, Matches = matches, Overs = overs, Seed = seed, ReportFile = report, DataDir = dataDir, Career = career, Strength = strength, Verbose = verbose,
+            Daily = daily, SettingsFile = settingsFile,
         };
     }
 
-    private static bool IsValued(string arg) => arg is "--autoplay" or "--matches" or "--overs" or "--seed" or "--report" or "--data-dir" or "--mode" or "--strength";
+    private static bool IsValued(string arg) => arg is "--autoplay" or "--matches" or "--overs" or "--seed" or "--report" or "--data-dir" or "--mode" or "--strength" or "--daily" or "--settings";
 
     private static bool TryCount(string text, int min, int max, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;

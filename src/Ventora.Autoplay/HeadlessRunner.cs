@@ -46,7 +46,7 @@ public static class HeadlessRunner
             return UsageExitCode;
         }
 
-        if (options.Career)
+        if (options.Career || options.Daily is not null)
             return RunCareer(options, output, errors, assets);
 
         // The matches go to a file beside the report as they end, so a long run's memory stays flat;
@@ -93,6 +93,8 @@ public static class HeadlessRunner
                 errors.WriteLine(refusal);
                 return FolderInUseExitCode;
             }
+            if (options.Daily is not null)
+                return DailyHeadless.Run(options, dataDir, log, assets ?? Silent(), output, errors);
             var run = CareerRunner.Play(options, dataDir, log, assets ?? Silent());
             if (options.ReportFile is { } file && !TryWrite(file, CareerReportJson.Write(run.Report), errors))
                 return UsageExitCode;

@@ -4,13 +4,14 @@ using Ventora.Server.Endpoints;
 namespace Ventora.Server.Protocol;
 
 /// <summary>
-/// The four documented paths, matched as sent: routing alone would also take "/API/LOGIN",
+/// The documented paths, matched as sent: routing alone would also take "/API/LOGIN",
 /// "/api/login/" and "/api/%6Cogin" for the login, which no client of ours sends and which give
 /// a path check in front of the service (a proxy's rule, a firewall) a way around it.
 /// </summary>
 public static class ExactPaths
 {
-    private static readonly string[] Paths = { LoginEndpoint.Path, ProfileEndpoint.Path, LeaderboardEndpoint.Path, HighScoreEndpoint.Path };
+    private static readonly string[] Paths = { LoginEndpoint.Path, ProfileEndpoint.Path, LeaderboardEndpoint.Path, HighScoreEndpoint.Path,
+        Daily.DailySubmitEndpoint.Path, Daily.DailyLeaderboardEndpoint.Path };
 
     public static Task Handle(HttpContext context, RequestDelegate next)
     {

@@ -23,6 +23,9 @@ public sealed class PlayerStore : IDisposable
         CreateSchema();
     }
 
+    /// <summary>The database the players live in, for the stores kept beside them.</summary>
+    internal StoreDialect Dialect => _dialect;
+
     /// <summary>The store for the start-up log.</summary>
     public string Description => _dialect.Describe();
 
@@ -208,7 +211,7 @@ public sealed class PlayerStore : IDisposable
         Add(command, "@score3", scores.Over3);
     }
 
-    private static void Add(DbCommand command, string name, object value)
+    internal static void Add(DbCommand command, string name, object value)
     {
         var parameter = command.CreateParameter();
         parameter.ParameterName = name;
@@ -216,14 +219,14 @@ public sealed class PlayerStore : IDisposable
         command.Parameters.Add(parameter);
     }
 
-    private static DbCommand Command(DbConnection connection, string sql)
+    internal static DbCommand Command(DbConnection connection, string sql)
     {
         var command = connection.CreateCommand();
         command.CommandText = sql;
         return command;
     }
 
-    private static void Execute(DbConnection connection, DbTransaction? transaction, string sql)
+    internal static void Execute(DbConnection connection, DbTransaction? transaction, string sql)
     {
         using var command = Command(connection, sql);
         command.Transaction = transaction;

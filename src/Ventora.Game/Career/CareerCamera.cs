@@ -26,11 +26,13 @@ public sealed class CareerCamera : Component
         float ease = 4f;
         if (match is { Phase: CareerPhase.InTheField or CareerPhase.Dead, Result.Strike.Met: true } && match.BallPosition is { } ball)
         {
-            // Follow: stand up behind the batsman on the line to the ball and watch it.
+            // Follow: on the line from the batsman to the ball, moving out after it so that a
+            // catch or a chase in the deep is seen from near enough to read.
             var flat = new Vector3(ball.X, 0f, ball.Z) - CareerGround.BatsmanStumps;
             float far = flat.Length();
             var away = far > 1f ? flat / far : Vector3.UnitZ;
-            eye = CareerGround.BatsmanStumps - away * 9f + new Vector3(0f, 6f + far * 0.08f, 0f);
+            float along = MathF.Max(-9f, far * 0.6f - 16f);
+            eye = CareerGround.BatsmanStumps + away * along + new Vector3(0f, 5f + far * 0.07f, 0f);
             look = ball;
             ease = 3f;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ventora.Platform.Core;
 using Ventora.Platform.Scene;
 
 namespace Ventora.Game.Career;
@@ -54,6 +55,8 @@ public sealed class CareerMatch : Component
     /// <summary>How the batsman plays the ball being bowled, once the stroke is chosen.</summary>
     public BattingStance Stance { get; private set; } = BattingStance.AtGuard;
 
+    private bool _stanceChosen;
+
     /// <summary>Chooses the batsman's clip and stance for each stroke.</summary>
     public StanceBook Stances { get; } = new();
 
@@ -65,6 +68,13 @@ public sealed class CareerMatch : Component
 
     /// <summary>Each ball of the current innings as it was bowled and played, for the replay.</summary>
     public readonly List<(CareerBallPlay Ball, CareerBallResult Result)> History = new();
+
+    /// <summary>Every stroke the player asked for in the current innings, with the number of its ball
+    /// (1 for the first), as the ball was played with it: with the ball seed, all a replay needs.</summary>
+    public readonly List<(int Ball, ShotInput Shot)> Strokes = new();
+
+    /// <summary>The stream every ball of the current innings is bowled and played from.</summary>
+    public GameRandom BallRandom { get; private set; } = null!;
 
     /// <summary>Counts the run-ups shown, replays included: a new one starts a new showing of a ball.</summary>
     public int Showing { get; private set; }
@@ -100,9 +110,11 @@ public sealed class CareerMatch : Component
         var plan = Choice.NetsKind is { } kind
             ? CareerPlans.Nets(kind, Choice.Strength)
             : Choice.Plan ?? CareerPlans.Make(Choice.Strength, Engine.Random);
-        Innings = new CareerInnings(plan, CareerEvents.Of(Engine), InNets ? PlayMode.Nets : PlayMode.Career);
+        BallRandom = Choice.BallSeed is { } seed ? new GameRandom(seed) : Engine.Random;
+        Innings = new CareerInnings(plan, CareerEvents.Of(Engine), InNets ? PlayMode.Nets : Choice.BookedAs);
         Played.Add(Innings);
         History.Clear();
+        Strokes.Clear();
         Replaying = false;
         Ball = null;
         Result = null;
@@ -118,7 +130,9 @@ public sealed class CareerMatch : Component
     }
 
     /// <summary>The bowler of the next (or current) ball.</summary>
-    public CareerBowler NextBowler => Ball?.Delivery.Bowler ?? Innings.Plan.BowlerOfBall(Math.Min(Innings.NextBall, Innings.Plan.Balls));
+    public CareerBowler NextBowler => Phase != CareerPhase.BowlerShown && Ball is { } ball
+        ? ball.Delivery.Bowler
+        : Innings.Plan.BowlerOfBall(Math.Min(Innings.NextBall, Innings.Plan.Balls));
 
     protected override void Update()
     {
@@ -166,15 +180,22 @@ public sealed class CareerMatch : Component
         float t = PhaseSeconds;
         if (Result is null)
         {
-            if (CareerStrokeInput.inst?.Take(t) is { } shot)
-                Result = ball.Play(shot, Engine.Random);
+            if (CareerStrokeInput.inst?.Take(t) is { } taken)
+            {
+                var shot = Choice.Recorded ? taken with { Seconds = ShotMoments.ToTheMillisecond(taken.Seconds) } : taken;
+                Strokes.Add((Innings.NextBall, shot));
+                Result = ball.Play(shot, BallRandom);
+            }
             else if (!CareerTiming.StillPlayable(CareerTiming.OffsetMs(t, ball.Flight.Arrival)))
-                Result = ball.Play(null, Engine.Random);
+                Result = ball.Play(null, BallRandom);
         }
         if (Result is not { } result)
             return;
-        if (ReferenceEquals(Stance.Clip, BattingStance.AtGuard.Clip) && result.Stroke != CareerStroke.Leave)
+        if (!_stanceChosen)
+        {
+            _stanceChosen = true;
             Stance = Stances.For(result.Stroke, result.Lofted, ball.Flight);
+        }
         if (result.Strike.Met && t >= result.Strike.PlaySeconds)
             Enter(CareerPhase.InTheField, t - result.Strike.PlaySeconds);
         else if (!result.Strike.Met && t >= result.DeadSeconds)
@@ -217,9 +238,10 @@ public sealed class CareerMatch : Component
     {
         if (phase == CareerPhase.RunUp)
         {
-            Ball = Innings.BowlNext(Engine.Random);
+            Ball = Innings.BowlNext(BallRandom);
             Result = null;
             Stance = BattingStance.AtGuard;
+            _stanceChosen = false;
             Showing++;
             CareerStrokeInput.inst?.Clear();
         }

@@ -43,19 +43,16 @@ public static class CareerScene
         BatsmanFigure.Build(engine, batsman);
         var animator = batsman.AddComponent<Animator>();
         BatsmanAnimations.Build(animator);
+        StrokesAllRound.AddTo(animator);
         animator.Play(BatsmanAnimations.BattingStance);
         view.Batsman = batsman.Transform;
         view.BatsmanAnimator = animator;
 
         for (int i = 0; i < FieldersInTheRing; i++)
-        {
-            var fielder = new GameObject(engine, "CareerFielder" + i);
-            PlayerFigure.Build(engine, fielder.Transform, PlayerLooks.Of(i + 1));
-            view.Fielders.Add(fielder.Transform);
-        }
+            view.Ring.Add(FielderFigure.Build(engine, "CareerFielder" + i, i + 1));
         var keeper = new GameObject(engine, "CareerKeeper");
         KeeperFigure.Build(engine, keeper.Transform);
-        view.Fielders.Add(keeper.Transform);
+        view.Keeper = keeper.Transform;
 
         view.Bowler = BowlerFigure.Build(engine, "CareerBowler", BowlingAction.Fast(), looks: 11);
         view.Bowler.Place(view.Bowler.MarkFor(CareerGround.Release(false)), CareerGround.BatsmanStumps);

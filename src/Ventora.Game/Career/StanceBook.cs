@@ -8,8 +8,7 @@ namespace Ventora.Game.Career;
 
 /// <summary>
 /// Chooses the batsman's clip and stance for a career stroke. Each stroke has a family of clips
-/// whose shape suits it (the drives for the drives, the pull for the pull and the sweep, the push
-/// for the dabs behind square); of those the one whose bat meets the ball nearest where it
+/// whose shape suits it (the drives for the drives, the pull for the pull, /// for the cut, the strokes behind the wicket their own clips); of those the one whose bat meets the ball nearest where it
 /// arrives is played, after the batsman steps across (up to <see cref="MostAcross"/>) and forward
 /// or back to it, so what is left for a pose to bend stays small.
 /// </summary>
@@ -22,7 +21,7 @@ public sealed class StanceBook
     public const float MostForward = 0.5f;
     public const float MostBack = 0.7f;
 
-    private readonly record struct Entry(string Name, StrokeStyle Style, float Frame, int Frames, Vector3 Contact);
+    private readonly record struct Entry(string Name, string Family, float Frame, int Frames, Vector3 Contact);
 
     private readonly List<Entry> _clips = new();
 
@@ -40,38 +39,42 @@ public sealed class StanceBook
                 string name = BasicStuff.ReadText(record!["Name"]);
                 float height = float.Parse(BasicStuff.ReadText(record["shortpointY"]), NumberStyles.Float, CultureInfo.InvariantCulture);
                 if (clips.TryGetValue(name, out var c))
-                    _clips.Add(new Entry(name, StrokeClips.StyleOf(name), c.Frame, c.Frames, StrokeClips.ContactInBody(height)));
+                    _clips.Add(new Entry(name, StrokeClips.StyleOf(name).ToString(), c.Frame, c.Frames, StrokeClips.ContactInBody(height)));
             }
         }
+        // The strokes behind the wicket, the block and the leave: a family of one clip each.
+        foreach (var (contact, clip) in StrokesAllRound.All())
+            _clips.Add(new Entry(contact.Name, contact.Name, contact.ContactFrame, clip.FrameCount, contact.Contact));
     }
 
-    /// <summary>The clip families, the stroke's own shape first. The strokes behind the wicket
-    /// borrow the nearest shapes there are (the push, the pull) until clips of their own come.</summary>
-    private static StrokeStyle[] Family(CareerStroke stroke, bool lofted) => stroke switch
+    /// <summary>The clip families, the stroke's own shape first: the drives, cut and pull from the
+    /// catalogue's shapes, the strokes behind the wicket, the block and the leave from their own clips.</summary>
+    private static string[] Family(CareerStroke stroke, bool lofted) => stroke switch
     {
-        CareerStroke.StraightDrive => lofted ? [StrokeStyle.LoftedDrive, StrokeStyle.LongOn] : [StrokeStyle.Drive],
-        CareerStroke.CoverDrive => lofted ? [StrokeStyle.LoftedOffDrive, StrokeStyle.InsideOut] : [StrokeStyle.OffDrive],
-        CareerStroke.OnDrive => lofted ? [StrokeStyle.LoftedOnDrive, StrokeStyle.LongOn] : [StrokeStyle.OnDrive],
-        CareerStroke.Cut => [StrokeStyle.OffDrive, StrokeStyle.InsideOut],
-        CareerStroke.Pull => [StrokeStyle.Pull, StrokeStyle.Helicopter],
-        CareerStroke.Sweep => [StrokeStyle.Pull],
-        CareerStroke.Scoop => [StrokeStyle.Helicopter, StrokeStyle.Push],
-        CareerStroke.Ramp => [StrokeStyle.InsideOut, StrokeStyle.LoftedOffDrive],
-        _ => [StrokeStyle.Push],
+        CareerStroke.StraightDrive => lofted ? [nameof(StrokeStyle.LoftedDrive), nameof(StrokeStyle.LongOn)] : [nameof(StrokeStyle.Drive)],
+        CareerStroke.CoverDrive => lofted ? [nameof(StrokeStyle.LoftedOffDrive), nameof(StrokeStyle.InsideOut)] : [nameof(StrokeStyle.OffDrive)],
+        CareerStroke.OnDrive => lofted ? [nameof(StrokeStyle.LoftedOnDrive), nameof(StrokeStyle.LongOn)] : [nameof(StrokeStyle.OnDrive)],
+        CareerStroke.Cut => [nameof(StrokeStyle.OffDrive), nameof(StrokeStyle.InsideOut)],
+        CareerStroke.Pull => [nameof(StrokeStyle.Pull), nameof(StrokeStyle.Helicopter)],
+        CareerStroke.LateCut => [StrokesAllRound.LateCut],
+        CareerStroke.Glance => [StrokesAllRound.Glance],
+        CareerStroke.Sweep => [StrokesAllRound.Sweep],
+        CareerStroke.Scoop => [StrokesAllRound.Scoop],
+        CareerStroke.Ramp => [StrokesAllRound.Ramp],
+        CareerStroke.Block => [StrokesAllRound.Block],
+        _ => [StrokesAllRound.Leave],
     };
 
     /// <summary>The stance for <paramref name="stroke"/> at the ball of <paramref name="flight"/>.</summary>
     public BattingStance For(CareerStroke stroke, bool lofted, DeliveryFlight flight)
     {
-        if (stroke == CareerStroke.Leave)
-            return BattingStance.AtGuard;
         var ball = flight.AtZ(StrokeChoice.ContactZ(stroke));
         var family = Family(stroke, lofted);
         var home = BattingStance.Home;
         BattingStance best = BattingStance.AtGuard with { Correction = float.MaxValue };
         foreach (var clip in _clips)
         {
-            if (Array.IndexOf(family, clip.Style) < 0)
+            if (Array.IndexOf(family, clip.Family) < 0)
                 continue;
             // The body stands beside the root; the clip's contact lies in the body's frame.
             var reach = BatsmanSkeleton.BodyOffset + clip.Contact;
@@ -79,7 +82,8 @@ public sealed class StanceBook
                 Math.Clamp(ball.X - reach.X, home.X - MostAcross, home.X + MostAcross),
                 0f,
                 Math.Clamp(ball.Z - reach.Z, home.Z - MostBack, home.Z + MostForward));
-            float correction = Vector3.Distance(root + reach, ball);
+            // The leave plays no ball: nothing to bend.
+            float correction = stroke == CareerStroke.Leave ? 0f : Vector3.Distance(root + reach, ball);
             if (correction < best.Correction)
                 best = new BattingStance(clip.Name, clip.Frame, clip.Frames, root, correction);
         }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ventora.Game.Batting;
 using Ventora.Game.Bowling;
+using Ventora.Game.Ends;
 using Ventora.Game.Menus;
 using Ventora.Platform.Scene;
 using Ventora.Platform.UI;
@@ -23,13 +23,19 @@ public sealed class PitchMarkBeacon : Component
     /// <summary>Radius the ring circles on the ground around the mark, metres.</summary>
     public float Radius = 0.45f;
 
+    private BroadcastCamera? _follow;
+
     protected override void Update()
     {
         var ring = Ring!;
         var mark = PitchMark.inst;
-        var view = BattingTapDetector.inst?.Cam;
+        var follow = _follow ??= Engine.World.FindComponent<BroadcastCamera>();
+        var view = follow?.GetComponent<Camera>();
         var play = UiManager.inst?.GamePlayUiPanel;
-        bool show = mark is { Settling: true } && view is not null && play is not null && play.Transform.LocalScale.X > 0f;
+        // Only over the batting view: after a stroke the next mark is placed while the camera is
+        // still on its way back from following the ball.
+        bool show = mark is { Settling: true } && view is not null && follow!.IsHome && play is not null
+            && play.Transform.LocalScale.X > 0f;
         if (!show)
         {
             ring.GameObject.SetScale(0f);

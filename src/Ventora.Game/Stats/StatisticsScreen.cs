@@ -115,7 +115,7 @@ public sealed class StatisticsScreen : CareerPage
             6 => f.Fours.ToString(c),
             7 => f.Sixes.ToString(c),
             8 => f.Best is { } best ? best.Runs.ToString(c) + (best.NotOut ? "*" : "") : "-",
-            _ => f.Outs == 0 ? "0" : string.Join(" ", f.Dismissals.Select(d => d.Value.ToString(c) + Short(d.Key))),
+            _ => f.Outs == 0 ? "0" : string.Join(" ", f.Dismissals.OrderBy(d => d.Key, StringComparer.Ordinal).Select(d => d.Value.ToString(c) + Short(d.Key))),
         };
     }
 

@@ -76,8 +76,9 @@ internal static class StatsPanels
     {
         var theme = ui.Theme;
         var table = Box(ui, page, "Figures", "", 24f, 74f, 610f, 280f);
-        float[] x = [10f, 176f, 224f, 274f, 328f, 380f, 440f, 478f, 516f, 566f];
-        float[] width = [164f, 46f, 48f, 52f, 50f, 58f, 36f, 36f, 48f, 40f];
+        // The outs column is the widest: it spells out the kinds ("42c 7b 8lbw").
+        float[] x = [10f, 150f, 192f, 244f, 296f, 348f, 404f, 436f, 470f, 508f];
+        float[] width = [140f, 40f, 48f, 50f, 50f, 52f, 30f, 32f, 36f, 94f];
         float size = theme.SmallSize * 0.72f;
         for (int c = 0; c < StatisticsScreen.Columns.Length; c++)
             ui.Text(table, "Heading_" + c, StatisticsScreen.Columns[c], size * 0.9f, c == 0 ? UiAlign.Left : UiAlign.Right,

@@ -50,11 +50,11 @@ public sealed class FrameStats
     }
 
     /// <summary>Records one input event's latency: from the event's own time to the end of the
-    /// buffer swap of the first frame that read it, in milliseconds. Events of the warm-up frames
-    /// count too: a press is as late then as later.</summary>
+    /// buffer swap of the first frame that read it, in milliseconds. Those read in the warm-up
+    /// frames are left out, as their frames are.</summary>
     public void AddLatency(double ms)
     {
-        if (_latencies < _latencyMs.Length)
+        if (_count > _skip && _latencies < _latencyMs.Length)
             _latencyMs[_latencies++] = ms;
     }
 

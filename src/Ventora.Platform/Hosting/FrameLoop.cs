@@ -133,7 +133,9 @@ public sealed class FrameLoop
         {
             _eventTimes.Clear();
             _inputTimes.TakeEventTimes(_eventTimes);
-            if (Stats is not null)
+            // A frame that loads a scene, and the two after it, hold every event for as long as the
+            // load takes: that is the load's time, not the input's.
+            if (Stats is not null && Frame > _judgeFrom)
                 foreach (long at in _eventTimes)
                     Stats.AddLatency(Milliseconds(shown - at));
         }

@@ -27,6 +27,12 @@ public sealed class DeploymentSettings
     public string FeedbackAddress { get; set; } = "";
     public string RewardedAdUnitId { get; set; } = "";
 
+    /// <summary>Where a daily challenge's counted innings is sent to be replayed and scored; empty keeps it on this device.</summary>
+    public string DailySubmitUrl { get; set; } = "";
+
+    /// <summary>Where the day's verified scores are read from; empty shows none.</summary>
+    public string DailyLeaderboardUrl { get; set; } = "";
+
     /// <summary>The four service addresses, in the order login, name, opponents, best scores.</summary>
     [JsonIgnore]
     public IReadOnlyList<string> ServiceUrls => new[] { LoginUrl, UpdateNameUrl, LeaderBoardUrl, UpdateUserHighScoreUrl };
@@ -41,6 +47,8 @@ public sealed class DeploymentSettings
         ("VENTORA_STORE_PAGE_URL", (s, v) => s.StorePageUrl = v),
         ("VENTORA_FEEDBACK_ADDRESS", (s, v) => s.FeedbackAddress = v),
         ("VENTORA_REWARDED_AD_UNIT_ID", (s, v) => s.RewardedAdUnitId = v),
+        ("VENTORA_DAILY_SUBMIT_URL", (s, v) => s.DailySubmitUrl = v),
+        ("VENTORA_DAILY_LEADERBOARD_URL", (s, v) => s.DailyLeaderboardUrl = v),
     };
 
     /// <summary>Loads the layered settings. A file that is missing is skipped; one that cannot be

@@ -56,6 +56,25 @@ public class PitchMarkLookTests
         Assert.Equal(0f, ring.Transform.LocalScale.X);
     }
 
+    [Fact]
+    public void No_ring_is_drawn_while_the_camera_is_away_following_a_struck_ball()
+    {
+        var match = new CricketMatch();
+        Ventora.Game.Menus.UiManager.inst.GamePlayUiPanel!.SetScale(1f);
+        var ring = match.Engine.World.Find("PitchMarkBeacon")!;
+        var follow = match.Engine.World.FindComponent<Ventora.Game.Ends.BroadcastCamera>()!;
+        var ball = match.Release();
+        ball._state = BallState.isHitted;
+        Batsman.inst.isHited = true;
+        match.Test.Seconds(0.4f);
+        Assert.False(follow.IsHome);
+
+        PitchMark.inst.SetPichPos();
+        match.Test.Frames(2);
+
+        Assert.Equal(0f, ring.Transform.LocalScale.X);
+    }
+
     private static float CreaseDepthAt(Mesh mesh, float z)
     {
         var ps = mesh.Positions;

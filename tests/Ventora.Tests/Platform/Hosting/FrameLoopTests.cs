@@ -144,8 +144,9 @@ public class FrameLoopTests
             loop.RunFrame();
         }
 
-        Assert.Equal(40, loop.Stats!.LatencyCount);
-        Assert.Contains("input latency p50 12.0 ms, p99 12.0 ms (40 events)", loop.Stats.Summary());
+        // The warm-up frames' events are left out with the frames.
+        Assert.Equal(30, loop.Stats!.LatencyCount);
+        Assert.Contains("input latency p50 12.0 ms, p99 12.0 ms (30 events)", loop.Stats.Summary());
     }
 
     [Fact]
