@@ -34,10 +34,10 @@ public sealed class GeneratedAssets
     /// the host, before the first scene.</summary>
     public GeneratedAssets Start()
     {
-        // One sound at a time: each holds megabytes of working buffers while it is made, and seven
-        // at once put about 20 MB on the window's peak memory. Made one by one they are done in
-        // about a second, long before the splash ends.
-        var sounds = Task.Run(() => Sounds.MakeAll(workers: 1));
+        // On up to half the cores, as the bank does by default: done in about a second, so the
+        // host gives back their working buffers while the splash still shows, long before the
+        // playing scene is built.
+        var sounds = Task.Run(Sounds.MakeAll);
         var portraits = Task.Run(() =>
         {
             for (int i = 0; i < GameAssets.AvatarCount; i++)
@@ -53,6 +53,11 @@ public sealed class GeneratedAssets
         return this;
     }
 
+    /// <summary>Run on the waiting thread when <see cref="WaitUntilMade"/> had to wait for the
+    /// making to end: the host gives back the working memory the making left (the making's
+    /// buffers are garbage by then, and the scene about to be built would stand on top of them).</summary>
+    public Action? AfterWaiting { get; init; }
+
     /// <summary>True once what <see cref="Start"/> began has ended (made or failed); true when it was never started.</summary>
     public bool IsMade => _making.IsCompleted;
 
@@ -61,6 +66,7 @@ public sealed class GeneratedAssets
     /// and fails there, in the scene's own error. Any thread.</summary>
     public void WaitUntilMade(Log log)
     {
+        bool waited = !_making.IsCompleted;
         try
         {
             _making.Wait();
@@ -70,6 +76,8 @@ public sealed class GeneratedAssets
             if (Interlocked.Exchange(ref _failureLogged, 1) == 0)
                 log.Error("Making the game's sounds and portraits failed: ", e.Flatten().InnerException ?? e);
         }
+        if (waited)
+            AfterWaiting?.Invoke();
     }
 
     /// <summary>Avatar portrait number <paramref name="index"/> (0-based) as a picture of its own

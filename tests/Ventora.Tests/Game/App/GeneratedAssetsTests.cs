@@ -46,4 +46,25 @@ public class GeneratedAssetsTests
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains("the crowd would not cheer", line.Message);
     }
+
+    [Fact]
+    public async Task Memory_is_given_back_only_after_a_wait_that_blocked()
+    {
+        int released = 0;
+        var making = new TaskCompletionSource();
+        var assets = new GeneratedAssets(audio: false) { AfterWaiting = () => released++ }.Begin(making.Task);
+        var log = new Log();
+
+        var waiting = Task.Run(() => assets.WaitUntilMade(log));
+        SpinWait.SpinUntil(() => waiting.Status == TaskStatus.Running);
+        // The wait is under way (a wait that finds the making done would not return before this).
+        Assert.NotSame(waiting, await Task.WhenAny(waiting, Task.Delay(100)));
+        making.SetResult();
+        await waiting;
+        Assert.Equal(1, released);
+
+        // Made already: the next scene's wait gives nothing back, so a load pays the compaction once.
+        assets.WaitUntilMade(log);
+        Assert.Equal(1, released);
+    }
 }
