@@ -172,8 +172,8 @@ public sealed class DesktopHost
         });
         log.Info($"Seed {_options.Seed}; data in {folders.Data}.");
 
-        // Made on worker threads while the splash shows; the playing scene waits for them, and
-        // where it had to, gives back what the making left before it is built.
+        // Made on worker threads while the splash shows; the playing scene waits for them and
+        // gives back what the making left before it is built.
         var assets = new GeneratedAssets { AfterWaiting = ResidentMemory.Release }.Start();
         using var window = new RaylibFrameWindow(engine, device, assets, log, _softwareRenderer, _options.ScreenshotFile, _options.ScreenshotEvery);
         // Every innings, ball by ball, kept in the data folder for as long as the player plays.

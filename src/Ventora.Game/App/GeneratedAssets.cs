@@ -23,6 +23,7 @@ public sealed class GeneratedAssets
     private readonly ConcurrentDictionary<int, Lazy<byte[]>> _portraits = new();
     private Task _making = Task.CompletedTask;
     private int _failureLogged;
+    private int _afterWaitingRan;
 
     public GeneratedAssets(bool audio = true) => Sounds = new SoundBank(synthesise: audio);
 
@@ -53,9 +54,9 @@ public sealed class GeneratedAssets
         return this;
     }
 
-    /// <summary>Run on the waiting thread when <see cref="WaitUntilMade"/> had to wait for the
-    /// making to end: the host gives back the working memory the making left (the making's
-    /// buffers are garbage by then, and the scene about to be built would stand on top of them).</summary>
+    /// <summary>Run once, on the thread of the first <see cref="WaitUntilMade"/>, once the making
+    /// has ended: the host gives back the working memory the making left (its buffers are garbage
+    /// by then, and the scene about to be built would otherwise stand on top of them).</summary>
     public Action? AfterWaiting { get; init; }
 
     /// <summary>True once what <see cref="Start"/> began has ended (made or failed); true when it was never started.</summary>
@@ -66,7 +67,6 @@ public sealed class GeneratedAssets
     /// and fails there, in the scene's own error. Any thread.</summary>
     public void WaitUntilMade(Log log)
     {
-        bool waited = !_making.IsCompleted;
         try
         {
             _making.Wait();
@@ -76,7 +76,7 @@ public sealed class GeneratedAssets
             if (Interlocked.Exchange(ref _failureLogged, 1) == 0)
                 log.Error("Making the game's sounds and portraits failed: ", e.Flatten().InnerException ?? e);
         }
-        if (waited)
+        if (Interlocked.Exchange(ref _afterWaitingRan, 1) == 0)
             AfterWaiting?.Invoke();
     }
 

@@ -48,7 +48,7 @@ public class GeneratedAssetsTests
     }
 
     [Fact]
-    public async Task Memory_is_given_back_only_after_a_wait_that_blocked()
+    public async Task Memory_is_given_back_once_the_making_has_ended_at_the_first_wait_only()
     {
         int released = 0;
         var making = new TaskCompletionSource();
@@ -56,14 +56,13 @@ public class GeneratedAssetsTests
         var log = new Log();
 
         var waiting = Task.Run(() => assets.WaitUntilMade(log));
-        SpinWait.SpinUntil(() => waiting.Status == TaskStatus.Running);
-        // The wait is under way (a wait that finds the making done would not return before this).
-        Assert.NotSame(waiting, await Task.WhenAny(waiting, Task.Delay(100)));
+        Assert.NotSame(waiting, await Task.WhenAny(waiting, Task.Delay(50)));
+        Assert.Equal(0, released);
         making.SetResult();
         await waiting;
         Assert.Equal(1, released);
 
-        // Made already: the next scene's wait gives nothing back, so a load pays the compaction once.
+        // The next scene's wait gives nothing back: a load pays the compaction once.
         assets.WaitUntilMade(log);
         Assert.Equal(1, released);
     }
