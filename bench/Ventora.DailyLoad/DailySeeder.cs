@@ -35,6 +35,11 @@ internal static class DailySeeder
             Set(score, "@hash", TokenHash.Of("daily-strokes-" + i));
             score.ExecuteNonQuery();
         }
+        using var tally = Command(connection, transaction, """
+            INSERT INTO daily_counts (day, score, balls, players)
+            SELECT day, score, balls, COUNT(*) FROM daily_scores GROUP BY day, score, balls
+            """);
+        tally.ExecuteNonQuery();
         transaction.Commit();
     }
 

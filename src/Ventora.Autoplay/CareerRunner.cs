@@ -44,7 +44,8 @@ public static class CareerRunner
             Audio = new SilentAudioBackend(),
         });
         CricketGame.Install(engine, assets ?? new GeneratedAssets(audio: false), career);
-        CareerStart.Choose(engine, new CareerStart(strength));
+        // Nobody watches a windowless run: the fielders' figures need no poses.
+        CareerStart.Choose(engine, new CareerStart(strength, Watched: false));
         return engine;
     }
 

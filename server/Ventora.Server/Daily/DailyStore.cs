@@ -39,6 +39,13 @@ public sealed class DailyStore
                 UNIQUE (day, strokes_hash)
             );
             CREATE INDEX IF NOT EXISTS daily_scores_rank ON daily_scores (day, {Order});
+            CREATE TABLE IF NOT EXISTS daily_counts (
+                day     TEXT NOT NULL,
+                score   INTEGER NOT NULL,
+                balls   INTEGER NOT NULL,
+                players BIGINT NOT NULL,
+                PRIMARY KEY (day, score, balls)
+            );
             """);
         transaction.Commit();
     }
@@ -74,6 +81,7 @@ public sealed class DailyStore
         Add(check, "@hash", strokesHash);
         if (check.ExecuteScalar() is { } found and not DBNull)
             return Convert.ToBoolean(found, System.Globalization.CultureInfo.InvariantCulture) ? Refusal.PlayerAlreadyPlayed : Refusal.InningsAlreadySubmitted;
+        using var transaction = connection.BeginTransaction();
         using var insert = Command(connection, """
             INSERT INTO daily_scores (day, player, score, balls, wickets, strokes_hash, version)
             VALUES (@day, @player, @score, @balls, @wickets, @hash, @version)
@@ -86,8 +94,21 @@ public sealed class DailyStore
         Add(insert, "@wickets", wickets);
         Add(insert, "@hash", strokesHash);
         Add(insert, "@version", version);
+        insert.Transaction = transaction;
         // Two submissions racing past the check on different instances: the unique keys decide.
-        return insert.ExecuteNonQuery() == 1 ? Refusal.None : Refusal.PlayerAlreadyPlayed;
+        if (insert.ExecuteNonQuery() != 1)
+            return Refusal.PlayerAlreadyPlayed;
+        using var counted = Command(connection, """
+            INSERT INTO daily_counts (day, score, balls, players) VALUES (@day, @score, @balls, 1)
+            ON CONFLICT (day, score, balls) DO UPDATE SET players = daily_counts.players + 1
+            """);
+        counted.Transaction = transaction;
+        Add(counted, "@day", day);
+        Add(counted, "@score", score);
+        Add(counted, "@balls", balls);
+        counted.ExecuteNonQuery();
+        transaction.Commit();
+        return Refusal.None;
     }
 
     /// <summary>The day's top <paramref name="top"/>, and <paramref name="player"/>'s entry with
@@ -96,17 +117,12 @@ public sealed class DailyStore
     {
         using var connection = Open();
         var best = Entries(connection, day, 0, top);
-        long count;
-        using (var all = Command(connection, "SELECT COUNT(*) FROM daily_scores WHERE day = @day"))
-        {
-            Add(all, "@day", day);
-            count = Convert.ToInt64(all.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
-        }
+        long count = Counted(connection, day, null, "TRUE");
         if (player is null || Own(connection, day, player.Value) is not { } own)
             return new DailyList(best, null, [], count);
-        long rank = 1;
-        foreach (var (where, _) in Better)
-            rank += Count(connection, day, own, where);
+        // Whole tiers are counted from the day's tally by score and balls; only the ties are counted row by row.
+        long rank = 1 + Counted(connection, day, own, Better[2].Where) + Counted(connection, day, own, Better[1].Where)
+            + Count(connection, day, own, Better[0].Where);
         var above = Near(connection, day, own, Better, around);
         var below = Near(connection, day, own, Worse, around);
         var near = new List<DailyEntry>();
@@ -158,6 +174,17 @@ public sealed class DailyStore
         using var count = Command(connection, $"SELECT COUNT(*) FROM daily_scores WHERE day = @day AND {where}");
         AddOwn(count, day, own);
         return Convert.ToInt64(count.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Players of the day's tally (by score and balls) where <paramref name="where"/> holds.</summary>
+    private static long Counted(DbConnection connection, string day, OwnRow? own, string where)
+    {
+        using var sum = Command(connection, $"SELECT COALESCE(SUM(players), 0) FROM daily_counts WHERE day = @day AND {where}");
+        if (own is null)
+            Add(sum, "@day", day);
+        else
+            AddOwn(sum, day, own);
+        return Convert.ToInt64(sum.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static List<DailyEntry> Near(DbConnection connection, string day, OwnRow own, (string Where, string NearestFirst)[] tiers, int take)

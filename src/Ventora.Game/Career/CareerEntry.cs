@@ -1,5 +1,6 @@
 using Ventora.Game.Art;
 using Ventora.Game.Panels;
+using Ventora.Game.Progress;
 using Ventora.Platform.Core;
 using Ventora.Platform.Rendering;
 using Ventora.Platform.UI;
@@ -9,7 +10,8 @@ namespace Ventora.Game.Career;
 /// <summary>
 /// The way into Career mode from the home screen: a "Career" button on the player's card opens a
 /// chooser with the opposition's strength (each starts a career match) and the nets against each
-/// kind of bowler; "Close" goes back to the home screen as it was.
+/// kind of bowler; "Close" goes back to the home screen as it was. While it is open the home
+/// screen behind it is shaded and takes no clicks, and the back key closes it as its Close does.
 /// </summary>
 internal static class CareerEntry
 {
@@ -21,33 +23,37 @@ internal static class CareerEntry
         var ui = new UiBuilder(engine);
         var theme = ui.Theme;
         var home = panels.Dashboard!;
-        var chooser = ui.Panel(panels.Canvas, "CareerChooser", UiPlacement.Centered(760f, 430f), Card, 16f);
-        chooser.GameObject.SetActive(false);
+        // A shade over the whole window, so that the home screen's buttons around the chooser
+        // cannot be pressed while it is open.
+        var shade = ui.Panel(panels.Canvas, "CareerChooser", UiPlacement.Fill, theme.ShadeColor, 0f);
+        shade.Rect.ReachesWindowEdges = true;
+        shade.GameObject.SetScale(0f);
+        var chooser = ui.Panel(shade, "Box", UiPlacement.Centered(900f, 430f), Card, 16f);
         // In the corner of the player's card: the top bar's middle is where its notices appear.
         var card = home.Transform.FindChild("ProfileCard") ?? home.Transform;
-        ui.Button(card, "CareerBtn", "Career", () => chooser.GameObject.SetActive(true),
+        ui.Button(card, "CareerBtn", "Career", () => PageStack.Open(shade.GameObject),
             UiPlacement.At(UiPlacement.TopRight, -12f, 12f, 118f, 46f),
             picture: MenuArt.Face("CareerFace", new Color(190, 70, 40), new Color(130, 36, 20)));
 
         ui.Text(chooser, "Title", "CAREER MODE", theme.HeadingSize, UiAlign.Left, UiPlacement.At(UiPlacement.TopLeft, 28f, 16f, 500f, 46f), Gold);
         ui.Text(chooser, "About", "Chase a target in " + CareerPlans.Balls + " balls against five bowlers and a field; "
-            + CareerPlans.Wickets + " wickets in hand.", theme.SmallSize, UiAlign.Left, UiPlacement.At(UiPlacement.TopLeft, 28f, 66f, 700f, 30f), theme.MutedTextColor);
+            + CareerPlans.Wickets + " wickets in hand.", theme.SmallSize, UiAlign.Left, UiPlacement.At(UiPlacement.TopLeft, 28f, 66f, 844f, 30f), theme.MutedTextColor);
         ui.Text(chooser, "StrengthLabel", "OPPONENT STRENGTH", theme.SmallSize, UiAlign.Left, UiPlacement.At(UiPlacement.TopLeft, 28f, 110f, 400f, 28f), theme.MutedTextColor);
         for (int i = 0; i < OpponentStrengths.All.Count; i++)
         {
             var strength = OpponentStrengths.All[i];
             string label = OpponentStrengths.Title(strength) + " (" + CareerPlans.Target(strength) + ")";
             ui.Button(chooser, "Career" + OpponentStrengths.Title(strength), label, () => Start(engine, new CareerStart(strength)),
-                UiPlacement.At(UiPlacement.TopLeft, 28f + i * 238f, 144f, 226f, 64f));
+                UiPlacement.At(UiPlacement.TopLeft, 28f + i * 284f, 144f, 272f, 64f));
         }
         ui.Text(chooser, "NetsLabel", "NETS: ANY KIND OF BOWLER", theme.SmallSize, UiAlign.Left, UiPlacement.At(UiPlacement.TopLeft, 28f, 232f, 500f, 28f), theme.MutedTextColor);
         for (int i = 0; i < BowlerKinds.All.Count; i++)
         {
             var kind = BowlerKinds.All[i];
             ui.Button(chooser, "CareerNets" + BowlerKinds.Key(kind), BowlerKinds.Title(kind), () => Start(engine, new CareerStart(OpponentStrength.County, kind)),
-                UiPlacement.At(UiPlacement.TopLeft, 28f + i * 142f, 266f, 134f, 56f));
+                UiPlacement.At(UiPlacement.TopLeft, 28f + i * 170f, 266f, 160f, 56f));
         }
-        ui.Button(chooser, "CareerClose", "Close", () => chooser.GameObject.SetActive(false),
+        ui.Button(chooser, "CareerClose", "Close", () => PageStack.Close(shade.GameObject),
             UiPlacement.At(UiPlacement.BottomRight, -28f, -20f, 150f, 52f), new Color(255, 255, 255, 40));
     }
 

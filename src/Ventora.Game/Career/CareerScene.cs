@@ -49,14 +49,10 @@ public static class CareerScene
         view.BatsmanAnimator = animator;
 
         for (int i = 0; i < FieldersInTheRing; i++)
-        {
-            var fielder = new GameObject(engine, "CareerFielder" + i);
-            PlayerFigure.Build(engine, fielder.Transform, PlayerLooks.Of(i + 1));
-            view.Fielders.Add(fielder.Transform);
-        }
+            view.Ring.Add(FielderFigure.Build(engine, "CareerFielder" + i, i + 1));
         var keeper = new GameObject(engine, "CareerKeeper");
         KeeperFigure.Build(engine, keeper.Transform);
-        view.Fielders.Add(keeper.Transform);
+        view.Keeper = keeper.Transform;
 
         view.Bowler = BowlerFigure.Build(engine, "CareerBowler", BowlingAction.Fast(), looks: 11);
         view.Bowler.Place(view.Bowler.MarkFor(CareerGround.Release(false)), CareerGround.BatsmanStumps);
@@ -68,7 +64,9 @@ public static class CareerScene
         new GameObject(engine, "CareerView").AddComponent(view);
         eye.AddComponent<CareerCamera>();
 
-        CareerPanels.Build(engine, match);
+        var hud = CareerPanels.Build(engine, match);
+        if (Daily.DailyPlay.Playing(engine, match.Choice) is not null)
+            Daily.DailyInnings.Build(engine, match, hud);
         _ = input;
     }
 

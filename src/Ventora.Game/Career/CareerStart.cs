@@ -14,8 +14,10 @@ namespace Ventora.Game.Career;
 /// <param name="Recorded">The innings is written down to be replayed elsewhere: each stroke's moment
 /// is kept to the whole millisecond before the ball is played with it, so the written stroke and the
 /// played one are the same.</param>
+/// <param name="Watched">Someone sees the field: false for a run without a window, where the
+/// fielders' figures (only looks) are left standing at their places unposed.</param>
 public sealed record CareerStart(OpponentStrength Strength, BowlerKind? NetsKind = null, CareerPlan? Plan = null,
-    int? BallSeed = null, PlayMode BookedAs = PlayMode.Career, bool Recorded = false)
+    int? BallSeed = null, PlayMode BookedAs = PlayMode.Career, bool Recorded = false, bool Watched = true)
 {
     private const string ResourcePath = "Career/Start";
 

@@ -18,7 +18,16 @@ public sealed class CareerView : Component
     public BowlerAction? Bowler;
     public Transform? Batsman;
     public Animator? BatsmanAnimator;
-    public readonly List<Transform> Fielders = new();
+    /// <summary>The nine fielders in the order of the field's places.</summary>
+    public readonly List<Fielder> Ring = new();
+
+    /// <summary>The keeper, placed where the field says.</summary>
+    public Transform? Keeper;
+
+    private int _placedFor = -1;
+    private int _reactedFor = -1;
+    private bool _thrown;
+    private bool _returned;
 
     private int _bowled = -1;
     private int _played = -1;
@@ -46,23 +55,83 @@ public sealed class CareerView : Component
             BallObject.Transform.Position = p;
     }
 
+    /// <summary>Sets the field for each ball, sends the fielders after a struck ball as the field's
+    /// play says (run, get down behind it, dive, catch, throw in), and walks them back after it.</summary>
     private void PlaceFielders(CareerMatch match)
     {
-        var ball = match.BallPosition ?? CareerGround.BatsmanStumps;
-        for (int i = 0; i < Fielders.Count; i++)
+        if (match.Ball is not { } ball)
+            return;
+        if (!match.Choice.Watched)
         {
-            var (position, action, running) = match.Fielder(i);
-            var figure = Fielders[i];
-            figure.Position = position;
-            var look = ball - position;
-            look.Y = 0f;
-            if (look.LengthSquared() > 0.01f)
-                figure.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(look.X, look.Z));
-            // Down on the ground for a dive, a bob in the stride while running.
-            float lean = action is FielderAction.DivingCatch or FielderAction.DivingStop or FielderAction.Misfield ? 1.2f : 0f;
-            float bob = running ? 0.05f * MathF.Abs(MathF.Sin(match.PhaseSeconds * 14f)) : 0f;
-            figure.Position = position + new Vector3(0f, bob - lean * 0.45f, 0f);
-            figure.LocalScale = lean > 0f ? new Vector3(1f, 0.55f, 1f) : Vector3.One;
+            // Nobody sees them: leave them at their places without working out a pose a frame.
+            foreach (var fielder in Ring)
+                fielder.Enabled = false;
+            return;
+        }
+        if (Keeper is not null)
+        {
+            var (position, _, _) = match.Fielder(ball.Field.Count - 1);
+            Keeper.Position = position;
+            Keeper.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0f);
+        }
+        if (match.Phase == CareerPhase.RunUp && match.Showing != _placedFor)
+        {
+            _placedFor = match.Showing;
+            _thrown = _returned = false;
+            for (int i = 0; i < Ring.Count && i < ball.Field.Count - 1; i++)
+            {
+                Ring[i].Place(ball.Field[i].Position, CareerGround.BatsmanStumps);
+                Ring[i].Crouch(MathF.Max(0f, CareerMatch.RunUpSeconds - match.PhaseSeconds));
+            }
+        }
+        if (match.Result is not { Field: { } field, Hit: { } hit })
+            return;
+        if (match.Phase == CareerPhase.InTheField && match.Showing != _reactedFor)
+        {
+            _reactedFor = match.Showing;
+            float now = match.PhaseSeconds;
+            for (int i = 0; i < Ring.Count && i < field.Moves.Count - 1; i++)
+                React(Ring[i], field.Moves[i], field, hit, now);
+        }
+        if (match.Phase == CareerPhase.InTheField && !_thrown)
+        {
+            for (int i = 0; i < Ring.Count && i < field.Moves.Count - 1; i++)
+            {
+                if (field.Moves[i].ThrowAt is { } at && match.PhaseSeconds >= at)
+                {
+                    _thrown = true;
+                    Ring[i].ThrowTo(CareerGround.BatsmanStumps + new Vector3(0.3f, 1f, -0.6f));
+                }
+            }
+        }
+        if (match.Phase == CareerPhase.Dead && !_returned)
+        {
+            _returned = true;
+            foreach (var fielder in Ring)
+                fielder.ReturnToMark();
+        }
+    }
+
+    private static void React(Fielder fielder, FielderRun move, FieldOutcome field, HitFlight hit, float now)
+    {
+        float until = MathF.Max(0.05f, move.Arrive - now);
+        switch (move.Action)
+        {
+            case FielderAction.Catch or FielderAction.Drop:
+                fielder.CatchAt(hit.At(field.HeldSeconds), MathF.Max(0.05f, field.HeldSeconds - now));
+                break;
+            case FielderAction.DivingCatch:
+                fielder.DiveAt(hit.At(field.HeldSeconds), MathF.Max(0.05f, field.HeldSeconds - now));
+                break;
+            case FielderAction.DivingStop or FielderAction.Misfield:
+                fielder.DiveAt(move.To + new Vector3(0f, 0.2f, 0f), until);
+                break;
+            case FielderAction.Stop:
+                fielder.FieldAt(move.To + new Vector3(0f, 0.2f, 0f), until);
+                break;
+            case FielderAction.Chase:
+                fielder.RunTo(move.To, Fielder.MaxSpeed);
+                break;
         }
     }
 

@@ -14,14 +14,14 @@ public static class CareerLadder
     public static readonly IReadOnlyList<LadderMatch> All =
     [
         // Club: weekend bowlers, forgiving targets.
-        Chase("club-1", LadderTier.Club, "Nets to the middle", 18, 18, 2, OpponentStrength.Club, Seam("T. Hollis"), Seam("T. Hollis"), Swing("J. Pryor")),
-        Special("club-2", LadderTier.Club, "Keep your head", 12, 12, 1, OpponentStrength.Club, [Off("B. Marsh"), Off("B. Marsh")],
+        Chase("club-1", LadderTier.Club, "Nets to the middle", 18, 18, 2, OpponentStrength.Club, Seam("T. Hollis"), Swing("J. Pryor"), Seam("T. Hollis")),
+        Special("club-2", LadderTier.Club, "Keep your head", 12, 12, 1, OpponentStrength.Club, [Off("B. Marsh"), Leg("R. Amin")],
             new("Score 12 against spin without losing your wicket", i => Won(i) && i.NotOut),
             new("...with a four among them", i => i.Fours >= 1),
             new("...and no more than three dot balls", i => Dots(i) <= 3)),
         Chase("club-3", LadderTier.Club, "The Saturday chase", 24, 18, 2, OpponentStrength.Club, Swing("J. Pryor"), Seam("T. Hollis"), Swing("J. Pryor")),
-        Special("club-4", LadderTier.Club, "Meet the quick", 30, 12, 2, OpponentStrength.Club, [Fast("D. Kerr"), Fast("D. Kerr")],
-            new("Hit two fours off the fast bowler", i => FoursOff(i, "fast") >= 2),
+        Special("club-4", LadderTier.Club, "Meet the quick", 30, 12, 2, OpponentStrength.Club, [Fast("D. Kerr"), Fast("W. Hale")],
+            new("Hit two fours off the fast bowlers", i => FoursOff(i, "fast") >= 2),
             new("...and three", i => FoursOff(i, "fast") >= 3),
             new("...without losing a wicket", i => i.NotOut)),
         Chase("club-5", LadderTier.Club, "Under the lights", 30, 18, 2, OpponentStrength.Club, Seam("T. Hollis"), Leg("R. Amin"), Fast("D. Kerr")),
@@ -34,7 +34,7 @@ public static class CareerLadder
             new("...with a six", i => i.Sixes >= 1),
             new("...with six balls to spare", i => ToSpare(i, 18) >= 6)),
         Chase("county-3", LadderTier.County, "Twilight run chase", 30, 18, 2, OpponentStrength.County, Fast("G. Rourke"), Swing("C. Elliot"), Fast("G. Rourke")),
-        Special("county-4", LadderTier.County, "Take on the new ball", 40, 18, 2, OpponentStrength.County, [Fast("G. Rourke"), Fast("G. Rourke"), Swing("C. Elliot")],
+        Special("county-4", LadderTier.County, "Take on the new ball", 40, 18, 2, OpponentStrength.County, [Fast("G. Rourke"), Swing("C. Elliot"), Fast("G. Rourke")],
             new("Hit three fours off the fast bowler", i => FoursOff(i, "fast") >= 3),
             new("...and a six off him", i => SixesOff(i, "fast") >= 1),
             new("...without losing a wicket", i => i.NotOut)),
@@ -43,7 +43,7 @@ public static class CareerLadder
 
         // National: international strength, longer chases.
         Chase("national-1", LadderTier.National, "The call-up", 36, 24, 2, OpponentStrength.International, Swing("A. Okafor"), Seam("L. Brandt"), Swing("A. Okafor"), Seam("L. Brandt")),
-        Special("national-2", LadderTier.National, "No dot balls", 30, 12, 2, OpponentStrength.International, [Leg("H. Sato"), Leg("H. Sato")],
+        Special("national-2", LadderTier.National, "No dot balls", 30, 12, 2, OpponentStrength.International, [Leg("H. Sato"), Leg("J. Moreau")],
             new("Score 30 off 12 against leg-spin", Won),
             new("...without losing a wicket", i => i.NotOut),
             new("...without a dot ball", i => Dots(i) == 0)),
@@ -67,7 +67,7 @@ public static class CareerLadder
             new("...without losing a wicket", i => i.NotOut)),
         Chase("world-4", LadderTier.World, "Semi-final", 60, 30, 3, OpponentStrength.International, Swing("E. Laurent"), Off("Y. Idris"), Fast("O. Brenner"), Leg("F. Castell"), Fast("K. Mwangi")),
         Chase("world-5", LadderTier.World, "Final over heroics", 16, 6, 1, OpponentStrength.International, Fast("O. Brenner")),
-        Chase("world-6", LadderTier.World, "World final", 72, 36, 3, OpponentStrength.International, Fast("K. Mwangi"), Swing("E. Laurent"), Leg("F. Castell"), Seam("O. Brenner"), Off("Y. Idris"), Fast("K. Mwangi")),
+        Chase("world-6", LadderTier.World, "World final", 72, 36, 3, OpponentStrength.International, Fast("K. Mwangi"), Swing("E. Laurent"), Leg("F. Castell"), Seam("L. Brandt"), Off("Y. Idris"), Fast("K. Mwangi")),
     ];
 
     /// <summary>The ladder match <paramref name="id"/>; null for an id no match has.</summary>

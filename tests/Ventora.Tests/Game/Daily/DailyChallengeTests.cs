@@ -68,6 +68,24 @@ public class DailyChallengeTests
         }
     }
 
+    /// <summary>Innings recorded by a published program (see each file's first line) verify here,
+    /// on the test's own build, with every ball's grade, stroke and outcome as that program saw them.</summary>
+    [Theory]
+    [InlineData("linux-x64-2026-12-30-human.txt")]
+    [InlineData("linux-x64-2026-12-30-random.txt")]
+    public void Innings_recorded_by_a_published_program_replay_to_the_same_balls(string file)
+    {
+        var fields = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Game", "Daily", "Recorded", file))
+            .Where(l => !l.StartsWith('#')).ToDictionary(l => l[..l.IndexOf(' ')], l => l[(l.IndexOf(' ') + 1)..]);
+        Assert.True(DailyChallenge.TryParseDate(fields["date"], out var date));
+        var day = DailyChallenge.For(date);
+        Assert.True(DailyStrokes.TryRead(fields["strokes"], day.Plan.Balls, out var strokes, out string? problem), problem);
+        var replayed = DailyReplay.Play(day, strokes, out problem);
+        Assert.Null(problem);
+        Assert.Equal(fields["claim"], DailyClaim.Of(replayed!.Balls));
+        Assert.Equal(int.Parse(fields["score"]), replayed.Runs);
+    }
+
     /// <summary>An innings a player might write down: every other ball played, the aims in turn, the timing spread around perfect.</summary>
     private static List<DailyStroke> Strokes(DailyChallenge day)
     {

@@ -23,6 +23,10 @@ public class ProgressTests
         Assert.Equal(Enum.GetValues<LadderTier>(), CareerLadder.All.Select(m => m.Tier).Distinct());
         Assert.All(CareerLadder.All, m => Assert.Null(m.Plan.Problem()));
         Assert.All(CareerLadder.All, m => Assert.Equal(3, m.Stars.Count));
+        // As in any match, nobody bowls two overs running; and a name is one bowler, of one kind and pace.
+        Assert.All(CareerLadder.All, m => Assert.All(m.Plan.Bowlers.Zip(m.Plan.Bowlers.Skip(1)), pair => Assert.NotEqual(pair.First.Name, pair.Second.Name)));
+        var bowlers = CareerLadder.All.SelectMany(m => m.Plan.Bowlers).GroupBy(b => b.Name);
+        Assert.All(bowlers, b => Assert.Single(b.Distinct()));
         Assert.Same(CareerLadder.All[5], CareerLadder.Find(CareerLadder.All[5].Plan with { }));
     }
 
