@@ -42,9 +42,9 @@ public sealed class DailyInnings : Component
         var result = hud.ResultPanel!.GetComponent<UiRect>()!;
         var box = ui.Panel(result, "DailyList", UiPlacement.At(UiPlacement.TopLeft, 500f, 62f, 400f, 400f), new Color(0, 0, 0, 90), 8f);
         ui.Text(box, "Title", "TODAY'S LIST", theme.SmallSize, UiAlign.Left, UiPlacement.At(UiPlacement.TopLeft, 12f, 6f, 376f, 28f), Gold);
-        daily.Status = ui.Text(box, "Status", "", 14f, UiAlign.Left, UiPlacement.At(UiPlacement.TopLeft, 12f, 36f, 376f, 44f));
+        daily.Status = ui.Text(box, "Status", "", 15f, UiAlign.TopLeft, UiPlacement.At(UiPlacement.TopLeft, 12f, 36f, 376f, 44f));
         daily.Status.Wrap = true;
-        daily.List = ui.Text(box, "Entries", "", 13f, UiAlign.Left, UiPlacement.At(UiPlacement.TopLeft, 12f, 84f, 376f, 308f));
+        daily.List = ui.Text(box, "Entries", "", 15f, UiAlign.TopLeft, UiPlacement.At(UiPlacement.TopLeft, 12f, 84f, 376f, 308f));
         daily.List.Wrap = true;
     }
 
