@@ -45,6 +45,7 @@ public static class CareerScene
         BatsmanAnimations.Build(animator);
         StrokesAllRound.AddTo(animator);
         animator.Play(BatsmanAnimations.BattingStance);
+        view.BatsmanBend = batsman.AddComponent<ContactBend>();
         view.Batsman = batsman.Transform;
         view.BatsmanAnimator = animator;
 

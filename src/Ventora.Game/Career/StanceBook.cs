@@ -85,7 +85,7 @@ public sealed class StanceBook
             // The leave plays no ball: nothing to bend.
             float correction = stroke == CareerStroke.Leave ? 0f : Vector3.Distance(root + reach, ball);
             if (correction < best.Correction)
-                best = new BattingStance(clip.Name, clip.Frame, clip.Frames, root, correction);
+                best = new BattingStance(clip.Name, clip.Frame, clip.Frames, root, correction, root + reach);
         }
         return best.Correction == float.MaxValue ? BattingStance.AtGuard : best;
     }
