@@ -164,6 +164,7 @@ public sealed class DesktopHost
             Window = new RaylibWindowMode(),
             Settings = settings,
             CrashReportFolder = folders.CrashReports,
+            UtcToday = () => DateOnly.FromDateTime(DateTime.UtcNow),
             Input = Input(_options, windowInput),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),

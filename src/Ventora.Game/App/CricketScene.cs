@@ -54,6 +54,7 @@ public static class CricketScene
         MenuPanels.BuildOverlays(engine, panels, assets.Sounds);
         NetsPanels.Build(engine, panels);
         Career.CareerEntry.Build(engine, panels);
+        Daily.DailyScreen.Build(engine, panels);
 
         BowlingEnd.Build(engine);
         BattingEnd.Build(engine, panels);

@@ -47,8 +47,9 @@ public sealed class CareerHud : Component
         BannerBox?.SetActive(showBanner);
         if (showBanner && Banner is not null)
             Banner.Text = "Over " + ((innings.NextBall - 1) / 6 + 1).ToString(c) + "\n" + BowlerText(bowler);
+        // The hint and the banner share the sky over the far end: the banner has it while it shows.
         if (Hint is not null)
-            Hint.Transform.Parent!.GameObject.SetActive(match.Played.Sum(p => p.Balls.Count) < HintBalls && match.Phase != CareerPhase.Finished);
+            Hint.Transform.Parent!.GameObject.SetActive(match.Played.Sum(p => p.Balls.Count) < HintBalls && match.Phase != CareerPhase.Finished && !showBanner);
 
         if (match.Result is { } result && Grade is not null && Offset is not null)
         {

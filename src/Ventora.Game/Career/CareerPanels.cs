@@ -71,19 +71,20 @@ internal static class CareerPanels
         var result = ui.Panel(canvas, "CareerResult", UiPlacement.Inset(40f, 140f, 40f, 24f), Card, 14f);
         hud.ResultPanel = result.GameObject;
         hud.ResultTitle = ui.Text(result, "Title", "", theme.HeadingSize, UiAlign.Left, UiPlacement.At(UiPlacement.TopLeft, 24f, 10f, 900f, 46f), Gold);
-        hud.Card = ui.Text(result, "Card", "", 13f, UiAlign.Left, UiPlacement.At(UiPlacement.TopLeft, 24f, 62f, 700f, 470f));
+        hud.Card = ui.Text(result, "Card", "", 13f, UiAlign.TopLeft, UiPlacement.At(UiPlacement.TopLeft, 24f, 62f, 700f, 470f));
         hud.Card.Wrap = false;
 
-        var wheel = ui.Panel(result, "WagonWheel", UiPlacement.At(UiPlacement.TopRight, -24f, 60f, 300f, 300f), new Color(40, 110, 60, 230), 150f);
-        ui.Text(result, "WheelCaption", "Where each ball went; white: the field", 14f, UiAlign.Center, UiPlacement.At(UiPlacement.TopRight, -24f, 362f, 300f, 22f), theme.MutedTextColor);
+        // The wheel, the chart and their captions stand above the buttons along the foot of the panel.
+        var wheel = ui.Panel(result, "WagonWheel", UiPlacement.At(UiPlacement.TopRight, -39f, 56f, 270f, 270f), new Color(40, 110, 60, 230), 135f);
+        ui.Text(result, "WheelCaption", "Where each ball went; white: the field", 14f, UiAlign.Center, UiPlacement.At(UiPlacement.TopRight, -24f, 328f, 300f, 22f), theme.MutedTextColor);
         hud.Wheel = wheel.Rect;
         for (int i = 0; i < 36; i++)
             hud.WheelDots.Add(ui.Panel(wheel, "Ball" + i, UiPlacement.Centered(9f, 9f), Color.White, 4.5f));
         for (int i = 0; i < CareerScene.FieldersInTheRing + 1; i++)
             hud.FieldDots.Add(ui.Panel(wheel, "Fielder" + i, UiPlacement.Centered(6f, 6f), new Color(255, 255, 255, 160), 1f));
 
-        var chart = ui.Panel(result, "Chart", UiPlacement.At(UiPlacement.TopRight, -24f, 392f, 300f, 90f), new Color(0, 0, 0, 90), 6f);
-        ui.Text(result, "ChartCaption", "Early above, late below", 14f, UiAlign.Center, UiPlacement.At(UiPlacement.TopRight, -24f, 484f, 300f, 22f), theme.MutedTextColor);
+        var chart = ui.Panel(result, "Chart", UiPlacement.At(UiPlacement.TopRight, -24f, 356f, 300f, 90f), new Color(0, 0, 0, 90), 6f);
+        ui.Text(result, "ChartCaption", "Early above, late below", 14f, UiAlign.Center, UiPlacement.At(UiPlacement.TopRight, -24f, 448f, 300f, 22f), theme.MutedTextColor);
         hud.Chart = chart.Rect;
         for (int i = 0; i < 36; i++)
             hud.ChartBars.Add(ui.Panel(chart, "Bar" + i, UiPlacement.Centered(4f, 4f), Color.White));

@@ -66,7 +66,9 @@ public static class CareerScene
         new GameObject(engine, "CareerView").AddComponent(view);
         eye.AddComponent<CareerCamera>();
 
-        CareerPanels.Build(engine, match);
+        var hud = CareerPanels.Build(engine, match);
+        if (Daily.DailyPlay.Playing(engine, match.Choice) is not null)
+            Daily.DailyInnings.Build(engine, match, hud);
         _ = input;
     }
 

@@ -15,16 +15,23 @@ public sealed class FigureBend
     /// <summary>How far the hips may move to help the arms reach, metres; the feet stay planted.</summary>
     public const float MaxHipShift = 0.7f;
 
+    /// <summary>The farthest the trunk leans toward a ball the arms and hips cannot reach, radians.</summary>
+    private const float MaxLean = 0.8f;
+
+    /// <summary>Lean and bat swing are settled together in up to this many rounds.</summary>
+    private const int LeanRounds = 6;
+
     /// <summary>The ball's centre sits this far in front of the face marker at the contact: touching, not inside.</summary>
     public const float FaceToBallCentre = 0.02f;
 
-    private readonly Transform? _hips, _rightUpper, _rightFore, _rightGlove, _leftUpper, _leftFore, _leftGlove, _face;
+    private readonly Transform? _hips, _torso, _rightUpper, _rightFore, _rightGlove, _leftUpper, _leftFore, _leftGlove, _face;
     private readonly Transform? _leftThigh, _leftShin, _leftShoe, _rightThigh, _rightShin, _rightShoe;
 
     /// <summary>Finds the joints under <paramref name="root"/>, the figure's root.</summary>
     public FigureBend(Transform root)
     {
         _hips = Under(root, Hips);
+        _torso = Under(root, Torso);
         _rightUpper = Under(root, RightUpperArm);
         _rightFore = Under(root, RightForearm);
         _rightGlove = Under(root, RightGlove);
@@ -83,24 +90,16 @@ public sealed class FigureBend
         }
         if (toGrip.Length() > reach)
         {
-            // Still out of reach: the bat swings about the ball toward the shoulder (flatter for a
-            // high ball, more upright for a wide one) until the hands can hold it.
-            var shoulder = _rightUpper.Position;
-            float bat = faceOnGlove.Length();
-            var fromFace = Vector3.Normalize(grip - face);
-            var toShoulder = shoulder - face;
-            var towardShoulder = toShoulder.LengthSquared() > 1e-8f ? Vector3.Normalize(toShoulder) : fromFace;
-            var swung = grip;
-            for (int i = 1; i <= 10; i++)
+            grip = SwingIntoReach(face, grip, faceOnGlove.Length(), reach);
+            // A ball high and wide of him is still beyond the hands: he leans the trunk toward it
+            // (a reach, not a lunge: the feet stay planted) until the shoulder brings them there.
+            // Each lean moves the shoulder, which changes how far the bat swings: a few rounds settle both.
+            var upright = _torso?.Rotation ?? Quaternion.Identity;
+            for (int round = 0; round < LeanRounds && _torso is not null && Vector3.Distance(grip, _rightUpper.Position) > reach; round++)
             {
-                var way = Vector3.Lerp(fromFace, towardShoulder, i / 10f);
-                if (way.LengthSquared() < 1e-8f)
-                    continue;
-                swung = face + Vector3.Normalize(way) * bat;
-                if (Vector3.Distance(swung, shoulder) <= reach)
-                    break;
+                LeanToward(upright, grip, reach, face, reach + faceOnGlove.Length());
+                grip = SwingIntoReach(face, face - faceOnGlove, faceOnGlove.Length(), reach);
             }
-            grip = swung;
             batTurn = FromTo(faceOnGlove, face - grip) * batTurn;
         }
         TwoBone(_rightUpper, _rightFore!, glove, grip);
@@ -108,6 +107,54 @@ public sealed class FigureBend
         var topHand = grip + Vector3.Transform(new Vector3(0f, HandGap, 0f), batTurn);
         TwoBone(_leftUpper!, _leftFore!, _leftGlove!, topHand);
         _leftGlove!.Rotation = batTurn;
+    }
+
+    /// <summary>Where the bottom hand holds a bat whose face is at <paramref name="face"/>: at
+    /// <paramref name="grip"/> when the shoulder reaches it, else with the bat swung about the
+    /// ball toward the shoulder (flatter for a high ball, more upright for a wide one) until the
+    /// hands can hold it, or as far toward it as the bat goes.</summary>
+    private Vector3 SwingIntoReach(Vector3 face, Vector3 grip, float bat, float reach)
+    {
+        var shoulder = _rightUpper!.Position;
+        if (Vector3.Distance(grip, shoulder) <= reach)
+            return grip;
+        var fromFace = Vector3.Normalize(grip - face);
+        var toShoulder = shoulder - face;
+        var towardShoulder = toShoulder.LengthSquared() > 1e-8f ? Vector3.Normalize(toShoulder) : fromFace;
+        var swung = grip;
+        for (int i = 1; i <= 10; i++)
+        {
+            var way = Vector3.Lerp(fromFace, towardShoulder, i / 10f);
+            if (way.LengthSquared() < 1e-8f)
+                continue;
+            swung = face + Vector3.Normalize(way) * bat;
+            if (Vector3.Distance(swung, shoulder) <= reach)
+                break;
+        }
+        return swung;
+    }
+
+    /// <summary>Turns the trunk about its base, at most <see cref="MaxLean"/> from its
+    /// <paramref name="upright"/> turn in the clip, so the bottom hand's shoulder comes within
+    /// <paramref name="reach"/> of <paramref name="grip"/> and the ball within
+    /// <paramref name="farthest"/> (arm and bat at full stretch) of the shoulder.</summary>
+    private void LeanToward(Quaternion upright, Vector3 grip, float reach, Vector3 face, float farthest)
+    {
+        var torso = _torso!;
+        var pivot = torso.Position;
+        var shoulder = _rightUpper!.Position;
+        // Toward the hands' place, but never leaving the ball beyond arms and bat at full stretch.
+        var wanted = grip + Vector3.Normalize(shoulder - grip) * reach * 0.99f;
+        if (Vector3.Distance(wanted, face) > farthest * 0.97f)
+            wanted = face + Vector3.Normalize(shoulder - face) * farthest * 0.97f;
+        var from = shoulder - pivot;
+        var to = wanted - pivot;
+        // The whole lean, from the clip's own trunk, stays within MaxLean however many rounds it takes.
+        var lean = FromTo(from, to) * torso.Rotation * Quaternion.Inverse(upright);
+        float angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(lean.W), 0f, 1f));
+        if (angle > MaxLean)
+            lean = Quaternion.Slerp(Quaternion.Identity, lean, MaxLean / angle);
+        torso.Rotation = lean * upright;
     }
 
     /// <summary>Turns a two-bone limb so its end reaches <paramref name="target"/>, bending the

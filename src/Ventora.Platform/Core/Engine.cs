@@ -51,7 +51,13 @@ public sealed class Engine
         Audio = new AudioSystem(options.Audio ?? new HeadlessAudioBackend(), Clock, Log);
         Ads = options.Ads?.Invoke(this) ?? new ScriptedRewardedVideoService();
         _inputSource = options.Input?.Invoke(this);
+        _utcToday = options.UtcToday;
     }
+
+    private readonly Func<DateOnly> _utcToday;
+
+    /// <summary>Today on the UTC calendar, as the host tells it (see <see cref="EngineOptions.UtcToday"/>).</summary>
+    public DateOnly UtcToday => _utcToday();
 
     public Log Log { get; }
 

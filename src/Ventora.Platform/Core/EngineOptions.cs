@@ -47,6 +47,11 @@ public sealed class EngineOptions
     /// when the host keeps none, as in tests.</summary>
     public string? CrashReportFolder { get; init; }
 
+    /// <summary>Today's date on the UTC calendar, asked whenever the game needs the day (the daily
+    /// challenge). The host gives the real calendar; the default is a fixed day, 2026-12-30, so that
+    /// tests and headless runs do not depend on when they run.</summary>
+    public Func<DateOnly> UtcToday { get; init; } = () => new DateOnly(2026, 12, 30);
+
     public int ScreenWidth { get; init; } = 1280;
 
     public int ScreenHeight { get; init; } = 720;

@@ -36,4 +36,8 @@ public sealed class HttpFormRequest
 
     /// <summary>The reply's HTTP status; 0 while in flight and when no reply arrived.</summary>
     public int Status => _reply.IsCompletedSuccessfully ? _reply.Result.Status : 0;
+
+    /// <summary>The body of a refusal (a status that is not a success), e.g. the service's error
+    /// reply with its reason; empty otherwise.</summary>
+    public string RefusalText => _reply.IsCompletedSuccessfully ? _reply.Result.RefusalText : "";
 }

@@ -125,7 +125,7 @@ public sealed class HttpFormsClient : IHttpForms, IDisposable
                 if (!response.IsSuccessStatusCode)
                 {
                     _log.Warning($"HTTP POST to {where} failed: status {status} ({response.ReasonPhrase}).");
-                    return new HttpReply(status, "");
+                    return new HttpReply(status, "") { RefusalText = await response.Content.ReadAsStringAsync(limit.Token).ConfigureAwait(false) };
                 }
                 return new HttpReply(status, await response.Content.ReadAsStringAsync(limit.Token).ConfigureAwait(false));
             }

@@ -29,6 +29,14 @@ public sealed class ScriptedHttpForms : IHttpForms
         reply.Complete(new HttpReply(status, ""));
     }
 
+    /// <summary>Queues a refusal with <paramref name="status"/> whose body is <paramref name="body"/>
+    /// (a service's error reply saying why) as the next reply for <paramref name="url"/>.</summary>
+    public void Refuse(string url, int status, string body)
+    {
+        var reply = Queue(url);
+        reply.Complete(new HttpReply(status, "") { RefusalText = body });
+    }
+
     /// <summary>Queues a reply for <paramref name="url"/> that stays in flight until the test
     /// calls <see cref="PendingHttpReply.Complete(string)"/>.</summary>
     public PendingHttpReply Hold(string url) => Queue(url);

@@ -16,18 +16,23 @@ public class StrokeCorrectionTests
     public StrokeCorrectionTests(Xunit.Abstractions.ITestOutputHelper output) => _output = output;
 
     [Theory]
-    [InlineData(-16.3f, 0.3f, 0f)]
-    [InlineData(-15.6f, 0.25f, -120f)]
-    [InlineData(-14.6f, 0.4f, 120f)]
-    [InlineData(-16.3f, 0.4f, 60f)]
-    public void A_strike_leaves_its_correction_and_what_the_bend_could_not_reach(float markZ, float lead, float side)
+    [InlineData(-16.3f, 0.3f, 0f, 0.2f)]
+    [InlineData(-15.6f, 0.25f, -120f, 0.2f)]
+    [InlineData(-14.6f, 0.4f, 120f, 0.2f)]
+    [InlineData(-16.3f, 0.4f, 60f, 0.2f)]
+    // The shortest, widest ball: it reaches the batsman at head height well outside off, beyond
+    // arms, hips and bat unless he leans toward it; the drive, the pull and the lofted straight hit.
+    [InlineData(-14f, 0.3f, 120f, 1.45f)]
+    [InlineData(-14f, 0.3f, -120f, 1.45f)]
+    [InlineData(-14f, 0.3f, 0f, 1.45f)]
+    public void A_strike_leaves_its_correction_and_what_the_bend_could_not_reach(float markZ, float lead, float side, float markX)
     {
         var match = new CricketMatch(seed: 5);
         match.StartMatch(overs: 1, opponentScore: 30);
         var bend = match.Engine.World.Find("BATSMAN")!.GetComponent<StrokeBend>()!;
         PitchMark.inst.SetPichPos();
         Run(match, 1.2f);
-        PitchMark.inst.Transform.Position = new Vector3(0.2f, PitchMark.Height, markZ);
+        PitchMark.inst.Transform.Position = new Vector3(markX, PitchMark.Height, markZ);
         Until(match, () => match.Engine.World.Find("OGBall") is not null && Ball.inst._state == BallState.throwd, 10f);
         var ball = Ball.inst;
         Assert.True(StrokeBend.TryContact(BowlingMachine.inst.probePath, Batsman.inst.Transform.Position.Z, out float arrival, out _));
@@ -42,7 +47,8 @@ public class StrokeCorrectionTests
         _output.WriteLine($"{ShotFinder.inst.StrokeName}: correction {bend.LastCorrection:0.00} m, bat to ball {bend.LastBatToBall:0.000} m");
         Assert.Equal(1, bend.Strikes);
         Assert.InRange(bend.LastCorrection, 0.001f, 2.5f);
-        Assert.InRange(bend.LastBatToBall, 0f, 0.06f);
+        // The ball's centre sits 2 cm off the face when met square; a few centimetres more still touches the blade.
+        Assert.InRange(bend.LastBatToBall, 0f, 0.07f);
     }
 
     private static void Run(CricketMatch match, float seconds)

@@ -29,9 +29,13 @@ internal sealed class MenuScene
         FeedbackAddress = "feedback@ventora.example",
         RewardedAdUnitId = "unit-rewarded-1",
         UpdateNameUrl = ProfileUrl,
+        DailySubmitUrl = DailySubmitUrl,
+        DailyLeaderboardUrl = DailyListUrl,
     };
 
     public const string ProfileUrl = "http://service.test/profile";
+    public const string DailySubmitUrl = "http://service.test/daily/submit";
+    public const string DailyListUrl = "http://service.test/daily/leaderboard";
 
     /// <param name="online">The device reaches the network.</param>
     /// <param name="listsArrived">Online, whether the service's opponents lists have come (the scene then starts online).</param>
@@ -76,9 +80,12 @@ internal sealed class MenuScene
     public GameObject Canvas => Engine.World.Find("Canvas")!;
 
     /// <summary>The object at <paramref name="path"/> below the canvas, names joined by '/'.</summary>
-    public GameObject At(string path)
+    public GameObject At(string path) => At(Canvas, path);
+
+    /// <summary>The object at <paramref name="path"/> below <paramref name="canvas"/>, names joined by '/'.</summary>
+    public static GameObject At(GameObject canvas, string path)
     {
-        var t = Canvas.Transform;
+        var t = canvas.Transform;
         foreach (var name in path.Split('/'))
             t = t.FindChild(name) ?? throw new InvalidOperationException($"No '{name}' on the way to '{path}'.");
         return t.GameObject;
@@ -86,11 +93,14 @@ internal sealed class MenuScene
 
     /// <summary>Clicks the middle of the element at <paramref name="path"/> as last laid out, and
     /// runs the frames of the press and the release. Fails when it is not on screen.</summary>
-    public void Click(string path)
+    public void Click(string path) => Click(Canvas, path);
+
+    /// <summary>Clicks the element at <paramref name="path"/> below another scene's <paramref name="canvasObject"/>.</summary>
+    public void Click(GameObject canvasObject, string path)
     {
-        var rect = At(path).GetComponent<UiRect>()!;
+        var rect = At(canvasObject, path).GetComponent<UiRect>()!;
         Assert.True(rect.IsVisible, $"'{path}' is not on screen.");
-        var canvas = Canvas.GetComponent<Canvas>()!;
+        var canvas = canvasObject.GetComponent<Canvas>()!;
         Test.Input.Click(canvas.CanvasToScreen(rect.CanvasBounds.Center));
         Test.Frames(3);
     }

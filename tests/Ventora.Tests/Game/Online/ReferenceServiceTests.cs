@@ -81,9 +81,11 @@ public class ReferenceServiceTests
         return launch;
     }
 
-    /// <summary>Steps frames of 1/60 s while as much real time passes, until the condition holds.</summary>
+    /// <summary>Steps frames of 1/60 s while as much real time passes, until the condition holds.
+    /// The bound is generous: the playing scene also waits for the run's sounds to be made, which
+    /// beside the other tests of a loaded machine has taken more than 20 s.</summary>
     private static void Paced(SplashLaunch launch, Func<bool> condition) =>
-        launch.Test.UntilInRealTime(condition, TimeSpan.FromMilliseconds(16), TimeSpan.FromSeconds(20),
-            () => "The service did not answer within 20 s. Log:\n"
+        launch.Test.UntilInRealTime(condition, TimeSpan.FromMilliseconds(16), TimeSpan.FromSeconds(60),
+            () => "The service did not answer, or the playing scene did not open, within 60 s. Log:\n"
                 + string.Join("\n", launch.Test.LogLines.Lines.Select(l => l.Level + " " + l.Message)));
 }
