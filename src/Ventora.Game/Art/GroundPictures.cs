@@ -48,6 +48,30 @@ internal static class GroundPictures
         });
     }
 
+    /// <summary>
+    /// One dash of a painted line on clear ground, for a band whose u runs along the line (one
+    /// picture per dash and gap) and v across it: the dash covers <paramref name="dashShare"/> of
+    /// u and, in the middle, <paramref name="lineShare"/> of v. Edge texels are shaded by how much
+    /// of them the line covers, so the line keeps its weight wherever it falls.
+    /// </summary>
+    public static Picture DashedLine(float dashShare, float lineShare)
+    {
+        const int width = 64, height = 32;
+        return new Picture("DashedLine", width, height, picture =>
+        {
+            for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                float across = Overlap(y / (float)height, (y + 1) / (float)height, 0.5f - lineShare / 2f, 0.5f + lineShare / 2f) * height;
+                float alongLine = Overlap(x / (float)width, (x + 1) / (float)width, 0f, dashShare) * width;
+                picture.SetPixel(x, y, Chalk.WithAlpha((byte)(255f * across * alongLine)));
+            }
+        });
+
+        static float Overlap(float from, float to, float lineFrom, float lineTo) =>
+            MathF.Max(0f, MathF.Min(to, lineTo) - MathF.Max(from, lineFrom));
+    }
+
     private static readonly Color Chalk = new(250, 250, 246);
 
     /// <summary>How much of the pixel row from <paramref name="v"/> to <paramref name="v"/> +

@@ -30,6 +30,15 @@ internal static class GroundSurface
     private const float AcrossLineDepth = 0.09f;
     private const float CircleRadius = 27.43f;
 
+    /// <summary>The fielding ring's line: 12 cm wide, in 1.1 m dashes every 1.8 m.</summary>
+    private const float CircleLineWidth = 0.12f;
+    private const float DashLength = 1.1f;
+    private const float DashPeriod = 1.8f;
+
+    /// <summary>Width of the band the ring's line is painted on, metres: wide enough that the band
+    /// stays more than a pixel deep across the field, where the line alone would not.</summary>
+    private const float CircleBand = 1.2f;
+
     public static void Build(Engine engine, Transform parent)
     {
         var middle = StadiumOutline.Centre;
@@ -49,7 +58,13 @@ internal static class GroundSurface
             new Material(Color.White, pitch));
 
         StadiumParts.Shape(engine, "Creases", parent, Creases(), new Vector3(0f, 0.012f, 0f), new Material(new Color(250, 250, 246)));
-        StadiumParts.Shape(engine, "FieldingCircle", parent, FieldingCircle(), new Vector3(0f, 0.006f, 0f), new Material(new Color(240, 240, 236)));
+        var circle = FieldingCircle(out float dashes);
+        StadiumParts.Shape(engine, "FieldingCircle", parent, circle, new Vector3(0f, 0.006f, 0f),
+            new Material(Color.White, GroundPictures.DashedLine(DashLength / DashPeriod, CircleLineWidth / CircleBand))
+            {
+                Tiling = new Vector2(dashes, 1f),
+                Transparent = true,
+            });
         StadiumParts.Shape(engine, "BowlerEndStumps", parent, Stumps(), new Vector3(0f, 0f, BowlerStumpsZ), new Material(new Color(240, 228, 196)));
     }
 
@@ -76,33 +91,58 @@ internal static class GroundSurface
     }
 
     /// <summary>The inner fielding ring: half circles around each set of stumps joined by straight
-    /// sides, drawn as a dashed white line.</summary>
-    private static Mesh FieldingCircle()
+    /// sides, one band along it whose picture holds the dashes. Laid as separate 12 cm dashes, the
+    /// ring seen across the field was under a pixel deep and broke into pieces that changed from
+    /// frame to frame; in a picture, its smaller copies thin the far side to a faint line instead.</summary>
+    private static Mesh FieldingCircle(out float dashes)
     {
-        var b = new MeshBuilder();
-        var dash = Primitives.Plane(0.12f, 1.1f);
-        const int dashesPerHalf = 48;
-        for (int i = 0; i < dashesPerHalf; i++)
+        var path = new List<(Vector3 At, Vector3 Out)>();
+        const int stepsPerHalf = 96;
+        for (int i = 0; i <= stepsPerHalf; i++)
         {
-            float a = (i + 0.5f) / dashesPerHalf * MathF.PI;
-            // Half circles face away from the pitch: the far one beyond z = 0, the near one beyond -20.125.
-            AddDash(b, dash, new Vector3(MathF.Cos(a) * CircleRadius, 0f, BowlerStumpsZ + MathF.Sin(a) * CircleRadius), a);
-            AddDash(b, dash, new Vector3(MathF.Cos(a) * CircleRadius, 0f, BatsmanStumpsZ - MathF.Sin(a) * CircleRadius), -a);
+            float a = i / (float)stepsPerHalf * MathF.PI;
+            var out1 = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            path.Add((new Vector3(0f, 0f, BowlerStumpsZ) + out1 * CircleRadius, out1));
         }
-        float length = BowlerStumpsZ - BatsmanStumpsZ;
-        int sideDashes = (int)(length / 1.8f);
-        for (int i = 0; i < sideDashes; i++)
+        for (int i = 0; i <= stepsPerHalf; i++)
         {
-            float z = BatsmanStumpsZ + (i + 0.5f) / sideDashes * length;
-            foreach (float x in new[] { -CircleRadius, CircleRadius })
-                AddDash(b, dash, new Vector3(x, 0f, z), 0f);
+            float a = MathF.PI + i / (float)stepsPerHalf * MathF.PI;
+            var out1 = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            path.Add((new Vector3(0f, 0f, BatsmanStumpsZ) + out1 * CircleRadius, out1));
+        }
+        path.Add(path[0]);
+
+        var along = new float[path.Count];
+        for (int i = 1; i < path.Count; i++)
+            along[i] = along[i - 1] + Vector3.Distance(path[i - 1].At, path[i].At);
+        float total = along[^1];
+        dashes = MathF.Round(total / DashPeriod);
+
+        var b = new MeshBuilder();
+        for (int i = 0; i < path.Count; i++)
+        {
+            var (at, out1) = path[i];
+            float u = along[i] / total;
+            int inner = b.AddVertex(at - out1 * CircleBand / 2f, Vector3.UnitY, new Vector2(u, 0f));
+            int outer = b.AddVertex(at + out1 * CircleBand / 2f, Vector3.UnitY, new Vector2(u, 1f));
+            if (i > 0)
+            {
+                FacingUp(b, inner - 2, outer - 2, outer);
+                FacingUp(b, inner - 2, outer, inner);
+            }
         }
         return b.Build("FieldingCircle");
     }
 
-    /// <summary>A dash lying along the ring's tangent at <paramref name="angle"/> (0: along z).</summary>
-    private static void AddDash(MeshBuilder b, Mesh dash, Vector3 at, float angle) =>
-        b.Append(dash, at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle), Vector3.One);
+    /// <summary>A triangle wound so that its face looks up, whichever way round the ring runs.</summary>
+    private static void FacingUp(MeshBuilder b, int i0, int i1, int i2)
+    {
+        var p0 = b.PositionAt(i0);
+        if (Vector3.Cross(b.PositionAt(i1) - p0, b.PositionAt(i2) - p0).Y >= 0f)
+            b.AddTriangle(i0, i1, i2);
+        else
+            b.AddTriangle(i0, i2, i1);
+    }
 
     private static Mesh Stumps()
     {
