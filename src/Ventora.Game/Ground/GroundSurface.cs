@@ -30,14 +30,14 @@ internal static class GroundSurface
     private const float AcrossLineDepth = 0.09f;
     private const float CircleRadius = 27.43f;
 
-    /// <summary>The fielding ring's line: 12 cm wide, in 1.1 m dashes every 1.8 m.</summary>
-    private const float CircleLineWidth = 0.12f;
+    /// <summary>The fielding ring's line: 15 cm wide, in 1.1 m dashes every 1.8 m.</summary>
+    private const float CircleLineWidth = 0.15f;
     private const float DashLength = 1.1f;
     private const float DashPeriod = 1.8f;
 
     /// <summary>Width of the band the ring's line is painted on, metres: wide enough that the band
     /// stays more than a pixel deep across the field, where the line alone would not.</summary>
-    private const float CircleBand = 1.2f;
+    private const float CircleBand = 0.5f;
 
     public static void Build(Engine engine, Transform parent)
     {
