@@ -33,6 +33,10 @@ public sealed class CareerStrokeInput : Component
     private bool _swiping;
     private Vector2 _from;
 
+    /// <summary>The direction last aimed by a key in this delivery; zero for none. A direction
+    /// tapped and let go before Space still aims the stroke, as in the nets.</summary>
+    private Vector2 _lastAim;
+
     protected override void Awake() => inst = this;
 
     protected override void OnDestroy()
@@ -46,6 +50,7 @@ public sealed class CareerStrokeInput : Component
     {
         _pending = null;
         _played = false;
+        _lastAim = Vector2.Zero;
         _swiping = false;
     }
 
@@ -68,10 +73,12 @@ public sealed class CareerStrokeInput : Component
         }
         var input = Engine.Input;
         float scale = Engine.Screen.Height / 720f;
+        var held = KeyboardBatting.HeldDirection(input);
+        if (held != Vector2.Zero)
+            _lastAim = held;
         if (input.WasPressed(Key.Space))
         {
-            var held = KeyboardBatting.HeldDirection(input);
-            Ask(held == Vector2.Zero ? ShotAim.Block : AimOf(held), input.IsHeld(Key.Shift) || input.IsHeld(Key.Loft));
+            Ask(_lastAim == Vector2.Zero ? ShotAim.Block : AimOf(_lastAim), input.IsHeld(Key.Shift) || input.IsHeld(Key.Loft));
             return;
         }
         if (input.PointerDown)
