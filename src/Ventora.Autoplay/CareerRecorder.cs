@@ -2,7 +2,6 @@ using System.Numerics;
 using Ventora.Game.Career;
 using Ventora.Game.Figures;
 using Ventora.Platform.Core;
-using Ventora.Platform.Scene;
 
 namespace Ventora.Autoplay;
 
@@ -21,7 +20,10 @@ public sealed class CareerRecorder
     private CareerBallPlay? _measured;
     private CareerBallPlay? _watched;
     private double _watchedSince;
-    private Transform? _batFace;
+    private ContactBend? _bend;
+    private Vector3 _lastFace;
+    private Vector3 _lastBall;
+    private float _lastSeconds;
 
     public CareerRecorder(Engine engine, CareerReport report)
     {
@@ -45,6 +47,24 @@ public sealed class CareerRecorder
     {
         if (CareerMatch.inst is not { } match || match.Ball is not { } ball)
             return;
+        _bend ??= _engine.World.Find("CareerBatsman")?.GetComponent<ContactBend>();
+        float seconds = match.SecondsSinceRelease;
+        var face = _bend?.Face?.Position ?? Vector3.Zero;
+        var at = match.BallPosition ?? Vector3.Zero;
+        try
+        {
+            Measure(match, ball, gameSeconds, seconds, face, at);
+        }
+        finally
+        {
+            _lastFace = face;
+            _lastSeconds = seconds;
+            _lastBall = at;
+        }
+    }
+
+    private void Measure(CareerMatch match, CareerBallPlay ball, double gameSeconds, float seconds, Vector3 face, Vector3 at)
+    {
         if (!ReferenceEquals(ball, _watched))
         {
             _watched = ball;
@@ -65,25 +85,34 @@ public sealed class CareerRecorder
         if (match.Result is not { Strike.Met: true } result || match.Phase != CareerPhase.InTheField || ReferenceEquals(ball, _measured))
             return;
         _measured = ball;
-        _report.PoseCorrections.Add(match.Stance.Correction);
-        _batFace ??= FindBatFace();
-        if (_batFace is not null)
-            _report.BatToBall.Add(Vector3.Distance(_batFace.Position, result.Strike.Contact));
+        _report.PoseCorrections.Add(_bend?.LastCorrection ?? match.Stance.Correction);
+        if (_bend?.Face is null)
+            return;
+        _report.BatToBall.Add(SweptBatToBall(_lastSeconds, _lastFace, _lastBall, result.Strike.PlaySeconds, result.Strike.Contact, seconds, face, at));
     }
 
-    private Transform? FindBatFace()
-    {
-        var batsman = _engine.World.Find("CareerBatsman");
-        return batsman is null ? null : Find(batsman.Transform, BatsmanSkeleton.BatFace);
-    }
+    /// <summary>Steps through a frame's sweep a bat and ball are tested over.</summary>
+    private const int SweepSteps = 32;
 
-    private static Transform? Find(Transform t, string name)
+    /// <summary>How near the bat's face came to the ball over the frame that holds the strike,
+    /// metres: the face moves straight from its pose at <paramref name="from"/> to its pose at
+    /// <paramref name="to"/> (play seconds), the ball from where it was drawn to the contact at
+    /// <paramref name="strike"/> and on to where it is drawn now.</summary>
+    public static float SweptBatToBall(float from, Vector3 faceFrom, Vector3 ballFrom, float strike, Vector3 contact, float to, Vector3 faceTo, Vector3 ballTo)
     {
-        if (t.GameObject.Name == name)
-            return t;
-        for (int i = 0; i < t.ChildCount; i++)
-            if (Find(t.GetChild(i), name) is { } found)
-                return found;
-        return null;
+        float span = to - from;
+        if (span <= 1e-6f)
+            return Vector3.Distance(faceTo, contact);
+        float nearest = float.MaxValue;
+        for (int i = 0; i <= SweepSteps; i++)
+        {
+            float s = from + span * i / SweepSteps;
+            var face = Vector3.Lerp(faceFrom, faceTo, (s - from) / span);
+            var ball = s <= strike
+                ? Vector3.Lerp(ballFrom, contact, strike > from ? (s - from) / (strike - from) : 1f)
+                : Vector3.Lerp(contact, ballTo, to > strike ? (s - strike) / (to - strike) : 1f);
+            nearest = MathF.Min(nearest, Vector3.Distance(face, ball));
+        }
+        return nearest;
     }
 }

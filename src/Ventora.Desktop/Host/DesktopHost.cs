@@ -173,8 +173,9 @@ public sealed class DesktopHost
         });
         log.Info($"Seed {_options.Seed}; data in {folders.Data}.");
 
-        // Made on worker threads while the splash shows; the playing scene waits for them.
-        var assets = new GeneratedAssets().Start();
+        // Made on worker threads while the splash shows; the playing scene waits for them and
+        // gives back what the making left before it is built.
+        var assets = new GeneratedAssets { AfterWaiting = ResidentMemory.Release }.Start();
         using var window = new RaylibFrameWindow(engine, device, assets, log, _softwareRenderer, _options.ScreenshotFile, _options.ScreenshotEvery);
         // Every innings, ball by ball, kept in the data folder for as long as the player plays.
         using var career = CareerDatabase.OpenIn(folders.Data, log);

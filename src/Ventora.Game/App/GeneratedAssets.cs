@@ -23,6 +23,7 @@ public sealed class GeneratedAssets
     private readonly ConcurrentDictionary<int, Lazy<byte[]>> _portraits = new();
     private Task _making = Task.CompletedTask;
     private int _failureLogged;
+    private int _afterWaitingRan;
 
     public GeneratedAssets(bool audio = true) => Sounds = new SoundBank(synthesise: audio);
 
@@ -34,10 +35,10 @@ public sealed class GeneratedAssets
     /// the host, before the first scene.</summary>
     public GeneratedAssets Start()
     {
-        // One sound at a time: each holds megabytes of working buffers while it is made, and seven
-        // at once put about 20 MB on the window's peak memory. Made one by one they are done in
-        // about a second, long before the splash ends.
-        var sounds = Task.Run(() => Sounds.MakeAll(workers: 1));
+        // On up to half the cores, as the bank does by default: done in about a second, so the
+        // host gives back their working buffers while the splash still shows, long before the
+        // playing scene is built.
+        var sounds = Task.Run(Sounds.MakeAll);
         var portraits = Task.Run(() =>
         {
             for (int i = 0; i < GameAssets.AvatarCount; i++)
@@ -52,6 +53,11 @@ public sealed class GeneratedAssets
         _making = making;
         return this;
     }
+
+    /// <summary>Run once, on the thread of the first <see cref="WaitUntilMade"/>, once the making
+    /// has ended: the host gives back the working memory the making left (its buffers are garbage
+    /// by then, and the scene about to be built would otherwise stand on top of them).</summary>
+    public Action? AfterWaiting { get; init; }
 
     /// <summary>True once what <see cref="Start"/> began has ended (made or failed); true when it was never started.</summary>
     public bool IsMade => _making.IsCompleted;
@@ -70,6 +76,8 @@ public sealed class GeneratedAssets
             if (Interlocked.Exchange(ref _failureLogged, 1) == 0)
                 log.Error("Making the game's sounds and portraits failed: ", e.Flatten().InnerException ?? e);
         }
+        if (Interlocked.Exchange(ref _afterWaitingRan, 1) == 0)
+            AfterWaiting?.Invoke();
     }
 
     /// <summary>Avatar portrait number <paramref name="index"/> (0-based) as a picture of its own

@@ -17,7 +17,11 @@ internal static class GroundPictures
     /// baked, pale soil with fine cracks, greener toward the edges, and worn brown where the
     /// bowlers land and the batsmen stand, just in front of each crease.
     /// </summary>
-    public static Picture Pitch(float length, float bowlerEndV, float batsmanEndV)
+    /// <param name="painted">Lines painted on the strip, each its middle as v and its depth in
+    /// metres, running across the whole width. A line seen from far off is drawn here rather than
+    /// as a shape: the picture's smaller copies thin it to a faint line, where a shape less than a
+    /// pixel deep drops out and comes back from frame to frame.</param>
+    public static Picture Pitch(float length, float bowlerEndV, float batsmanEndV, IReadOnlyList<(float V, float Depth)> painted)
     {
         const int width = 64, height = 512;
         return new Picture("Pitch", width, height, picture =>
@@ -39,9 +43,25 @@ internal static class GroundPictures
                 // Hairline cracks in the baked middle, single pixels so they read as texture, not spots.
                 if (ProceduralTextures.Hash01(x, y, 9) > 0.992f)
                     c = c.Lerp(Color.Black, 0.14f);
-                picture.SetPixel(x, y, c);
+                picture.SetPixel(x, y, c.Lerp(Chalk, PaintedCover(v, 1f / height, length, painted)));
             }
         });
+    }
+
+    private static readonly Color Chalk = new(250, 250, 246);
+
+    /// <summary>How much of the pixel row from <paramref name="v"/> to <paramref name="v"/> +
+    /// <paramref name="rowV"/> the painted lines cover, 0 to 1: a line's edge shades its row.</summary>
+    private static float PaintedCover(float v, float rowV, float length, IReadOnlyList<(float V, float Depth)> painted)
+    {
+        float cover = 0f;
+        foreach (var (middle, depth) in painted)
+        {
+            float half = depth / length / 2f;
+            float overlap = MathF.Min(v + rowV, middle + half) - MathF.Max(v, middle - half);
+            cover += MathF.Max(0f, overlap) / rowV;
+        }
+        return MathF.Min(1f, cover);
     }
 
     /// <summary>How worn the strip is at <paramref name="v"/>: most just in front of the crease at

@@ -12,11 +12,12 @@ namespace Ventora.Game.Career;
 /// <param name="Frames">Its length in frames.</param>
 /// <param name="Root">Where the batsman's root stands for it (world).</param>
 /// <param name="Correction">Metres from the clip's bat face at contact to the ball.</param>
-public readonly record struct BattingStance(string Clip, float ContactFrame, int Frames, Vector3 Root, float Correction)
+/// <param name="Face">Where the clip's own bat face is at its contact frame from that stance (world).</param>
+public readonly record struct BattingStance(string Clip, float ContactFrame, int Frames, Vector3 Root, float Correction, Vector3 Face)
 {
     /// <summary>Where the batsman takes guard.</summary>
     public static Vector3 Home => BattingEnd.BatsmanHome;
 
     /// <summary>The stance between balls.</summary>
-    public static BattingStance AtGuard => new(BatsmanAnimations.BattingStance, 0f, 1, Home, 0f);
+    public static BattingStance AtGuard => new(BatsmanAnimations.BattingStance, 0f, 1, Home, 0f, Home);
 }

@@ -44,7 +44,9 @@ public static class CareerScene
         var animator = batsman.AddComponent<Animator>();
         BatsmanAnimations.Build(animator);
         StrokesAllRound.AddTo(animator);
+        CareerStrokeShapes.AddTo(animator);
         animator.Play(BatsmanAnimations.BattingStance);
+        view.BatsmanBend = batsman.AddComponent<ContactBend>();
         view.Batsman = batsman.Transform;
         view.BatsmanAnimator = animator;
 

@@ -18,6 +18,8 @@ public sealed class CareerView : Component
     public BowlerAction? Bowler;
     public Transform? Batsman;
     public Animator? BatsmanAnimator;
+    /// <summary>Bends the batsman's stroke onto the ball at the strike.</summary>
+    public ContactBend? BatsmanBend;
     /// <summary>The nine fielders in the order of the field's places.</summary>
     public readonly List<Fielder> Ring = new();
 
@@ -165,20 +167,44 @@ public sealed class CareerView : Component
         {
             _played = -1;
             Batsman.Position = BattingStance.Home;
+            BatsmanAnimator.SpeedScale = 1f;
             BatsmanAnimator.Play(BatsmanAnimations.BattingStance);
+            BatsmanBend?.Clear();
         }
         // A stroke is shown once the ball has been released and the stroke is known.
-        if (match.Phase is not (CareerPhase.Delivery or CareerPhase.InTheField) || match.Result is not { } result || match.Showing == _played || match.Ball is not { } ball)
+        if (match.Phase is not (CareerPhase.Delivery or CareerPhase.InTheField) || match.Result is not { } result || match.Ball is not { } ball)
+        {
+            BatsmanAnimator.SpeedScale = 1f;
             return;
+        }
         var stance = match.Stance;
-        // Start the clip so its contact frame falls on the moment the ball reaches the bat; an
-        // early stroke waits for that.
-        float untilContact = ball.Flight.PlaySecondsAtZ(StrokeChoice.ContactZ(result.Stroke)) - match.SecondsSinceRelease;
-        if (untilContact * AnimationClip.FramesPerSecond > stance.ContactFrame)
-            return;
-        _played = match.Showing;
-        Batsman.Position = stance.Root;
-        float startFrame = MathF.Max(0f, stance.ContactFrame - untilContact * AnimationClip.FramesPerSecond);
-        BatsmanAnimator.Play(stance.Clip, startFrame / MathF.Max(1, stance.Frames));
+        float contactClip = stance.ContactFrame / AnimationClip.FramesPerSecond;
+        // The clip's contact frame falls on the moment the ball reaches the bat; an early stroke
+        // waits for that.
+        float contactAt = result.Strike.Met ? result.Strike.PlaySeconds : ball.Flight.PlaySecondsAtZ(StrokeChoice.ContactZ(result.Stroke));
+        float clipNow = contactClip - (contactAt - match.SecondsSinceRelease);
+        if (match.Showing != _played)
+        {
+            if (clipNow < 0f)
+                return;
+            _played = match.Showing;
+            Batsman.Position = stance.Root;
+            BatsmanAnimator.Play(stance.Clip, clipNow / LengthOf(stance.Clip));
+            if (result.Strike.Met)
+                BatsmanBend?.Aim(stance.Clip, contactClip, result.Strike.Contact, stance.Face);
+        }
+        // The animation steps after this update by the frame's game time: pace the clip so that
+        // the pose drawn this frame is the one for the ball's moment (a quarter pace in a replay).
+        float dt = Clock.DeltaTime;
+        BatsmanAnimator.SpeedScale = dt > 0f ? MathF.Max(0f, (clipNow - BatsmanAnimator.ClipTime) / dt) : 1f;
+    }
+
+    /// <summary>Seconds in the clip of the batsman's state <paramref name="name"/> (never 0, so a start can be a share of it).</summary>
+    private float LengthOf(string name)
+    {
+        foreach (var state in BatsmanAnimator!.States)
+            if (state.Name == name)
+                return MathF.Max(1e-3f, state.Length);
+        return 1f;
     }
 }

@@ -42,6 +42,10 @@ public sealed class StanceBook
                     _clips.Add(new Entry(name, StrokeClips.StyleOf(name).ToString(), c.Frame, c.Frames, StrokeClips.ContactInBody(height)));
             }
         }
+        // The same strokes met low or deep, each in its stroke's family.
+        foreach (var shape in CareerStrokeShapes.All())
+            if (clips.TryGetValue(shape.Stroke, out var c))
+                _clips.Add(new Entry(shape.Name, StrokeClips.StyleOf(shape.Stroke).ToString(), shape.ContactFrame, c.Frames, shape.Contact));
         // The strokes behind the wicket, the block and the leave: a family of one clip each.
         foreach (var (contact, clip) in StrokesAllRound.All())
             _clips.Add(new Entry(contact.Name, contact.Name, contact.ContactFrame, clip.FrameCount, contact.Contact));
@@ -85,7 +89,7 @@ public sealed class StanceBook
             // The leave plays no ball: nothing to bend.
             float correction = stroke == CareerStroke.Leave ? 0f : Vector3.Distance(root + reach, ball);
             if (correction < best.Correction)
-                best = new BattingStance(clip.Name, clip.Frame, clip.Frames, root, correction);
+                best = new BattingStance(clip.Name, clip.Frame, clip.Frames, root, correction, root + reach);
         }
         return best.Correction == float.MaxValue ? BattingStance.AtGuard : best;
     }

@@ -17,7 +17,7 @@ public sealed class DailyInnings : Component
     private static readonly Color Card = new(10, 24, 48, 215);
     private static readonly Color Gold = new(232, 184, 48);
 
-    public UiText? Tag, Status, List;
+    public UiText? Tag, ListTitle, Status, List;
 
     private CareerMatch _match = null!;
     private DailyClient _client = null!;
@@ -41,10 +41,10 @@ public sealed class DailyInnings : Component
 
         var result = hud.ResultPanel!.GetComponent<UiRect>()!;
         var box = ui.Panel(result, "DailyList", UiPlacement.At(UiPlacement.TopLeft, 500f, 62f, 400f, 400f), new Color(0, 0, 0, 90), 8f);
-        ui.Text(box, "Title", "TODAY'S LIST", theme.SmallSize, UiAlign.Left, UiPlacement.At(UiPlacement.TopLeft, 12f, 6f, 376f, 28f), Gold);
-        daily.Status = ui.Text(box, "Status", "", 14f, UiAlign.Left, UiPlacement.At(UiPlacement.TopLeft, 12f, 36f, 376f, 44f));
+        daily.ListTitle = ui.Text(box, "Title", "TODAY'S LIST", theme.SmallSize, UiAlign.Left, UiPlacement.At(UiPlacement.TopLeft, 12f, 6f, 376f, 28f), Gold);
+        daily.Status = ui.Text(box, "Status", "", 15f, UiAlign.TopLeft, UiPlacement.At(UiPlacement.TopLeft, 12f, 36f, 376f, 44f));
         daily.Status.Wrap = true;
-        daily.List = ui.Text(box, "Entries", "", 13f, UiAlign.Left, UiPlacement.At(UiPlacement.TopLeft, 12f, 84f, 376f, 308f));
+        daily.List = ui.Text(box, "Entries", "", 15f, UiAlign.TopLeft, UiPlacement.At(UiPlacement.TopLeft, 12f, 84f, 376f, 308f));
         daily.List.Wrap = true;
     }
 
@@ -99,8 +99,12 @@ public sealed class DailyInnings : Component
         string date = play.Challenge.DateText;
         bool counted = _countedInnings is not null && ReferenceEquals(_match.Innings, _countedInnings);
         SetText(Tag, "DAILY CHALLENGE " + date + " · " + (counted ? "COUNTED INNINGS" : "PRACTICE: not sent to the list"));
-        if (_match.Phase != CareerPhase.Finished)
+        bool finished = _match.Phase == CareerPhase.Finished;
+        // The card's buttons sit where the tag does; the card says it in its own title.
+        Tag?.Transform.Parent!.GameObject.SetActive(!finished);
+        if (!finished)
             return;
+        SetText(ListTitle, "TODAY'S LIST · " + (counted ? "COUNTED INNINGS" : "PRACTICE"));
         var attempt = _client.Attempt is { } kept && kept.Date == date ? kept : null;
         SetText(Status, counted && attempt is not null
             ? "Your innings: " + attempt.Runs + " runs, " + attempt.StatusText

@@ -64,6 +64,6 @@ public sealed record DailyList(string Date, int Players, IReadOnlyList<DailyList
     private void Line(StringBuilder text, DailyListEntry entry)
     {
         bool mine = Player is { } me && me.Rank == entry.Rank;
-        text.Append(CultureInfo.InvariantCulture, $"{(mine ? "> " : "  ")}{entry.Rank,3}. {entry.Name,-18} {entry.Score,3} ({entry.Balls} balls, {entry.Wickets} out)\n");
+        text.Append(CultureInfo.InvariantCulture, $"{entry.Rank}. {entry.Name}  {entry.Score} ({entry.Balls} balls, {entry.Wickets} out){(mine ? "  <- you" : "")}\n");
     }
 }

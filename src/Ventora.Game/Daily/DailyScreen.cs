@@ -64,17 +64,17 @@ public sealed class DailyScreen : Component
         DailyClient.Of(engine);
         var box = ui.Panel(shade, "Box", UiPlacement.Centered(1000f, 600f), Card, 16f);
         var card = home.Transform.FindChild("ProfileCard") ?? home.Transform;
-        ui.Button(card, "DailyBtn", "Daily", screen.Open, UiPlacement.At(UiPlacement.TopRight, -138f, 12f, 104f, 46f),
+        ui.Button(card, "DailyBtn", "Daily", screen.Open, UiPlacement.At(UiPlacement.TopRight, -12f, 66f, 118f, 46f),
             picture: MenuArt.Face("DailyFace", new Color(40, 120, 190), new Color(20, 70, 130)));
 
         screen.Title = ui.Text(box, "Title", "", theme.HeadingSize, UiAlign.Left, UiPlacement.At(UiPlacement.TopLeft, 28f, 16f, 944f, 46f), Gold);
-        screen.About = ui.Text(box, "About", "", theme.SmallSize * 0.85f, UiAlign.Left, UiPlacement.At(UiPlacement.TopLeft, 28f, 66f, 420f, 330f), theme.MutedTextColor);
+        screen.About = ui.Text(box, "About", "", theme.SmallSize * 0.85f, UiAlign.TopLeft, UiPlacement.At(UiPlacement.TopLeft, 28f, 66f, 420f, 330f), theme.MutedTextColor);
         screen.About.Wrap = true;
-        screen.Yours = ui.Text(box, "Yours", "", theme.SmallSize * 0.85f, UiAlign.Left, UiPlacement.At(UiPlacement.TopLeft, 28f, 400f, 420f, 110f));
+        screen.Yours = ui.Text(box, "Yours", "", theme.SmallSize * 0.85f, UiAlign.TopLeft, UiPlacement.At(UiPlacement.TopLeft, 28f, 400f, 420f, 110f));
         screen.Yours.Wrap = true;
         var list = ui.Panel(box, "ListBox", UiPlacement.At(UiPlacement.TopRight, -28f, 66f, 500f, 444f), new Color(0, 0, 0, 90), 8f);
         ui.Text(list, "Caption", "TODAY'S LIST", theme.SmallSize, UiAlign.Left, UiPlacement.At(UiPlacement.TopLeft, 14f, 8f, 470f, 28f), Gold);
-        screen.List = ui.Text(list, "Entries", "", 14f, UiAlign.Left, UiPlacement.At(UiPlacement.TopLeft, 14f, 42f, 472f, 392f));
+        screen.List = ui.Text(list, "Entries", "", 18f, UiAlign.TopLeft, UiPlacement.At(UiPlacement.TopLeft, 14f, 42f, 472f, 392f));
         screen.List.Wrap = true;
         var play = ui.Button(box, "DailyPlay", PlayCounted, screen.StartInnings, UiPlacement.At(UiPlacement.BottomLeft, 28f, -20f, 300f, 52f));
         screen.PlayLabel = play.Transform.FindChild("Label")!.GameObject.GetComponent<UiText>();

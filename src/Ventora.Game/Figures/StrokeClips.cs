@@ -39,6 +39,9 @@ internal static class StrokeClips
 
     /// <summary>Where each catalogue clip's own bat meets the ball and the way its face looks then,
     /// in catalogue order, for choosing the clip that fits a ball.</summary>
+    /// <summary>Each catalogue stroke's name, contact frame and the catalogue's contact height.</summary>
+    public static IEnumerable<(string Name, float Frame, float Height)> Catalogue() => Records();
+
     public static IEnumerable<StrokeContact> Contacts()
     {
         foreach (var (name, frame, height) in Records())
@@ -75,7 +78,13 @@ internal static class StrokeClips
         return lofted ? StrokeStyle.LoftedDrive : StrokeStyle.Drive;
     }
 
-    private static AnimationClip Build(string name, Vector3 contact, float contactFrame)
+    /// <summary>Catalogue stroke <paramref name="name"/> shaped to meet the ball at
+    /// <paramref name="contact"/> (body frame) instead of its own place, as a clip named
+    /// <paramref name="clipName"/>: the same backlift, swing and follow-through, lower or deeper.</summary>
+    public static AnimationClip Reshaped(string name, string clipName, Vector3 contact, float contactFrame) =>
+        Build(name, contact, contactFrame, clipName);
+
+    private static AnimationClip Build(string name, Vector3 contact, float contactFrame, string? clipName = null)
     {
         var style = StyleOf(name);
         // The letter and digit of the name's code give each stroke its own lean and finish height.
@@ -83,7 +92,7 @@ internal static class StrokeClips
         float lean = Lean(name);
         float lift = 0.05f * Math.Clamp(height, 0, 2);
 
-        var clip = new AnimationClip(name, (int)MathF.Ceiling(contactFrame + FramesAfterContact));
+        var clip = new AnimationClip(clipName ?? name, (int)MathF.Ceiling(contactFrame + FramesAfterContact));
         // Still until the downswing, so the stroke can wait there for the ball as long as it needs.
         var backlift = BatsmanPoses.Backlift(style);
         BatsmanPoseSolver.AddKeys(clip, 0f, backlift);

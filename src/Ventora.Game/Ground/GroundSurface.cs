@@ -40,7 +40,11 @@ internal static class GroundSurface
 
         // v runs from the far (+z) end of the strip to the near one.
         float farEnd = middle.Z + PitchLength / 2f;
-        var pitch = GroundPictures.Pitch(PitchLength, (farEnd - BowlerStumpsZ) / PitchLength, (farEnd - BatsmanStumpsZ) / PitchLength);
+        // The far end's lines across the strip are 25 m from the batting view and under a pixel
+        // deep there: they are painted on the strip instead of laid over it.
+        float bowlerPopping = BowlerStumpsZ - CreaseDepth;
+        var painted = new[] { ((farEnd - BowlerStumpsZ) / PitchLength, AcrossLineDepth), ((farEnd - bowlerPopping) / PitchLength, AcrossLineDepth) };
+        var pitch = GroundPictures.Pitch(PitchLength, (farEnd - BowlerStumpsZ) / PitchLength, (farEnd - BatsmanStumpsZ) / PitchLength, painted);
         StadiumParts.Shape(engine, "Pitch", parent, Primitives.Plane(PitchWidth, PitchLength), middle + new Vector3(0f, 0.008f, 0f),
             new Material(Color.White, pitch));
 
@@ -56,9 +60,13 @@ internal static class GroundSurface
         {
             float towardMiddle = MathF.Sign(StadiumOutline.Centre.Z - stumps);
             float popping = stumps + towardMiddle * CreaseDepth;
-            // Bowling crease through the stumps, popping crease across the strip and a little beyond.
-            Line(lines, new Vector3(0f, 0f, stumps), 2.64f, AcrossLineDepth);
-            Line(lines, new Vector3(0f, 0f, popping), PitchWidth + 0.6f, AcrossLineDepth);
+            // Bowling crease through the stumps, popping crease across the strip and a little
+            // beyond; at the far end both are painted on the strip (see Build).
+            if (stumps == BatsmanStumpsZ)
+            {
+                Line(lines, new Vector3(0f, 0f, stumps), 2.64f, AcrossLineDepth);
+                Line(lines, new Vector3(0f, 0f, popping), PitchWidth + 0.6f, AcrossLineDepth);
+            }
             // Return creases from the popping crease back past the stumps.
             float back = stumps - towardMiddle * CreaseDepth;
             foreach (float side in new[] { -1.32f, 1.32f })

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Ventora.Autoplay;
 using Ventora.Tests.Game;
@@ -37,6 +38,44 @@ public class CareerRunTests
             root.GetProperty("dismissals").EnumerateObject().Sum(d => d.Value.GetInt32()));
         Assert.Equal(balls, root.GetProperty("bowlerKinds").EnumerateObject().Sum(k => k.Value.GetProperty("balls").GetInt32()));
         Assert.True(root.GetProperty("poseCorrectionMetres").GetProperty("count").GetInt32() > 0);
+    }
+
+    [Fact]
+    public void The_batsmans_bat_meets_the_ball_at_every_strike_whatever_the_clip()
+    {
+        using var folder = new TempFolder();
+        var run = Run(folder, "bat.json", "--autoplay", "human", "--matches", "3", "--seed", "2");
+        Assert.Equal(0, run.Code);
+        using var report = JsonDocument.Parse(run.Report);
+        var bat = report.RootElement.GetProperty("batToBallMetres");
+        Assert.True(bat.GetProperty("count").GetInt32() > 20);
+        // Swept over the strike's frame, the bent bat's face passes within a few centimetres of
+        // the ball (it stood half a metre off before the pose was bent onto it).
+        Assert.InRange(bat.GetProperty("median").GetDouble(), 0, 0.05);
+        Assert.InRange(bat.GetProperty("worst").GetDouble(), 0, 0.1);
+    }
+
+    [Fact]
+    public void The_swept_test_finds_the_nearest_the_face_comes_to_the_ball_over_the_frame()
+    {
+        // The ball comes down the pitch (-z) to the contact at the frame's middle and leaves square (+x).
+        var ballFrom = new Vector3(0f, 0.6f, 0.3f);
+        var contact = new Vector3(0f, 0.6f, 0f);
+        var ballTo = new Vector3(0.3f, 0.6f, 0f);
+        var cases = new (Vector3 FaceFrom, Vector3 FaceTo, float Nearest)[]
+        {
+            // Swung across the line, through the contact just as the ball gets there.
+            (new(-0.3f, 0.6f, 0f), new(0.3f, 0.6f, 0f), 0f),
+            // Held still a hand's width above the ball's path.
+            (new(0f, 0.7f, 0f), new(0f, 0.7f, 0f), 0.1f),
+            // Reaching the contact only at the frame's end: the ball has gone on square, a bat's width ahead.
+            (new(-0.6f, 0.6f, 0f), new(0f, 0.6f, 0f), 0.3f),
+        };
+        foreach (var (faceFrom, faceTo, nearest) in cases)
+        {
+            float found = CareerRecorder.SweptBatToBall(1f, faceFrom, ballFrom, 1.01f, contact, 1.02f, faceTo, ballTo);
+            Assert.InRange(found, nearest - 0.01f, nearest + 0.01f);
+        }
     }
 
     [Theory]

@@ -114,13 +114,48 @@ internal static class Crowd
         var bed = new StereoBuffer(sampleRate, seconds, wraps: true);
         int length = bed.Length;
         var vowels = new[] { Vowel.Ah, Vowel.Eh, Vowel.Oh, Vowel.Uh, Vowel.Oo };
-        var left = new SampleBuffer[vowels.Length];
-        var right = new SampleBuffer[vowels.Length];
+        // The talkers are drawn again for each vowel, from the same point of the noise, and only
+        // that vowel's syllables are sounded: one vowel's two ears are held at a time rather than
+        // all five, the bed's largest working buffers, and each ear's voices come out the same.
+        var talkers = noise;
+        var left = new SampleBuffer(sampleRate, length, wraps: true);
+        var right = new SampleBuffer(sampleRate, length, wraps: true);
+        var voices = new[] { new SampleBuffer(sampleRate, length, wraps: true), new SampleBuffer(sampleRate, length, wraps: true) };
+        var scratch = new float[length];
         for (int g = 0; g < vowels.Length; g++)
         {
-            left[g] = new SampleBuffer(sampleRate, length, wraps: true);
-            right[g] = new SampleBuffer(sampleRate, length, wraps: true);
+            noise = talkers;
+            Array.Clear(left.Data);
+            Array.Clear(right.Data);
+            Talk(ref noise, gathering, seconds, bed, vowels.Length, g, left, right);
+            AddFormants(left, vowels[g], sampleRate, loop: true, voices[0], scratch);
+            AddFormants(right, vowels[g], sampleRate, loop: true, voices[1], scratch);
         }
+
+        float voiceGain = 0.5f / MathF.Sqrt(gathering.Talkers);
+        var ears = new[] { (Voices: voices[0], Out: bed.Left, Stretch: 1f), (Voices: voices[1], Out: bed.Right, Stretch: 1.13f) };
+        foreach (var ear in ears)
+        {
+            var breath = BreathBed(sampleRate, length, wraps: true, ref noise);
+            for (int i = 0; i < length; i++)
+            {
+                float swell = 1f + 0.15f * MathF.Sin(2f * MathF.PI * 3f * i / length + ear.Stretch);
+                ear.Out.Data[i] = (ear.Voices.Data[i] * voiceGain + breath[i] * gathering.Breath) * swell;
+            }
+            Biquad.LowPass(gathering.TopHz, 0.7f, sampleRate).ProcessLoop(ear.Out.Data, sampleRate / 4);
+            if (gathering.Echo > 0f)
+                Reverb.Distant(ear.Out, gathering.Echo, ear.Stretch);
+        }
+        return bed;
+    }
+
+    /// <summary>Every talker of the bed, in the order the noise places them; only the syllables of
+    /// vowel group <paramref name="sounded"/> (of <paramref name="groups"/>) are added to the two
+    /// ears, the others only move the talker's voice on as sounding them would.</summary>
+    private static void Talk(ref SynthNoise noise, Gathering gathering, float seconds, StereoBuffer bed, int groups, int sounded,
+        SampleBuffer left, SampleBuffer right)
+    {
+        int sampleRate = bed.SampleRate;
         for (int v = 0; v < gathering.Talkers; v++)
         {
             float basePitch = noise.NextUnit() < 0.5f ? noise.Range(95f, 145f) : noise.Range(180f, 250f);
@@ -136,37 +171,25 @@ internal static class Crowd
                 float pitch = basePitch * noise.Range(0.88f, 1.15f);
                 float slide = noise.Range(-gathering.Slide, gathering.Slide * 0.6f);
                 float level = noise.Range(0.45f, 1f) * presence;
-                int g = (int)(noise.NextUnit() * vowels.Length) % vowels.Length;
+                int g = (int)(noise.NextUnit() * groups) % groups;
                 int start = (int)(t * sampleRate);
                 int count = (int)(syllable * sampleRate);
                 for (int i = 0; i < count; i++)
                 {
                     float u = (float)i / count;
+                    if (g != sounded)
+                    {
+                        Advance(ref phase, pitch * (1f + slide * u) / sampleRate);
+                        continue;
+                    }
                     float env = MathF.Sin(MathF.PI * u) * level;
                     float s = Saw(ref phase, pitch * (1f + slide * u) / sampleRate) * env;
-                    left[g].Add(start + i + lagL, s * gl);
-                    right[g].Add(start + i + lagR, s * gr);
+                    left.Add(start + i + lagL, s * gl);
+                    right.Add(start + i + lagR, s * gr);
                 }
                 t += syllable + (noise.NextUnit() < 0.2f ? noise.Range(0.35f, 1.1f) : noise.Range(0.03f, 0.1f));
             }
         }
-
-        float voiceGain = 0.5f / MathF.Sqrt(gathering.Talkers);
-        var ears = new[] { (Voices: left, Out: bed.Left, Stretch: 1f), (Voices: right, Out: bed.Right, Stretch: 1.13f) };
-        foreach (var ear in ears)
-        {
-            var voices = FormantMix(ear.Voices, vowels, sampleRate, loop: true);
-            var breath = BreathBed(sampleRate, length, wraps: true, ref noise);
-            for (int i = 0; i < length; i++)
-            {
-                float swell = 1f + 0.15f * MathF.Sin(2f * MathF.PI * 3f * i / length + ear.Stretch);
-                ear.Out.Data[i] = (voices.Data[i] * voiceGain + breath[i] * gathering.Breath) * swell;
-            }
-            Biquad.LowPass(gathering.TopHz, 0.7f, sampleRate).ProcessLoop(ear.Out.Data, sampleRate / 4);
-            if (gathering.Echo > 0f)
-                Reverb.Distant(ear.Out, gathering.Echo, ear.Stretch);
-        }
-        return bed;
     }
 
     /// <summary>0 before 0, a smooth rise over <paramref name="rise"/> seconds, a hold, and a fall
@@ -184,10 +207,16 @@ internal static class Crowd
 
     private static float Saw(ref double phase, double dt)
     {
+        Advance(ref phase, dt);
+        return (float)(2.0 * phase - 1.0 - Instruments.PolyBlep(phase, dt));
+    }
+
+    /// <summary>Moves a saw's phase on by <paramref name="dt"/> of a cycle, wrapping at 1.</summary>
+    private static void Advance(ref double phase, double dt)
+    {
         phase += dt;
         if (phase >= 1.0)
             phase -= 1.0;
-        return (float)(2.0 * phase - 1.0 - Instruments.PolyBlep(phase, dt));
     }
 
     /// <summary>Runs each vowel group through its formants and sums the lot.</summary>
@@ -196,21 +225,26 @@ internal static class Crowd
         var mix = new SampleBuffer(sampleRate, groups[0].Length, groups[0].Wraps);
         var scratch = new float[mix.Length];
         for (int g = 0; g < groups.Length; g++)
-        {
-            var formants = Formants[(int)vowels[g]];
-            for (int f = 0; f < 3; f++)
-            {
-                Array.Copy(groups[g].Data, scratch, scratch.Length);
-                var band = Biquad.BandPass(formants[f], 6f, sampleRate);
-                if (loop)
-                    band.ProcessLoop(scratch, sampleRate / 8);
-                else
-                    band.ProcessInPlace(scratch);
-                for (int i = 0; i < scratch.Length; i++)
-                    mix.Data[i] += scratch[i] * FormantGains[f];
-            }
-        }
+            AddFormants(groups[g], vowels[g], sampleRate, loop, mix, scratch);
         return mix;
+    }
+
+    /// <summary>Adds <paramref name="group"/> run through each formant of <paramref name="vowel"/>
+    /// to <paramref name="mix"/>, by way of <paramref name="scratch"/> (as long as the group).</summary>
+    private static void AddFormants(SampleBuffer group, Vowel vowel, int sampleRate, bool loop, SampleBuffer mix, float[] scratch)
+    {
+        var formants = Formants[(int)vowel];
+        for (int f = 0; f < 3; f++)
+        {
+            Array.Copy(group.Data, scratch, scratch.Length);
+            var band = Biquad.BandPass(formants[f], 6f, sampleRate);
+            if (loop)
+                band.ProcessLoop(scratch, sampleRate / 8);
+            else
+                band.ProcessInPlace(scratch);
+            for (int i = 0; i < scratch.Length; i++)
+                mix.Data[i] += scratch[i] * FormantGains[f];
+        }
     }
 
     /// <summary>Breath and distance: white noise kept between about 300 Hz and 3 kHz.</summary>

@@ -28,22 +28,33 @@ public static class Loudness
         int block = (int)Math.Round(BlockSeconds * sampleRate);
         int step = (int)Math.Round(StepSeconds * sampleRate);
         int frames = Math.Max(block, samples.Length / channels);
-        // Running sums of squares give each block's mean square in constant time; the channels' powers add.
-        var prefix = new double[frames + 1];
+        // Running sums of squares give each block's mean square in constant time; the channels'
+        // powers add. Blocks begin and end on whole steps, so only the sums there are kept, and the
+        // weighting runs along the samples as they are read: a clip measured while it is levelled
+        // (several times over) costs a few kilobytes, not twice its own size in doubles.
+        int stride = block % step == 0 ? step : 1;
+        var prefix = new double[frames / stride + 1];
+        Span<Section> shelves = stackalloc Section[channels];
+        Span<Section> lowCuts = stackalloc Section[channels];
+        Span<double> running = stackalloc double[channels];
         for (int c = 0; c < channels; c++)
+            (shelves[c], lowCuts[c]) = KWeighting(sampleRate);
+        int sampleFrames = samples.Length / channels;
+        for (int i = 0; i < frames; i++)
         {
-            var weighted = KWeighted(samples, sampleRate, c, channels);
-            double running = 0;
-            for (int i = 0; i < frames; i++)
+            double total = 0.0;
+            for (int c = 0; c < channels; c++)
             {
-                double w = i < weighted.Length ? weighted[i] : 0.0;
-                running += w * w;
-                prefix[i + 1] += running;
+                double w = i < sampleFrames ? lowCuts[c].Process(shelves[c].Process(samples[i * channels + c])) : 0.0;
+                running[c] += w * w;
+                total += running[c];
             }
+            if ((i + 1) % stride == 0)
+                prefix[(i + 1) / stride] = total;
         }
         var blocks = new List<double>();
         for (int start = 0; start + block <= frames; start += step)
-            blocks.Add((prefix[start + block] - prefix[start]) / block);
+            blocks.Add((prefix[(start + block) / stride] - prefix[start / stride]) / block);
 
         double absoluteGate = Power(Silence);
         double sum = 0;
@@ -84,7 +95,7 @@ public static class Loudness
 
     /// <summary>The K-weighting pair, designed for any rate from the standard's analogue prototype
     /// (at 48 kHz it gives the coefficients the standard lists).</summary>
-    private static double[] KWeighted(ReadOnlySpan<float> samples, int sampleRate, int channel, int channels)
+    private static (Section Shelf, Section LowCut) KWeighting(int sampleRate)
     {
         // Stage 1: high shelf, +4 dB above about 1.7 kHz.
         double f0 = 1681.974450955533, gain = 3.999843853973347, q = 0.7071752369554196;
@@ -103,10 +114,7 @@ public static class Loudness
         a0 = 1.0 + k / q + k * k;
         var lowCut = new Section(1.0, -2.0, 1.0, 2.0 * (k * k - 1.0) / a0, (1.0 - k / q + k * k) / a0);
 
-        var output = new double[samples.Length / channels];
-        for (int i = 0; i < output.Length; i++)
-            output[i] = lowCut.Process(shelf.Process(samples[i * channels + channel]));
-        return output;
+        return (shelf, lowCut);
     }
 
     private struct Section

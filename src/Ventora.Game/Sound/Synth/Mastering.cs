@@ -131,15 +131,22 @@ internal static class Mastering
         }
         // Least over the look-ahead window, by a sliding minimum.
         var window = new float[data.Length];
-        var queue = new LinkedList<int>();
+        // The window's candidates, latest first, in a ring: it never holds more than the
+        // look-ahead's samples, and a node per sample would be megabytes of garbage per clip.
+        var queue = new int[ahead + 2];
+        int first = 0, count = 0;
         for (int i = data.Length - 1; i >= 0; i--)
         {
-            while (queue.Count > 0 && needed[queue.Last!.Value] >= needed[i])
-                queue.RemoveLast();
-            queue.AddLast(i);
-            while (queue.First!.Value > i + ahead)
-                queue.RemoveFirst();
-            window[i] = needed[queue.First.Value];
+            while (count > 0 && needed[queue[(first + count - 1) % queue.Length]] >= needed[i])
+                count--;
+            queue[(first + count) % queue.Length] = i;
+            count++;
+            while (queue[first] > i + ahead)
+            {
+                first = (first + 1) % queue.Length;
+                count--;
+            }
+            window[i] = needed[queue[first]];
         }
         float gain = 1f;
         for (int i = 0; i < data.Length; i++)

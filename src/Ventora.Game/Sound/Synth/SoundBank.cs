@@ -87,10 +87,35 @@ public sealed class SoundBank
     /// <exception cref="AggregateException">Making a sound failed.</exception>
     public void MakeAll() => MakeAll(Math.Max(1, Environment.ProcessorCount / 2));
 
-    /// <summary>Makes every sound on at most <paramref name="workers"/> threads at once, as <see cref="MakeAll()"/> does.</summary>
+    /// <summary>Makes every sound on at most <paramref name="workers"/> threads at once, as
+    /// <see cref="MakeAll()"/> does. The crowd's bed layers, whose working buffers are by far the
+    /// largest (tens of megabytes each), take one worker and are made one after another; the other
+    /// sounds share the rest, so the peak memory is one layer's and the wall time the layers' sum.</summary>
     /// <exception cref="AggregateException">Making a sound failed.</exception>
-    public void MakeAll(int workers) =>
-        Parallel.ForEach(SoundNames.All, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, workers) }, name => Get(name));
+    public void MakeAll(int workers)
+    {
+        workers = Math.Max(1, workers);
+        if (workers == 1)
+        {
+            foreach (var name in SoundNames.All)
+                Get(name);
+            return;
+        }
+        var beds = Task.Run(() =>
+        {
+            foreach (var name in SoundNames.All.Where(IsBed))
+                Get(name);
+        });
+        var others = SoundNames.All.Where(name => !IsBed(name)).ToArray();
+        try
+        {
+            Parallel.ForEach(others, new ParallelOptions { MaxDegreeOfParallelism = workers - 1 }, name => Get(name));
+        }
+        finally
+        {
+            beds.Wait();
+        }
+    }
 
     private AudioClip Make(string name)
     {

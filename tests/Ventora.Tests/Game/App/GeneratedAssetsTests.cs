@@ -46,4 +46,24 @@ public class GeneratedAssetsTests
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains("the crowd would not cheer", line.Message);
     }
+
+    [Fact]
+    public async Task Memory_is_given_back_once_the_making_has_ended_at_the_first_wait_only()
+    {
+        int released = 0;
+        var making = new TaskCompletionSource();
+        var assets = new GeneratedAssets(audio: false) { AfterWaiting = () => released++ }.Begin(making.Task);
+        var log = new Log();
+
+        var waiting = Task.Run(() => assets.WaitUntilMade(log));
+        Assert.NotSame(waiting, await Task.WhenAny(waiting, Task.Delay(50)));
+        Assert.Equal(0, released);
+        making.SetResult();
+        await waiting;
+        Assert.Equal(1, released);
+
+        // The next scene's wait gives nothing back: a load pays the compaction once.
+        assets.WaitUntilMade(log);
+        Assert.Equal(1, released);
+    }
 }

@@ -46,7 +46,7 @@ public sealed class DailyScreenTests
         Assert.Equal(DailyClaim.Of(DailyReplay.Play(Day, [], out _)!.Balls), sent.Fields.Single(f => f.Key == "claim").Value);
         Assert.Equal(DailyAttemptState.Verified, DailyAttempts.Load(scene.Preferences)!.State);
         Assert.Contains("verified", Text(CareerAt(scene, "CareerHudRoot/CareerResult/DailyList/Status")));
-        Assert.Contains("> ", Text(CareerAt(scene, "CareerHudRoot/CareerResult/DailyList/Entries")));
+        Assert.Contains("2. Me  0 (30 balls, 0 out)  <- you", Text(CareerAt(scene, "CareerHudRoot/CareerResult/DailyList/Entries")));
 
         scene.Click(scene.Engine.World.Find("CareerCanvas")!, "CareerHudRoot/CareerResult/PlayAgain");
         Assert.Contains("PRACTICE", Text(CareerAt(scene, "CareerHudRoot/DailyTag/Text")));
