@@ -19,7 +19,7 @@ public static class CareerPlans
         [BowlerKind.Fast] = ["D. Hallam", "K. Osei", "H. Faraday"],
         [BowlerKind.Swing] = ["T. Marwood", "N. Whitlow", "R. Okoro"],
         [BowlerKind.Seam] = ["S. Ravelle", "M. Kettering"],
-        [BowlerKind.OffSpin] = ["J. Abernethy", "P. Venkat"],
+        [BowlerKind.OffSpin] = ["J. Abernethy", "P. Vellan"],
         [BowlerKind.LegSpin] = ["L. Pembury", "A. Dacosta"],
     };
 
