@@ -11,7 +11,35 @@ namespace Ventora.Desktop.Rendering;
 /// </summary>
 public sealed class SceneTarget : IDisposable
 {
+    // The stretch reads one texel per pixel and nothing else: the library's own shader would also
+    // multiply by two colours that are white here, in every pixel of the window.
+    private const string StretchVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 uv;
+        void main()
+        {
+            uv = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string StretchFragment = """
+        #version 330
+        in vec2 uv;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, uv);
+        }
+        """;
+
     private RenderTexture2D _texture;
+    private Shader _stretch;
+    private bool _stretchLoaded;
     private bool _hasTexture;
     private bool _inTexture;
 
@@ -70,13 +98,36 @@ public sealed class SceneTarget : IDisposable
         // Every pixel is replaced, so blending (and the see-through parts' alpha left in the target) is skipped.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        bool own = StretchShader() is not null;
+        if (own)
+            Raylib.BeginShaderMode(_stretch);
         Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (own)
+            Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         return waited;
     }
 
-    public void Dispose() => Release();
+    public void Dispose()
+    {
+        Release();
+        if (_stretchLoaded && Raylib.IsShaderValid(_stretch) && _stretch.Id != Rlgl.GetShaderIdDefault())
+            Raylib.UnloadShader(_stretch);
+    }
+
+    /// <summary>The stretch's own shader, made on first use; null when the driver cannot compile it
+    /// (the library's shader draws the stretch then, to the same picture).</summary>
+    private Shader? StretchShader()
+    {
+        if (!_stretchLoaded)
+        {
+            _stretch = Raylib.LoadShaderFromMemory(StretchVertex, StretchFragment);
+            _stretchLoaded = true;
+        }
+        // A failed compile leaves the library's default shader in place (same id).
+        return Raylib.IsShaderValid(_stretch) && _stretch.Id != Rlgl.GetShaderIdDefault() ? _stretch : null;
+    }
 
     private void Release()
     {

@@ -50,8 +50,11 @@ internal static class CareerEntry
         for (int i = 0; i < BowlerKinds.All.Count; i++)
         {
             var kind = BowlerKinds.All[i];
-            ui.Button(chooser, "CareerNets" + BowlerKinds.Key(kind), BowlerKinds.Title(kind), () => Start(engine, new CareerStart(OpponentStrength.County, kind)),
-                UiPlacement.At(UiPlacement.TopLeft, 28f + i * 170f, 266f, 160f, 56f));
+            var button = ui.Button(chooser, "CareerNets" + BowlerKinds.Key(kind), BowlerKinds.Title(kind), () => Start(engine, new CareerStart(OpponentStrength.County, kind)),
+                UiPlacement.At(UiPlacement.TopLeft, 28f + i * 170f, 266f, 160f, 76f));
+            // A long kind such as "Fast-medium swing" takes two lines at the body size rather than shrinking on one.
+            if (button.Transform.FindChild("Label")?.GameObject.GetComponent<UiText>() is { } label)
+                label.Wrap = true;
         }
         ui.Button(chooser, "CareerClose", "Close", () => PageStack.Close(shade.GameObject),
             UiPlacement.At(UiPlacement.BottomRight, -28f, -20f, 150f, 52f), new Color(255, 255, 255, 40));

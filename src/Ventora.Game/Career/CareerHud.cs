@@ -56,6 +56,12 @@ public sealed class CareerHud : Component
             Grade.Text = result.Grade is { } g ? TimingReadout.GradeWord(g) + " · " + CareerStrokes.Title(result.Stroke) + (result.Lofted ? " (lofted)" : "")
                 : result.Stroke == CareerStroke.Leave ? TimingReadout.NoStroke : "Too late";
             Offset.Text = result.OffsetMs is { } ms ? TimingReadout.OffsetText(ms) : "";
+            // A stroke after the ball had passed the bat changes nothing, but the player sees how late it was.
+            if (result.Stroke == CareerStroke.Leave && !match.Replaying && CareerStrokeInput.inst?.TooLate is { } late && match.Ball is { } ball)
+            {
+                Grade.Text = "Too late";
+                Offset.Text = TimingReadout.OffsetText(CareerTiming.OffsetMs(late.Seconds, ball.Flight.Arrival));
+            }
         }
         else if (match.Phase == CareerPhase.RunUp && Grade is not null && Offset is not null && LastBall is not null)
         {

@@ -46,6 +46,16 @@ public sealed class CareerMatch : Component
         _ => 0f,
     };
 
+    /// <summary>Play seconds after the release of a stroke asked for <paramref name="sincePoll"/>
+    /// real seconds after the previous frame's input poll, read before this frame's step: the
+    /// match's clock then, on the game clock's pace. A stroke before the release counts at it.</summary>
+    public float StrokeSeconds(float sincePoll)
+    {
+        // A stroke at the end of the frame reads just what this frame's step will show.
+        float ahead = Math.Clamp(sincePoll, 0f, Clock.UnscaledDeltaTime) * Clock.TimeScale;
+        return Phase == CareerPhase.Delivery ? PhaseSeconds + ahead : 0f;
+    }
+
     /// <summary>The ball being bowled; null before the first.</summary>
     public CareerBallPlay? Ball { get; private set; }
 
@@ -180,7 +190,7 @@ public sealed class CareerMatch : Component
         float t = PhaseSeconds;
         if (Result is null)
         {
-            if (CareerStrokeInput.inst?.Take(t) is { } taken)
+            if (CareerStrokeInput.inst?.Take() is { } taken)
             {
                 var shot = Choice.Recorded ? taken with { Seconds = ShotMoments.ToTheMillisecond(taken.Seconds) } : taken;
                 Strokes.Add((Innings.NextBall, shot));

@@ -12,11 +12,16 @@ public static class CareerPlans
     /// <summary>Wickets the batsman may lose.</summary>
     public const int Wickets = 3;
 
-    private static readonly string[] Names =
-    [
-        "R. Okafor", "D. Hallam", "S. Ranatunge", "M. Kettering", "J. Abernethy", "P. Venkat",
-        "T. Marwood", "K. Osei", "L. Pembury", "A. Dacosta", "N. Whitlow", "H. Faraday",
-    ];
+    /// <summary>The bowlers a random career match draws from, by kind: a name always bowls the
+    /// same kind, so a player who meets him again knows what is coming. The names are made up.</summary>
+    public static readonly IReadOnlyDictionary<BowlerKind, string[]> Roster = new Dictionary<BowlerKind, string[]>
+    {
+        [BowlerKind.Fast] = ["D. Hallam", "K. Osei", "H. Faraday"],
+        [BowlerKind.Swing] = ["T. Marwood", "N. Whitlow", "R. Okoro"],
+        [BowlerKind.Seam] = ["S. Ravelle", "M. Kettering"],
+        [BowlerKind.OffSpin] = ["J. Abernethy", "P. Vellan"],
+        [BowlerKind.LegSpin] = ["L. Pembury", "A. Dacosta"],
+    };
 
     /// <summary>Runs to win against <paramref name="strength"/>.</summary>
     public static int Target(OpponentStrength strength) => strength switch
@@ -30,7 +35,6 @@ public static class CareerPlans
     public static CareerPlan Make(OpponentStrength strength, GameRandom random)
     {
         var kinds = new List<BowlerKind>(BowlerKinds.All);
-        var names = new List<string>(Names);
         var bowlers = new CareerBowler[(Balls + 5) / 6];
         for (int over = 0; over < bowlers.Length; over++)
         {
@@ -38,8 +42,9 @@ public static class CareerPlans
                 kinds.AddRange(BowlerKinds.All);
             var kind = kinds[random.Range(0, kinds.Count)];
             kinds.Remove(kind);
-            string name = names[random.Range(0, names.Count)];
-            names.Remove(name);
+            // One draw for the name, as many as ever, so a day's daily plan keeps its kinds and paces.
+            var names = Roster[kind];
+            string name = names[random.Range(0, names.Length)];
             var (slow, quick) = BowlerKinds.PaceRangeKmh(kind);
             float pace = MathF.Round(slow + (quick - slow) * (0.35f + 0.25f * (int)strength + random.Range(-0.15f, 0.15f)));
             bowlers[over] = new CareerBowler(name, kind, pace);

@@ -10,8 +10,8 @@ namespace Ventora.Game.Career;
 /// the screen straight, up and across to that side, across square, down and across behind
 /// square, straight down over the keeper); a long swipe plays it in the air, a short one along the
 /// ground, a dab too short to aim blocks. On the keyboard the arrow keys or W, A, S, D aim, Space
-/// plays, Shift held lofts it, and Space alone blocks. One stroke per ball, taken by
-/// <see cref="CareerMatch"/> at the moment it was asked for.
+/// plays, Shift held lofts it, and Space alone blocks. One stroke per ball, from the run-up to the
+/// dead ball, taken by <see cref="CareerMatch"/> with the moment it was asked for.
 /// </summary>
 public sealed class CareerStrokeInput : Component
 {
@@ -28,7 +28,7 @@ public sealed class CareerStrokeInput : Component
     /// <summary>The view the swipe is read in; its picture decides which way is the off side on the screen.</summary>
     public Camera? View;
 
-    private (ShotAim Aim, bool Lofted)? _pending;
+    private ShotInput? _pending;
     private bool _played;
     private bool _swiping;
     private Vector2 _from;
@@ -52,53 +52,84 @@ public sealed class CareerStrokeInput : Component
         _played = false;
         _lastAim = Vector2.Zero;
         _swiping = false;
+        TooLate = null;
     }
 
-    /// <summary>The stroke asked for since the last call, stamped <paramref name="seconds"/> after
-    /// the release; null when there is none. Each ball gives at most one.</summary>
-    public ShotInput? Take(float seconds)
+    /// <summary>A stroke asked for after the ball had passed the bat (the ball was already booked
+    /// as left alone), kept so the readout can say how late it came; null when there was none.</summary>
+    public ShotInput? TooLate { get; private set; }
+
+    /// <summary>The stroke asked for since the last call, stamped with its own moment in play
+    /// seconds after the release (one asked for in the run-up counts at the release); null when
+    /// there is none. Each ball gives at most one.</summary>
+    public ShotInput? Take()
     {
-        if (_pending is not { } p)
-            return null;
+        var taken = _pending;
         _pending = null;
-        return new ShotInput(p.Aim, p.Lofted, seconds);
+        return taken;
     }
 
+    /// <summary>Reads the keys and every pointer change since the last frame, in order and at the
+    /// moment each happened, from the bowler's run-up until the ball is dead: a stroke made before
+    /// the release is played (too early) at the release, one made after the ball passed the bat is
+    /// kept in <see cref="TooLate"/>.</summary>
     protected override void Update()
     {
-        if (CareerMatch.inst is not { Phase: CareerPhase.Delivery } || _played || Clock.TimeScale == 0f)
+        if (CareerMatch.inst is not { Phase: CareerPhase.RunUp or CareerPhase.Delivery, Replaying: false } match
+            || _played || Clock.TimeScale == 0f)
         {
             _swiping = false;
             return;
         }
         var input = Engine.Input;
-        float scale = Engine.Screen.Height / 720f;
         var held = KeyboardBatting.HeldDirection(input);
         if (held != Vector2.Zero)
             _lastAim = held;
         if (input.WasPressed(Key.Space))
         {
-            Ask(_lastAim == Vector2.Zero ? ShotAim.Block : AimOf(_lastAim), input.IsHeld(Key.Shift) || input.IsHeld(Key.Loft));
+            // Keys carry no time of their own: timed at the end of this frame's step.
+            Ask(match, _lastAim == Vector2.Zero ? ShotAim.Block : AimOf(_lastAim), input.IsHeld(Key.Shift) || input.IsHeld(Key.Loft), Clock.UnscaledDeltaTime);
             return;
         }
-        if (input.PointerDown)
+        var events = input.PointerEvents;
+        if (events.Count == 0)
+        {
+            var kind = input.PointerDown ? PointerEventKind.Down
+                : input.PointerHeld ? PointerEventKind.Move
+                : input.PointerUp ? PointerEventKind.Up : (PointerEventKind?)null;
+            if (kind is { } k)
+                Swipe(match, k, input.PointerPosition, Clock.UnscaledDeltaTime);
+            return;
+        }
+        for (int i = 0; i < events.Count && !_played; i++)
+            Swipe(match, events[i].Kind, events[i].Position, events[i].Time);
+    }
+
+    private void Swipe(CareerMatch match, PointerEventKind kind, Vector2 at, float sincePoll)
+    {
+        if (kind == PointerEventKind.Down)
         {
             _swiping = true;
-            _from = input.PointerPosition;
+            _from = at;
+            return;
         }
         if (!_swiping)
             return;
-        var drag = input.PointerPosition - _from;
-        float length = drag.Length() / scale;
+        var drag = at - _from;
+        float length = drag.Length() / (Engine.Screen.Height / 720f);
         if (length >= LoftedPixels)
-            Ask(AimOf(drag), lofted: true);
-        else if (input.PointerUp || !input.PointerHeld)
-            Ask(length < AimedPixels ? ShotAim.Block : AimOf(drag), lofted: false);
+            Ask(match, AimOf(drag), lofted: true, sincePoll);
+        else if (kind == PointerEventKind.Up)
+            Ask(match, length < AimedPixels ? ShotAim.Block : AimOf(drag), lofted: false, sincePoll);
     }
 
-    private void Ask(ShotAim aim, bool lofted)
+    private void Ask(CareerMatch match, ShotAim aim, bool lofted, float sincePoll)
     {
-        _pending = (aim, lofted);
+        var shot = new ShotInput(aim, lofted, match.StrokeSeconds(sincePoll));
+        if (match.Result is null)
+            _pending = shot;
+        else
+            TooLate = shot;
         _played = true;
         _swiping = false;
     }

@@ -1,4 +1,6 @@
 using Ventora.Game.Career;
+using Ventora.Game.Progress;
+using Ventora.Platform.Core;
 
 namespace Ventora.Tests.Game.Career;
 
@@ -30,5 +32,28 @@ public class CareerPlanTests
         Assert.Contains("at least one ball", (Plan(6, Quick) with { Balls = 0 }).Problem());
         Assert.Contains("target", (Plan(6, Quick) with { TargetRuns = 0 }).Problem());
         Assert.Contains("name and a pace", Plan(6, Quick with { PaceKmh = 0f }).Problem());
+    }
+
+    [Fact]
+    public void A_bowler_s_name_always_bowls_the_same_kind()
+    {
+        var seen = new Dictionary<string, BowlerKind>();
+        void Meet(CareerBowler bowler)
+        {
+            if (seen.TryGetValue(bowler.Name, out var kind))
+                Assert.True(kind == bowler.Kind, $"{bowler.Name} bowls {kind} and {bowler.Kind}");
+            seen[bowler.Name] = bowler.Kind;
+        }
+        foreach (var match in CareerLadder.All)
+            foreach (var bowler in match.Plan.Bowlers)
+                Meet(bowler);
+        for (int seed = 0; seed < 200; seed++)
+            foreach (var strength in OpponentStrengths.All)
+                foreach (var bowler in CareerPlans.Make(strength, new GameRandom(seed)).Bowlers)
+                {
+                    Meet(bowler);
+                    var (slow, quick) = BowlerKinds.PaceRangeKmh(bowler.Kind);
+                    Assert.InRange(bowler.PaceKmh, slow, quick);
+                }
     }
 }
