@@ -196,8 +196,9 @@ internal static class InsightPanels
         var sketch = ui.Group(box, "Lines", UiPlacement.At(UiPlacement.TopLeft, 14f, 30f, side, side)).GameObject.AddComponent<UiSketch>();
         card.Wheel = sketch;
         card.WheelSide = side;
-        card.NoStrikes = ui.Text(box, "NoStrikes", "No ball was struck.", theme.SmallSize * 0.8f, UiAlign.Center,
-            UiPlacement.At(UiPlacement.TopLeft, 14f, 30f + side / 2f - 14f, side, 28f), Color.White);
+        // Beside the wheel, in the key's column: over the wheel it sat on the pitch strip.
+        card.NoStrikes = ui.Text(box, "NoStrikes", "No ball was struck.", theme.SmallSize * 0.8f, UiAlign.Left,
+            UiPlacement.At(UiPlacement.TopLeft, 296f, 232f, 220f, 28f), Color.White);
         float label = theme.SmallSize * 0.8f;
         card.SixKey = Key(ui, box, "SIX", 0, label);
         card.FourKey = Key(ui, box, "FOUR", 1, label);
