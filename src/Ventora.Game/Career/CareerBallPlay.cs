@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ventora.Game.Figures;
 using Ventora.Platform.Core;
 
 namespace Ventora.Game.Career;
@@ -60,7 +61,7 @@ public sealed class CareerBallPlay
         var hit = HitFlight.From(strike.Contact, strike.Velocity);
         var fielded = FieldPlay.Resolve(hit, Field, FieldStrength.Of(State.Plan.Strength), random);
         Vector3? landing = fielded.Catch is not null ? fielded.End
-            : hit.FirstBounceSeconds is { } bounce ? Flat(hit.At(bounce)) : null;
+            : hit.FirstBounceSeconds is { } bounce ? FigureMath.Flat(hit.At(bounce)) : null;
         return new CareerBallResult
         {
             Stroke = stroke,
@@ -102,10 +103,9 @@ public sealed class CareerBallPlay
             Dismissal = wicket,
             Runs = 0,
             DeadSeconds = dead,
-            End = Flat(end),
+            End = FigureMath.Flat(end),
             Landing = null,
         };
     }
 
-    private static Vector3 Flat(Vector3 p) => new(p.X, 0f, p.Z);
 }

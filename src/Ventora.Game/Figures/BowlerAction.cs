@@ -77,7 +77,7 @@ public sealed class BowlerAction : Component
         _standing = _mark;
         _planned = false;
         _t = 0f;
-        var along = Flat(batsman - _mark);
+        var along = FigureMath.Flat(batsman - _mark);
         _direction = along.LengthSquared() > 1e-6f ? Vector3.Normalize(along) : -Vector3.UnitZ;
         Pose();
     }
@@ -91,18 +91,18 @@ public sealed class BowlerAction : Component
     public void Deliver(Vector3 release, float releaseIn)
     {
         var from = _planned ? RootAt(_t).Position : _standing;
-        var along = Flat(_target - release);
+        var along = FigureMath.Flat(_target - release);
         _direction = along.LengthSquared() > 1e-6f ? Vector3.Normalize(along) : _direction;
         var hand = BowlingHand(Delivery(0f, Vector3.UnitZ * 20f));
         _lift = Math.Clamp(release.Y - hand.Y, -0.3f, 0.03f);
-        _anchor = Flat(release - Vector3.Transform(hand, Facing(_direction)));
+        _anchor = FigureMath.Flat(release - Vector3.Transform(hand, Facing(_direction)));
         _t = -MathF.Max(0f, releaseIn);
         _planned = true;
 
         float gatherAt = BowlerDelivery.GatherAt(_delivery.Action);
         var gather = _anchor + _direction * _delivery.Track(gatherAt).Root.Y;
         _runFrom = from;
-        float distance = Flat(gather - from).Length();
+        float distance = FigureMath.Flat(gather - from).Length();
         _runSeconds = MathF.Max(0.3f, 1.5f * distance / _delivery.Action.ApproachSpeed);
         _runStart = MathF.Max(_t, gatherAt - _runSeconds);
         _runSeconds = MathF.Max(0.2f, gatherAt - _runStart);
@@ -125,10 +125,10 @@ public sealed class BowlerAction : Component
     /// (world) toward the batsman given to <see cref="Place"/>: on the line back from it, on the ground.</summary>
     public Vector3 MarkFor(Vector3 release)
     {
-        var along = Flat(_target - release);
+        var along = FigureMath.Flat(_target - release);
         var direction = along.LengthSquared() > 1e-6f ? Vector3.Normalize(along) : _direction;
         float back = _delivery.Action.RunUp - _delivery.Track(BowlerDelivery.GatherAt(_delivery.Action)).Root.Y;
-        return Flat(release) - direction * back;
+        return FigureMath.Flat(release) - direction * back;
     }
 
     protected override void Update()
@@ -181,7 +181,7 @@ public sealed class BowlerAction : Component
         if (t < gatherAt)
         {
             var gather = _anchor + _direction * _delivery.Track(gatherAt).Root.Y;
-            var run = Flat(gather - _runFrom);
+            var run = FigureMath.Flat(gather - _runFrom);
             float u = Math.Clamp((t - _runStart) / _runSeconds, 0f, 1f);
             var way = run.LengthSquared() > 1e-6f ? Vector3.Normalize(run) : _direction;
             return (_runFrom + run * (1.5f * u * u - 0.5f * u * u * u), Facing(Vector3.Normalize(way + _direction * 0.5f)));
@@ -205,7 +205,7 @@ public sealed class BowlerAction : Component
     {
         float from = BowlerDelivery.StoppedAt(_delivery.Action) + PauseBeforeWalkBack;
         var start = OnTrack(BowlerDelivery.StoppedAt(_delivery.Action));
-        var way = Flat(_mark - start);
+        var way = FigureMath.Flat(_mark - start);
         float length = way.Length();
         var back = length > 1e-3f ? way / length : -_direction;
         float w = t - from;
@@ -229,7 +229,7 @@ public sealed class BowlerAction : Component
         if (t < gatherAt)
         {
             float u = Math.Clamp((t - _runStart) / _runSeconds, 0f, 1f);
-            float distance = Flat(_anchor + _direction * _delivery.Track(gatherAt).Root.Y - _runFrom).Length();
+            float distance = FigureMath.Flat(_anchor + _direction * _delivery.Track(gatherAt).Root.Y - _runFrom).Length();
             float speed = distance / _runSeconds * (3f * u - 1.5f * u * u);
             pose = Carrying(Gait.Moving(StrideAt(u), speed, look), 0.8f);
             float blend = Smooth(1f - (gatherAt - t) / 0.15f);
@@ -298,7 +298,6 @@ public sealed class BowlerAction : Component
         return _runPhase[i] + (_runPhase[i + 1] - _runPhase[i]) * (at - i);
     }
 
-    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 
     /// <summary>The turn that makes his +z face <paramref name="direction"/>.</summary>
     internal static Quaternion Facing(Vector3 direction) =>

@@ -90,7 +90,7 @@ public sealed class Fielder : Component
     /// <paramref name="releaseIn"/> seconds from now, as the ball leaves the bowler's hand.</summary>
     public void Crouch(float releaseIn)
     {
-        var toward = Flat(_watch - Transform.Position);
+        var toward = FigureMath.Flat(_watch - Transform.Position);
         var way = toward.LengthSquared() > 1e-4f ? Vector3.Normalize(toward) : Transform.Forward;
         Start(FielderActivity.Ready, MathF.Max(0f, releaseIn));
         _run = new RunProfile(Transform.Position, Transform.Position + way * 1.2f, 1.8f);
@@ -124,9 +124,9 @@ public sealed class Fielder : Component
     /// Returns the seconds he needs to be where he dives from.</summary>
     public float DiveAt(Vector3 point, float inSeconds)
     {
-        var here = Flat(Transform.Position);
-        var toBall = Flat(point) - here;
-        var from = toBall.Length() <= DiveReach ? here : Flat(point) - Vector3.Normalize(toBall) * (DiveReach * 0.9f);
+        var here = FigureMath.Flat(Transform.Position);
+        var toBall = FigureMath.Flat(point) - here;
+        var from = toBall.Length() <= DiveReach ? here : FigureMath.Flat(point) - Vector3.Normalize(toBall) * (DiveReach * 0.9f);
         return Plan(FielderActivity.Diving, point, inSeconds, from, DiveTakesOff);
     }
 
@@ -160,9 +160,9 @@ public sealed class Fielder : Component
 
     private float Intercept(FielderActivity activity, Vector3 point, float inSeconds, float handsAhead)
     {
-        var facing = Flat(_watch - point);
+        var facing = FigureMath.Flat(_watch - point);
         var way = facing.LengthSquared() > 1e-4f ? Vector3.Normalize(facing) : -Transform.Forward;
-        return Plan(activity, point, inSeconds, Flat(point) - way * handsAhead, Settle);
+        return Plan(activity, point, inSeconds, FigureMath.Flat(point) - way * handsAhead, Settle);
     }
 
     /// <summary>Runs to <paramref name="stand"/> as slowly as still leaves him <paramref name="lead"/>
@@ -261,11 +261,10 @@ public sealed class Fielder : Component
         u < 0.25f ? PlayerPose.Lerp(moving, shape, FielderPoses.Smooth((u + into) / into))
             : PlayerPose.Lerp(shape, FielderPoses.Gathered(look), FielderPoses.Smooth((u - 0.25f) / 0.45f));
 
-    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 
     private static Quaternion Facing(Vector3 direction)
     {
-        var flat = Flat(direction);
+        var flat = FigureMath.Flat(direction);
         return flat.LengthSquared() > 1e-6f ? BowlerAction.Facing(Vector3.Normalize(flat)) : Quaternion.Identity;
     }
 }

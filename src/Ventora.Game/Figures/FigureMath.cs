@@ -7,6 +7,9 @@ namespace Ventora.Game.Figures;
 /// <see cref="Matrix4x4"/> composes them, the part's own placement first).</summary>
 internal static class FigureMath
 {
+    /// <summary>The point on the ground under <paramref name="p"/> (y = 0).</summary>
+    public static Vector3 Flat(Vector3 p) => p with { Y = 0f };
+
     /// <summary>Scale, then turn, then move.</summary>
     public static Matrix4x4 Place(Vector3 position, Quaternion? rotation = null, Vector3? scale = null) =>
         Matrix4x4.CreateScale(scale ?? Vector3.One) * Matrix4x4.CreateFromQuaternion(rotation ?? Quaternion.Identity)

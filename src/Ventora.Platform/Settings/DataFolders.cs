@@ -52,7 +52,7 @@ public sealed class DataFolders
             string support = Path.Combine(home, "Library", "Application Support", "Ventora");
             return new DataFolders(support, Path.Combine(home, "Library", "Logs", "Ventora"));
         }
-        // The base directory specification asks that a relative XDG path be ignored.
+        // A relative XDG folder is ignored: it would move with the folder the game was started from.
         string dataHome = Absolute(env("XDG_DATA_HOME")) ?? Path.Combine(home, ".local", "share");
         string stateHome = Absolute(env("XDG_STATE_HOME")) ?? Path.Combine(home, ".local", "state");
         return new DataFolders(Path.Combine(dataHome, "ventora"), Path.Combine(stateHome, "ventora"));
