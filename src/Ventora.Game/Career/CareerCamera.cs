@@ -14,9 +14,28 @@ public sealed class CareerCamera : Component
     public Vector3 BattingEye = new(0f, 2.6f, -26.8f);
     public Vector3 BattingLook = new(0f, 0.4f, -2f);
 
+    /// <summary>Metres the follow view keeps behind a ball out in the field: near enough that a
+    /// fielder at the ball stands a good eighth of the screen high, far enough to see him run in.</summary>
+    public const float FollowMetres = 15f;
+
     private Vector3 _eye;
     private Vector3 _look;
     private bool _placed;
+
+    /// <summary>Where the follow view settles for a struck ball at <paramref name="ball"/> (metres,
+    /// ground coordinates): up and back on the line from the batsman to the ball, the batsman's end
+    /// of the ground in view while it is near him, then trailing it out to a catch, a stop or the
+    /// rope at <see cref="FollowMetres"/>, so the fielder who takes it reads as a figure, and
+    /// stopping short of the rope.</summary>
+    public static (Vector3 Eye, Vector3 Look) Follow(Vector3 ball)
+    {
+        var flat = new Vector3(ball.X, 0f, ball.Z) - CareerGround.BatsmanStumps;
+        float far = flat.Length();
+        var away = far > 1f ? flat / far : Vector3.UnitZ;
+        // Never past the rope: a six is watched into the stands from inside the ground.
+        float along = MathF.Min(MathF.Max(-9f, far - FollowMetres), CareerGround.RopeDistance(CareerGround.DirectionOf(ball)) - 5f);
+        return (CareerGround.BatsmanStumps + away * along + new Vector3(0f, 5f + far * 0.03f, 0f), ball);
+    }
 
     protected override void Update()
     {
@@ -26,14 +45,7 @@ public sealed class CareerCamera : Component
         float ease = 4f;
         if (match is { Phase: CareerPhase.InTheField or CareerPhase.Dead, Result.Strike.Met: true } && match.BallPosition is { } ball)
         {
-            // Follow: on the line from the batsman to the ball, moving out after it so that a
-            // catch or a chase in the deep is seen from near enough to read.
-            var flat = new Vector3(ball.X, 0f, ball.Z) - CareerGround.BatsmanStumps;
-            float far = flat.Length();
-            var away = far > 1f ? flat / far : Vector3.UnitZ;
-            float along = MathF.Max(-9f, far * 0.6f - 16f);
-            eye = CareerGround.BatsmanStumps + away * along + new Vector3(0f, 5f + far * 0.07f, 0f);
-            look = ball;
+            (eye, look) = Follow(ball);
             ease = 3f;
         }
         if (!_placed)
