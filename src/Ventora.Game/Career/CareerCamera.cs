@@ -16,7 +16,7 @@ public sealed class CareerCamera : Component
 
     /// <summary>Metres the follow view keeps behind a ball out in the field: near enough that a
     /// fielder at the ball stands a good eighth of the screen high, far enough to see him run in.</summary>
-    public const float FollowMetres = 15f;
+    public const float FollowMetres = 13f;
 
     private Vector3 _eye;
     private Vector3 _look;
@@ -46,7 +46,9 @@ public sealed class CareerCamera : Component
         if (match is { Phase: CareerPhase.InTheField or CareerPhase.Dead, Result.Strike.Met: true } && match.BallPosition is { } ball)
         {
             (eye, look) = Follow(ball);
-            ease = 3f;
+            // Gently out of the batting view, then close on the ball so the view is near it (about
+            // a fifth of a second behind) when it is caught or stopped.
+            ease = match.Phase == CareerPhase.InTheField ? 3f + 4f * MathF.Min(1f, match.PhaseSeconds / 0.6f) : 7f;
         }
         if (!_placed)
         {
