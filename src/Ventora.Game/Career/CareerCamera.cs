@@ -26,7 +26,7 @@ public sealed class CareerCamera : Component
     /// ground coordinates): up and back on the line from the batsman to the ball, the batsman's end
     /// of the ground in view while it is near him, then trailing it out to a catch, a stop or the
     /// rope at <see cref="FollowMetres"/>, so the fielder who takes it reads as a figure, and
-    /// stopping short of the rope.</summary>
+    /// stopping short of the rope; it looks at the ball, or a little past a ball near the ground.</summary>
     public static (Vector3 Eye, Vector3 Look) Follow(Vector3 ball)
     {
         var flat = new Vector3(ball.X, 0f, ball.Z) - CareerGround.BatsmanStumps;
@@ -34,7 +34,10 @@ public sealed class CareerCamera : Component
         var away = far > 1f ? flat / far : Vector3.UnitZ;
         // Never past the rope: a six is watched into the stands from inside the ground.
         float along = MathF.Min(MathF.Max(-9f, far - FollowMetres), CareerGround.RopeDistance(CareerGround.DirectionOf(ball)) - 5f);
-        return (CareerGround.BatsmanStumps + away * along + new Vector3(0f, 5f + far * 0.03f, 0f), ball);
+        // A ball near the ground is watched with the field ahead of it in view (the gap it runs
+        // through, the rope); one in the air is looked at straight.
+        float ahead = 8f * Math.Clamp(1f - ball.Y / 6f, 0f, 1f);
+        return (CareerGround.BatsmanStumps + away * along + new Vector3(0f, 5f + far * 0.03f, 0f), ball + away * ahead);
     }
 
     protected override void Update()
