@@ -121,7 +121,8 @@ public sealed class SoundBank
     {
         int rate = IsBed(name) ? BedSampleRate : SampleRate;
         int channels = ChannelsOf(name);
-        return AudioClip.Sharing(name, rate, channels, _synthesise ? Synthesise(name) : new float[channels]);
+        // The clip keeps the samples at 16 bits; the floats they were made in are left to the collector.
+        return new AudioClip(name, rate, channels, _synthesise ? Synthesise(name) : new float[channels]);
     }
 
     /// <summary>How loud each sound is made, in LUFS of integrated loudness (a sound shorter than
