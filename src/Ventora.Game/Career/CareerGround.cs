@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ventora.Platform.Maths;
 using Ventora.Game.Ground;
 
 namespace Ventora.Game.Career;
@@ -42,14 +43,14 @@ public static class CareerGround
     public static Vector3 Heading(float degrees)
     {
         float r = degrees * MathF.PI / 180f;
-        return new Vector3(MathF.Sin(r), 0f, MathF.Cos(r));
+        return new Vector3(ExactMath.Sin(r), 0f, ExactMath.Cos(r));
     }
 
     /// <summary>The direction of <paramref name="point"/> from the batsman's stumps, degrees.</summary>
     public static float DirectionOf(Vector3 point)
     {
         var d = point - BatsmanStumps;
-        return MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        return ExactMath.Atan2(d.X, d.Z) * 180f / MathF.PI;
     }
 
     /// <summary>The point <paramref name="metres"/> from the batsman's stumps along <paramref name="degrees"/>.</summary>
