@@ -34,6 +34,17 @@ public static class ExactMath
 
     private const double SqrtHalf = 0.70710678118654752440;
 
+    /// <summary>1/(2k + 1) for k from 0 to 22: the series' coefficients, each one division rounded once.</summary>
+    private static readonly double[] OddReciprocals = MakeOddReciprocals();
+
+    private static double[] MakeOddReciprocals()
+    {
+        var reciprocals = new double[23];
+        for (int k = 0; k < reciprocals.Length; k++)
+            reciprocals[k] = 1.0 / (2 * k + 1);
+        return reciprocals;
+    }
+
     /// <summary>The sine of <paramref name="radians"/>; NaN beyond ±<see cref="LargestAngle"/>.</summary>
     public static double Sin(double radians)
     {
@@ -136,9 +147,9 @@ public static class ExactMath
         double f = m - 1.0;
         double s = f / (2.0 + f);
         double s2 = s * s;
-        double series = 1.0 / 23.0;
-        for (int n = 21; n >= 3; n -= 2)
-            series = 1.0 / n + s2 * series;
+        double series = OddReciprocals[11];
+        for (int k = 10; k >= 1; k--)
+            series = OddReciprocals[k] + s2 * series;
         double logM = 2.0 * s + 2.0 * s * s2 * series;
         return exponent * Ln2High + (logM + exponent * Ln2Low);
     }
@@ -212,8 +223,8 @@ public static class ExactMath
     {
         double t2 = t * t;
         double p = 0.0;
-        for (int n = 45; n >= 3; n -= 2)
-            p = ((n & 2) == 0 ? 1.0 : -1.0) / n + t2 * p;
+        for (int k = OddReciprocals.Length - 1; k >= 1; k--)
+            p = ((k & 1) == 0 ? OddReciprocals[k] : -OddReciprocals[k]) + t2 * p;
         return t + t * t2 * p;
     }
 }
