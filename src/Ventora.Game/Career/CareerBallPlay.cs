@@ -80,6 +80,9 @@ public sealed class CareerBallPlay
         };
     }
 
+    /// <summary>Play seconds after the release until which the ball is live when nothing meets it.</summary>
+    public float LiveUntilSeconds => Unstruck(CareerStroke.Leave, false, null, null, null).DeadSeconds;
+
     private CareerBallResult Unstruck(CareerStroke stroke, bool lofted, Batting.BatsmanHitTimingType? grade, int? offset, float? seconds)
     {
         var flight = Flight;
@@ -107,5 +110,4 @@ public sealed class CareerBallPlay
             Landing = null,
         };
     }
-
 }
