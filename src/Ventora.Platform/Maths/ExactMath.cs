@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Ventora.Platform.Maths;
 
 /// <summary>
@@ -5,12 +7,14 @@ namespace Ventora.Platform.Maths;
 /// processor and operating system. <see cref="Math"/>'s and <see cref="MathF"/>'s versions call
 /// each platform's own C library, which may round the last bit differently; these are built only
 /// from <c>+ - * /</c> and <see cref="Math.Sqrt"/>, which IEEE 754 rounds exactly everywhere,
-/// evaluated in a fixed order (.NET never fuses a multiply and an add on its own). Anything that
+/// evaluated in a fixed order (.NET's JIT and ahead-of-time compiler fuse a multiply and an add
+/// only when asked to, as <see cref="Vector3"/>'s blend asks). Anything that
 /// decides a replayed score uses these. Results are within a few units in the last place of the
 /// true value; the float forms work in double and round once at the end.
 /// </summary>
 public static class ExactMath
 {
+    /// <summary>The double nearest π (the same as <see cref="Math.PI"/>).</summary>
     public const double Pi = 3.14159265358979323846;
 
     private const double HalfPi = 1.57079632679489661923;
@@ -28,7 +32,7 @@ public static class ExactMath
     /// its leading digits. Nothing in play comes near it.</summary>
     public const double LargestAngle = 1647099.0;
 
-    // ln 2 with its low 32 bits in a second part, so that e·Ln2High is exact for every exponent.
+    // ln 2 in two parts, the first with its low 32 bits zero, so that e·Ln2High is exact for every exponent.
     private const double Ln2High = 6.93147180369123816490e-01;
     private const double Ln2Low = 1.90821492927058770002e-10;
 
