@@ -48,6 +48,15 @@ public sealed class CareerCardTests
         Assert.Same(screen.Match.History[1].Result, screen.Match.Result);
         Assert.StartsWith("Too late · ", screen.Text("CareerHudRoot/Readout/Grade"));
         Assert.Equal(3, screen.Match.Innings.Balls.Count);
+
+        // The drive shown last, the next innings' banner finds him back at guard, not held in it.
+        screen.Click("CareerHudRoot/CareerResult/Card/Row_3");
+        screen.UntilFinished();
+        var batsman = screen.Engine.World.Find("CareerBatsman")!.Transform;
+        Assert.NotEqual(BattingStance.Home, batsman.Position);
+        screen.Click("CareerHudRoot/CareerResult/PlayAgain");
+        Assert.Equal(CareerPhase.BowlerShown, screen.Match.Phase);
+        Assert.Equal(BattingStance.Home, batsman.Position);
     }
 
     public enum Press { Space, Click, Swipe }
