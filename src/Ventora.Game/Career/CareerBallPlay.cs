@@ -88,6 +88,9 @@ public sealed class CareerBallPlay
         return new LateStroke(stroke, shot.Lofted || stroke == CareerStroke.Scoop, CareerTiming.OffsetMs(shot.Seconds, Flight.Arrival));
     }
 
+    /// <summary>Play seconds after the release until which the ball is live when nothing meets it.</summary>
+    public float LiveUntilSeconds => Unstruck(CareerStroke.Leave, false, null, null, null).DeadSeconds;
+
     private CareerBallResult Unstruck(CareerStroke stroke, bool lofted, Batting.BatsmanHitTimingType? grade, int? offset, float? seconds)
     {
         var flight = Flight;
@@ -115,5 +118,4 @@ public sealed class CareerBallPlay
             Landing = null,
         };
     }
-
 }

@@ -53,10 +53,10 @@ public class DailyChallengeTests
     }
 
     [Fact]
-    public void A_replay_refuses_a_stroke_after_the_ball_passed_the_bat_or_after_the_innings_ended()
+    public void A_replay_refuses_a_stroke_after_the_ball_was_dead_or_after_the_innings_ended()
     {
         Assert.Null(DailyReplay.Play(Day, [new DailyStroke(1, ShotAim.Off, false, 4000)], out string? late));
-        Assert.Contains("after the ball passed the bat", late);
+        Assert.Contains("after the ball was dead", late);
 
         // Every ball left: the innings runs to the last ball or the last wicket, and a stroke after that is refused.
         var left = DailyReplay.Play(Day, [], out _)!;
@@ -66,6 +66,20 @@ public class DailyChallengeTests
             Assert.Null(DailyReplay.Play(Day, [new DailyStroke(left.Balls.Count + 1, ShotAim.Off, false, 700)], out string? after));
             Assert.Contains("after the innings ended", after);
         }
+    }
+
+    [Fact]
+    public void A_stroke_that_came_in_the_frame_the_ball_passed_the_bat_replays_as_the_scene_played_it()
+    {
+        var first = new CareerInnings(Day.Plan, null, PlayMode.Daily).BowlNext(new Ventora.Platform.Core.GameRandom(Day.BallSeed));
+        int passed = (int)MathF.Ceiling((CareerTiming.PerfectMoment(first.Flight.Arrival) + CareerTiming.Bands[^1].ToMs / 1000f) * 1000f) + 5;
+        Assert.True(passed < first.LiveUntilSeconds * 1000f);
+
+        var played = DailyReplay.Play(Day, [new DailyStroke(1, ShotAim.Off, false, passed)], out string? problem);
+        Assert.Null(problem);
+        var ball = played!.Balls[0];
+        Assert.NotEqual(CareerStroke.Leave, ball.Stroke);
+        Assert.Equal((null, 0), (ball.Grade, ball.Runs));
     }
 
     /// <summary>Innings recorded by a published program (see each file's first line) verify here,
