@@ -69,13 +69,15 @@ public sealed class CareerHud : Component
             Offset.Text = result.OffsetMs is { } ms ? TimingReadout.OffsetText(ms)
                 : result.TooLate is { } after ? TimingReadout.OffsetText(after.OffsetMs) : "";
         }
-        else if (match.Phase == CareerPhase.RunUp && Grade is not null && Offset is not null && LastBall is not null)
+        else if (match.Phase == CareerPhase.RunUp && Grade is not null && Offset is not null)
         {
             Grade.Text = "";
             Offset.Text = "";
-            LastBall.Text = "";
         }
-        // The outcome shows from the moment the ball is dead until the next run-up.
+        // The outcome shows from the moment the ball is dead until the next run-up; a ball shown
+        // again keeps it hidden until it is dead, rather than showing the innings' last.
+        if (match.Phase is CareerPhase.RunUp or CareerPhase.Delivery or CareerPhase.InTheField && LastBall is not null)
+            LastBall.Text = "";
         if (match.Phase is CareerPhase.Dead or CareerPhase.Finished && match.Result is { } dead && LastBall is not null)
             LastBall.Text = Outcome(dead);
 

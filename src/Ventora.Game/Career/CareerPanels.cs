@@ -80,7 +80,7 @@ internal static class CareerPanels
             var button = ui.Button(card, "Row_" + (i + 1).ToString(CultureInfo.InvariantCulture), "", () => match.Replay(row),
                 UiPlacement.At(UiPlacement.TopLeft, 0f, 0f, CareerHud.CardWidth, CareerHud.CardRowHeight), Color.White.WithAlpha(i % 2 == 0 ? (byte)18 : (byte)6));
             button.GetComponent<UiImage>()!.CornerRadius = 3f;
-            var line = ui.Text(button, "Line", "", 13f, UiAlign.Left, UiPlacement.Inset(4f, 0f, 4f, 0f));
+            var line = ui.Text(button, "Line", "", 15f, UiAlign.Left, UiPlacement.Inset(4f, 0f, 4f, 0f));
             line.AutoShrink = true;
             line.MinFontSize = 9f;
             hud.CardLines.Add(line);

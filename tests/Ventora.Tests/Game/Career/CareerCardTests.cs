@@ -41,6 +41,9 @@ public sealed class CareerCardTests
             screen.Click("CareerHudRoot/CareerResult/Card/Row_" + row);
             Assert.True(screen.Match.Replaying);
             Assert.Same(screen.Match.History[row - 1].Ball, screen.Match.Ball);
+            // The innings' last outcome is not shown over a ball played before it.
+            screen.Test.Frames(1);
+            Assert.Equal("", screen.Text("CareerHudRoot/Readout/LastBall"));
             screen.UntilFinished();
             screen.Test.Frames(2);
         }
