@@ -69,14 +69,16 @@ public sealed class CareerHud : Component
             Offset.Text = result.OffsetMs is { } ms ? TimingReadout.OffsetText(ms)
                 : result.TooLate is { } after ? TimingReadout.OffsetText(after.OffsetMs) : "";
         }
-        else if (match.Phase == CareerPhase.RunUp && Grade is not null && Offset is not null)
+        // Cleared until the ball has a result: from each run-up, and from a new innings, whose
+        // banner would otherwise show the last innings' ball.
+        else if (Grade is not null && Offset is not null)
         {
             Grade.Text = "";
             Offset.Text = "";
         }
         // The outcome shows from the moment the ball is dead until the next run-up; a ball shown
         // again keeps it hidden until it is dead, rather than showing the innings' last.
-        if (match.Phase is CareerPhase.RunUp or CareerPhase.Delivery or CareerPhase.InTheField && LastBall is not null)
+        if ((match.Phase is CareerPhase.RunUp or CareerPhase.Delivery or CareerPhase.InTheField || match.Result is null) && LastBall is not null)
             LastBall.Text = "";
         if (match.Phase is CareerPhase.Dead or CareerPhase.Finished && match.Result is { } dead && LastBall is not null)
             LastBall.Text = Outcome(dead);

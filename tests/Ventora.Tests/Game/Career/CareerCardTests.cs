@@ -60,6 +60,8 @@ public sealed class CareerCardTests
         screen.Click("CareerHudRoot/CareerResult/PlayAgain");
         Assert.Equal(CareerPhase.BowlerShown, screen.Match.Phase);
         Assert.Equal(BattingStance.Home, batsman.Position);
+        // Nor does the readout still tell of the last innings' ball.
+        Assert.Equal(["", "", ""], new[] { "Grade", "Offset", "LastBall" }.Select(t => screen.Text("CareerHudRoot/Readout/" + t)));
     }
 
     public enum Press { Space, Click, Swipe }
