@@ -6,7 +6,9 @@ namespace Ventora.Game.Career;
 
 /// <summary>
 /// The places on the ground a career ball is measured by. World metres, y up; the bowler's
-/// stumps at z = 0, the batsman's at z = -20.125, the off side of a right-hander toward +x.
+/// stumps at z = 0, the batsman's at z = -20.125, the batsman's off side toward +x. The ground is
+/// always laid out for a right-hander; a left-hander's picture is drawn mirrored, so his off side
+/// lies toward +x too and every field, line and stroke here is his as well.
 /// Directions off the bat are degrees: 0 straight back past the bowler, positive toward the off
 /// side, ±180 straight behind.
 /// </summary>
