@@ -298,6 +298,9 @@ public sealed class CareerMatch : Component
         }
     }
 
+    /// <summary>Where a fielder holds the ball above the point he took it, until he throws it in.</summary>
+    public static readonly Vector3 HeldAbove = new(0f, 1.1f, 0f);
+
     /// <summary>The struck ball <paramref name="seconds"/> after the strike: in flight until a
     /// fielder has it, then in his hands, then on its way back to the keeper.</summary>
     public static Vector3 InTheField(CareerBallResult result, float seconds)
@@ -306,7 +309,7 @@ public sealed class CareerMatch : Component
         var hit = result.Hit!;
         if (seconds < field.HeldSeconds || field.Fielder is null)
             return hit.At(MathF.Min(seconds, field.HeldSeconds));
-        var held = field.End + new Vector3(0f, 1.1f, 0f);
+        var held = field.End + HeldAbove;
         var thrower = FindThrow(field);
         if (thrower is not { ThrowAt: { } throwAt } || seconds < throwAt)
             return held;

@@ -54,7 +54,24 @@ public sealed class CareerView : Component
         // Drawn half as large again as it is, so that it reads at the far end on a laptop's screen.
         BallObject.Transform.LocalScale = new Vector3(1.5f);
         if (at is { } p)
-            BallObject.Transform.Position = p;
+            BallObject.Transform.Position = InHands(match, p);
+    }
+
+    /// <summary>A ball the field holds is drawn in the hands of the fielder who has it (a diving
+    /// slip on the ground, a catcher bringing it down to his chest), not where the play left it.</summary>
+    private Vector3 InHands(CareerMatch match, Vector3 ball)
+    {
+        if (match.Result?.Field is not { Fielder: not null } field || ball != field.End + CareerMatch.HeldAbove)
+            return ball;
+        Fielder? holder = null;
+        float nearest = Fielder.LeapingReach;
+        foreach (var fielder in Ring)
+        {
+            float d = Vector3.Distance(fielder.HandsPosition, ball);
+            if (fielder.Enabled && d < nearest)
+                (holder, nearest) = (fielder, d);
+        }
+        return holder?.HandsPosition ?? ball;
     }
 
     /// <summary>Sets the field for each ball, sends the fielders after a struck ball as the field's
