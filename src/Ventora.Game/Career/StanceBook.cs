@@ -15,7 +15,7 @@ namespace Ventora.Game.Career;
 public sealed class StanceBook
 {
     /// <summary>The furthest the batsman steps across from his guard, metres.</summary>
-    public const float MostAcross = 0.6f;
+    public const float MostAcross = 0.9f;
 
     /// <summary>The furthest he goes forward, and back, from his guard, metres.</summary>
     public const float MostForward = 0.5f;
@@ -49,6 +49,9 @@ public sealed class StanceBook
         // The strokes behind the wicket, the block and the leave: a family of one clip each.
         foreach (var (contact, clip) in StrokesAllRound.All())
             _clips.Add(new Entry(contact.Name, contact.Name, contact.ContactFrame, clip.FrameCount, contact.Contact));
+        // And those strokes again at the other heights and reaches, each in its stroke's family.
+        foreach (var (stroke, contact, clip) in StrokeHeights.All())
+            _clips.Add(new Entry(contact.Name, stroke, contact.ContactFrame, clip.FrameCount, contact.Contact));
     }
 
     /// <summary>The clip families, the stroke's own shape first: the drives, cut and pull from the
