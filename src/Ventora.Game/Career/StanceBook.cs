@@ -8,7 +8,9 @@ namespace Ventora.Game.Career;
 
 /// <summary>
 /// Chooses the batsman's clip and stance for a career stroke. Each stroke has a family of clips
-/// whose shape suits it (the drives for the drives, the pull for the pull, /// for the cut, the strokes behind the wicket their own clips); of those the one whose bat meets the ball nearest where it
+/// whose shape suits it (the drives for the drives, the pull for the pull, the off drives met
+/// back in the crease for the cut, the strokes behind the wicket and the block their own clips at
+/// every height and reach); of those the one whose bat meets the ball nearest where it
 /// arrives is played, after the batsman steps across (up to <see cref="MostAcross"/>) and forward
 /// or back to it, so what is left for a pose to bend stays small.
 /// </summary>
