@@ -83,6 +83,9 @@ public class DailySubmitTests
             Submit(asha, lastWeek.Strokes, lastWeek.Claim, Today.Date.AddDays(-7).ToString("yyyy-MM-dd"))));
         Refused(HttpStatusCode.BadRequest, "date", "YYYY-MM-DD", await service.PostAsync(DailySubmitEndpoint.Path, Submit(asha, honest.Strokes, honest.Claim, "30/12/2026")));
         Refused(HttpStatusCode.BadRequest, "version", "cannot be replayed", await service.PostAsync(DailySubmitEndpoint.Path, Submit(asha, honest.Strokes, honest.Claim, version: "0.9.0")));
+        // The same game version before its replay's arithmetic was made exact: its rules, not this service's.
+        string previousRevision = DailyRules.GameVersion[..DailyRules.GameVersion.IndexOf('+')];
+        Refused(HttpStatusCode.BadRequest, "version", "cannot be replayed", await service.PostAsync(DailySubmitEndpoint.Path, Submit(asha, honest.Strokes, honest.Claim, version: previousRevision)));
         Refused(HttpStatusCode.NotFound, "user_id", "log in", await service.PostAsync(DailySubmitEndpoint.Path, Submit("nobody-issued-this", honest.Strokes, honest.Claim)));
         var (_, empty) = await service.PostAsync(DailyLeaderboardEndpoint.Path, [("game_id", "ventora"), ("user_id", asha), ("date", Today.DateText)]);
         Assert.Equal(0, (int)empty["data"]!["players"]!);

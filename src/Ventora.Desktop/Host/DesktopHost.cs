@@ -34,7 +34,6 @@ public sealed class DesktopHost
     public const int NoDisplayExitCode = 3;
 
     private const string Title = "Ventora Cricket";
-    private const float SoftwareStartScale = 0.7f;
     private readonly LaunchOptions _options;
     private readonly DataFolders _folders;
     private bool _softwareRenderer;
@@ -188,11 +187,10 @@ public sealed class DesktopHost
 
         // The game's clock runs on real frame times. Where vertical sync does not hold the loop back
         // (a virtual screen, some drivers) it would spin hundreds of frames a second, so the loop
-        // paces itself to the monitor's rate as well. On a CPU rasteriser the world starts below full
-        // size, sparing the first seconds of play the missed frames of stepping down; it climbs back
-        // where there is room.
+        // paces itself to the monitor's rate as well. The world starts at full size on every
+        // renderer: one that cannot hold it steps down within half a second and tries it again later.
         var loop = new FrameLoop(engine, window, new StopwatchClock(), TargetRate(),
-            startScale: _softwareRenderer ? SoftwareStartScale : 1f, frameLimit: _options.Frames, inputTimes: windowInput)
+            startScale: 1f, frameLimit: _options.Frames, inputTimes: windowInput)
         {
             FirstFrameShown = () => LogFirstFrame(log),
         };

@@ -6,15 +6,17 @@ namespace Ventora.Desktop.Rendering;
 /// How many threads Mesa's CPU rasteriser (llvmpipe) draws with. By default it starts one per core
 /// and waits for all of them at every point where a picture must be finished (the reduced world
 /// before it is stretched, then the buffer swap); on a busy machine some of them are always
-/// waiting for a core, and every frame waits for the last. About one thread per quarter megapixel
-/// of window is enough: on a 15-core machine four threads at 1280 x 720 missed fewer frames than
-/// fifteen under load and used less processor time, while 1920 x 1080 needed eight or more even on
-/// a quiet machine. A value the user set is left alone; nothing else reads the variable.
+/// waiting for a core, and every frame waits for the last. One thread per eighth of a 1280 x 720
+/// window, leaving two cores to the game and the X server: on a quiet 15-core machine the world at
+/// full size missed 0.4 % of its frames at 1280 x 720 with eight threads against 1.3 % with four,
+/// and 0.8 % at 1920 x 1080 with thirteen against 5.2 % with nine; under a heavy load fifteen
+/// threads missed more than four. A value the user set is left alone; nothing else reads the variable.
 /// </summary>
 internal static partial class RasteriserThreads
 {
     private const string Variable = "LP_NUM_THREADS";
-    private const int PixelsPerThread = 240_000;
+    private const int PixelsPerThread = 1280 * 720 / 8;
+    private const int CoresLeftOver = 2;
     private const int Fewest = 4;
 
     /// <summary>The threads for a window of <paramref name="width"/> x <paramref name="height"/>
@@ -23,7 +25,8 @@ internal static partial class RasteriserThreads
     {
         long pixels = (long)Math.Max(1, width) * Math.Max(1, height);
         int wanted = (int)Math.Min(int.MaxValue, (pixels + PixelsPerThread - 1) / PixelsPerThread);
-        return Math.Clamp(wanted, Math.Min(Fewest, processors), Math.Max(1, processors));
+        int fewest = Math.Min(Fewest, Math.Max(1, processors));
+        return Math.Clamp(wanted, fewest, Math.Max(fewest, processors - CoresLeftOver));
     }
 
     /// <summary>Sets the thread count for the rasteriser the window will load, unless it is set

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ventora.Platform.Maths;
 
 namespace Ventora.Game.Bowling;
 
@@ -8,7 +9,9 @@ namespace Ventora.Game.Bowling;
 /// (swing and drift), a downward one (the dip of top-spin), and at each bounce a loss of height
 /// and pace with a turn of the ball's heading (seam or spin off the pitch). Once the bounces die
 /// away it rolls, slowed by the grass. Plain and deterministic: the same launch gives the same
-/// path on every machine (single-precision steps in a fixed order, no time of day).
+/// path to the bit on every machine (single-precision steps in a fixed order, the lengths, turns
+/// and blends through <see cref="ExactVector"/> and <see cref="ExactMath"/>, no time of day), since
+/// a career ball's flight decides a score that the service replays on another processor.
 /// </summary>
 public sealed class AirFlight
 {
@@ -70,7 +73,7 @@ public sealed class AirFlight
             if (rolling)
             {
                 var along = new Vector3(velocity.X, 0f, velocity.Z);
-                float speed = along.Length();
+                float speed = ExactVector.Length(along);
                 float slowed = speed - (Rolling + Drag * speed * speed) * Step;
                 if (slowed <= 0.05f)
                     break;
@@ -80,7 +83,7 @@ public sealed class AirFlight
             }
             else
             {
-                float speed = velocity.Length();
+                float speed = ExactVector.Length(velocity);
                 var pull = new Vector3(0f, -Gravity - (bounced ? 0f : Dip), 0f) - velocity * (Drag * speed);
                 if (!bounced)
                     pull += Side * MathF.Min(1f, t / sideRamp);
@@ -91,7 +94,7 @@ public sealed class AirFlight
                 {
                     // Bounce where the ball truly came down within the step, not at the step's end.
                     float within = (before.Y - BallRadius) / MathF.Max(before.Y - position.Y, 1e-6f);
-                    position = Vector3.Lerp(before, position, Math.Clamp(within, 0f, 1f));
+                    position = ExactVector.Lerp(before, position, Math.Clamp(within, 0f, 1f));
                     position.Y = BallRadius;
                     velocity = Rebound(velocity, !bounced);
                     bounced = true;
@@ -108,13 +111,13 @@ public sealed class AirFlight
     private Vector3 Rebound(Vector3 velocity, bool first)
     {
         var along = new Vector3(velocity.X, 0f, velocity.Z);
-        float steep = Skids ? Math.Clamp(2f * -velocity.Y / MathF.Max(along.Length(), 0.01f), 0f, 1f) : 1f;
+        float steep = Skids ? Math.Clamp(2f * -velocity.Y / MathF.Max(ExactVector.Length(along), 0.01f), 0f, 1f) : 1f;
         along *= 1f - (1f - Grip) * steep;
         if (first && FirstBounceTurnDegrees != 0f)
         {
             // Turn the heading toward +x by the angle, keeping the speed.
             float angle = FirstBounceTurnDegrees * MathF.PI / 180f * MathF.Sign(along.Z == 0f ? 1f : -along.Z);
-            float c = MathF.Cos(angle), s = MathF.Sin(angle);
+            float c = ExactMath.Cos(angle), s = ExactMath.Sin(angle);
             along = new Vector3(along.X * c - along.Z * s, 0f, along.X * s + along.Z * c);
         }
         return new Vector3(along.X, -velocity.Y * Bounce, along.Z);
@@ -131,7 +134,7 @@ public sealed class AirFlight
         if (i >= samples.Count - 1)
             return samples[^1].Position;
         float f = (seconds - samples[i].Seconds) / Step;
-        return Vector3.Lerp(samples[i].Position, samples[i + 1].Position, Math.Clamp(f, 0f, 1f));
+        return ExactVector.Lerp(samples[i].Position, samples[i + 1].Position, Math.Clamp(f, 0f, 1f));
     }
 
     /// <summary>The first moment the flight comes down to <paramref name="z"/> (travelling toward

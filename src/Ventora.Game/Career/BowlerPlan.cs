@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ventora.Platform.Maths;
 using Ventora.Platform.Core;
 
 namespace Ventora.Game.Career;
@@ -40,7 +41,7 @@ public static class BowlerPlan
         var line = (DeliveryLine)Pick(Lines, random);
 
         var (slow, quick) = BowlerKinds.PaceRangeKmh(kind);
-        float pace = Math.Clamp(bowler.PaceKmh + random.Gaussian(0f, (quick - slow) * 0.15f), slow - 4f, quick + 4f);
+        float pace = Math.Clamp(bowler.PaceKmh + random.ExactGaussian(0f, (quick - slow) * 0.15f), slow - 4f, quick + 4f);
         if (strength == OpponentStrength.Club)
             pace -= 5f;
 
@@ -72,11 +73,11 @@ public static class BowlerPlan
 
         float spread = strength switch { OpponentStrength.Club => 1.6f, OpponentStrength.County => 1f, _ => 0.65f };
         var (near, far) = DeliveryLengths.Metres(length, spin);
-        float pitchFromStumps = Math.Clamp(random.Range(near, far) + random.Gaussian(0f, 0.35f * spread), 0.3f, 12.5f);
-        float stumpsLine = LineMetres(line, random) + random.Gaussian(0f, 0.06f * spread);
+        float pitchFromStumps = Math.Clamp(random.Range(near, far) + random.ExactGaussian(0f, 0.35f * spread), 0.3f, 12.5f);
+        float stumpsLine = LineMetres(line, random) + random.ExactGaussian(0f, 0.06f * spread);
         // Aim the pitch so the turn off it carries the ball to the line wanted at the stumps.
         float after = pitchFromStumps;
-        float pitchX = stumpsLine - after * MathF.Tan(turn * MathF.PI / 180f);
+        float pitchX = stumpsLine - after * ExactMath.Tan(turn * MathF.PI / 180f);
         return new Delivery
         {
             Bowler = bowler,

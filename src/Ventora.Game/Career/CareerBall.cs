@@ -35,7 +35,7 @@ public sealed record CareerBall
     public required float PitchMetres { get; init; }
 
     /// <summary>Where it passed the batsman's stumps across the pitch, metres from middle stump,
-    /// positive toward the off side of a right-hander.</summary>
+    /// positive toward the batsman's off side (a left-hander's too: his picture is mirrored).</summary>
     public required float LineMetres { get; init; }
 
     /// <summary>Its speed at release, km/h, as the screen showed it.</summary>
@@ -52,6 +52,10 @@ public sealed record CareerBall
 
     /// <summary>Milliseconds from the perfect moment, negative early; null for a leave.</summary>
     public required int? OffsetMs { get; init; }
+
+    /// <summary>A stroke asked for after the ball had passed the bat; null when none was. The ball
+    /// is still a leave (<see cref="Stroke"/>, <see cref="Grade"/>); only the card shows this.</summary>
+    public LateStroke? TooLate { get; init; }
 
     /// <summary>The bat met the ball (an edge counts).</summary>
     public required bool Struck { get; init; }

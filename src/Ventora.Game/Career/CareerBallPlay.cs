@@ -80,6 +80,17 @@ public sealed class CareerBallPlay
         };
     }
 
+    /// <summary>What <paramref name="shot"/>, asked for after this ball had passed the bat, would
+    /// have played, and how late it came.</summary>
+    public LateStroke Late(ShotInput shot)
+    {
+        var stroke = StrokeChoice.For(shot.Aim, shot.Lofted, Flight);
+        return new LateStroke(stroke, shot.Lofted || stroke == CareerStroke.Scoop, CareerTiming.OffsetMs(shot.Seconds, Flight.Arrival));
+    }
+
+    /// <summary>Play seconds after the release until which the ball is live when nothing meets it.</summary>
+    public float LiveUntilSeconds => Unstruck(CareerStroke.Leave, false, null, null, null).DeadSeconds;
+
     private CareerBallResult Unstruck(CareerStroke stroke, bool lofted, Batting.BatsmanHitTimingType? grade, int? offset, float? seconds)
     {
         var flight = Flight;
@@ -107,5 +118,4 @@ public sealed class CareerBallPlay
             Landing = null,
         };
     }
-
 }

@@ -40,4 +40,8 @@ public sealed record CareerBallResult
 
     /// <summary>Where a struck ball first came down or was caught; null otherwise.</summary>
     public required Vector3? Landing { get; init; }
+
+    /// <summary>The stroke that came after the ball had passed the bat, when the ball was left
+    /// alone for want of one in time; null otherwise.</summary>
+    public LateStroke? TooLate { get; init; }
 }

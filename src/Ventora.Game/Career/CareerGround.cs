@@ -1,11 +1,14 @@
 using System.Numerics;
+using Ventora.Platform.Maths;
 using Ventora.Game.Ground;
 
 namespace Ventora.Game.Career;
 
 /// <summary>
 /// The places on the ground a career ball is measured by. World metres, y up; the bowler's
-/// stumps at z = 0, the batsman's at z = -20.125, the off side of a right-hander toward +x.
+/// stumps at z = 0, the batsman's at z = -20.125, the batsman's off side toward +x. The ground is
+/// always laid out for a right-hander; a left-hander's picture is drawn mirrored, so his off side
+/// lies toward +x too and every field, line and stroke here is his as well.
 /// Directions off the bat are degrees: 0 straight back past the bowler, positive toward the off
 /// side, ±180 straight behind.
 /// </summary>
@@ -42,14 +45,14 @@ public static class CareerGround
     public static Vector3 Heading(float degrees)
     {
         float r = degrees * MathF.PI / 180f;
-        return new Vector3(MathF.Sin(r), 0f, MathF.Cos(r));
+        return new Vector3(ExactMath.Sin(r), 0f, ExactMath.Cos(r));
     }
 
     /// <summary>The direction of <paramref name="point"/> from the batsman's stumps, degrees.</summary>
     public static float DirectionOf(Vector3 point)
     {
         var d = point - BatsmanStumps;
-        return MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        return ExactMath.Atan2(d.X, d.Z) * 180f / MathF.PI;
     }
 
     /// <summary>The point <paramref name="metres"/> from the batsman's stumps along <paramref name="degrees"/>.</summary>

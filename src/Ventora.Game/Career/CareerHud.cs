@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Ventora.Game.Insight;
+using Ventora.Game.Options;
 using Ventora.Platform.Rendering;
 using Ventora.Platform.Scene;
 using Ventora.Platform.UI;
@@ -19,7 +19,16 @@ public sealed class CareerHud : Component
 {
     public UiText? Score, Chase, BowlerLine, Banner, Grade, Offset, LastBall, Hint;
     public GameObject? BannerBox, ResultPanel, NetsStrip;
-    public UiText? ResultTitle, Card;
+    public UiText? ResultTitle;
+
+    /// <summary>The innings card's lines, one a ball; each is the label of a button that replays its ball.</summary>
+    public readonly List<UiText> CardLines = new();
+
+    /// <summary>Rows the innings card has room for, and the size of its block and of a full row, canvas units.</summary>
+    public const int CardRows = 36;
+    public const float CardWidth = 708f;
+    public const float CardHeight = 440f;
+    public const float CardRowHeight = 18f;
     public UiRect? Wheel, Chart;
     public readonly List<UiImage> WheelDots = new();
     public readonly List<UiImage> FieldDots = new();
@@ -53,23 +62,24 @@ public sealed class CareerHud : Component
 
         if (match.Result is { } result && Grade is not null && Offset is not null)
         {
-            Grade.Text = result.Grade is { } g ? TimingReadout.GradeWord(g) + " · " + CareerStrokes.Title(result.Stroke) + (result.Lofted ? " (lofted)" : "")
+            Grade.Text = result.Grade is { } g ? TimingReadout.GradeWord(g) + " · " + StrokeText(result.Stroke, result.Lofted, " (lofted)")
+                : result.TooLate is { } late ? "Too late · " + StrokeText(late.Stroke, late.Lofted, " (lofted)")
                 : result.Stroke == CareerStroke.Leave ? TimingReadout.NoStroke : "Too late";
-            Offset.Text = result.OffsetMs is { } ms ? TimingReadout.OffsetText(ms) : "";
             // A stroke after the ball had passed the bat changes nothing, but the player sees how late it was.
-            if (result.Stroke == CareerStroke.Leave && !match.Replaying && CareerStrokeInput.inst?.TooLate is { } late && match.Ball is { } ball)
-            {
-                Grade.Text = "Too late";
-                Offset.Text = TimingReadout.OffsetText(CareerTiming.OffsetMs(late.Seconds, ball.Flight.Arrival));
-            }
+            Offset.Text = result.OffsetMs is { } ms ? TimingReadout.OffsetText(ms)
+                : result.TooLate is { } after ? TimingReadout.OffsetText(after.OffsetMs) : "";
         }
-        else if (match.Phase == CareerPhase.RunUp && Grade is not null && Offset is not null && LastBall is not null)
+        // Cleared until the ball has a result: from each run-up, and from a new innings, whose
+        // banner would otherwise show the last innings' ball.
+        else if (Grade is not null && Offset is not null)
         {
             Grade.Text = "";
             Offset.Text = "";
-            LastBall.Text = "";
         }
-        // The outcome shows from the moment the ball is dead until the next run-up.
+        // The outcome shows from the moment the ball is dead until the next run-up; a ball shown
+        // again keeps it hidden until it is dead, rather than showing the innings' last.
+        if ((match.Phase is CareerPhase.RunUp or CareerPhase.Delivery or CareerPhase.InTheField || match.Result is null) && LastBall is not null)
+            LastBall.Text = "";
         if (match.Phase is CareerPhase.Dead or CareerPhase.Finished && match.Result is { } dead && LastBall is not null)
             LastBall.Text = Outcome(dead);
 
@@ -119,16 +129,21 @@ public sealed class CareerHud : Component
         };
     }
 
-    /// <summary>One line of the innings card: "2.3  Off-spin  Late cut  Perfect, 12 ms late  4".</summary>
+    /// <summary>One line of the innings card: "2.3  Off-spin  Late cut  Perfect, 12 ms late  4". A
+    /// stroke that came after the ball had passed the bat is shown with "too late", as one too late
+    /// to be graded is.</summary>
     public static string CardLine(CareerBall ball)
     {
         var c = CultureInfo.InvariantCulture;
+        string stroke = ball.TooLate is { } after ? StrokeText(after.Stroke, after.Lofted, " (air)") : StrokeText(ball.Stroke, ball.Lofted, " (air)");
         string timing = ball.Grade is { } g ? TimingReadout.GradeWord(g) + ", " + TimingReadout.OffsetText(ball.OffsetMs ?? 0)
-            : ball.OffsetMs is { } late ? "too late, " + TimingReadout.OffsetText(late) : "no stroke";
+            : ball.OffsetMs is { } late ? "too late, " + TimingReadout.OffsetText(late)
+            : ball.TooLate is { } past ? "too late, " + TimingReadout.OffsetText(past.OffsetMs) : "no stroke";
         string result = ball.Dismissal is { } d ? "W  " + d.Text : ball.Runs.ToString(c);
-        return ball.Name + "  " + BowlerKinds.Title(ball.Bowler.Kind) + "  " + CareerStrokes.Title(ball.Stroke) + (ball.Lofted ? " (air)" : "")
-            + "  " + timing + "  " + result;
+        return ball.Name + "  " + BowlerKinds.Title(ball.Bowler.Kind) + "  " + stroke + "  " + timing + "  " + result;
     }
+
+    private static string StrokeText(CareerStroke stroke, bool lofted, string inTheAir) => CareerStrokes.Title(stroke) + (lofted ? inTheAir : "");
 
     private void ShowCard(CareerInnings innings)
     {
@@ -136,12 +151,19 @@ public sealed class CareerHud : Component
         if (ResultTitle is not null)
             ResultTitle.Text = (innings.Runs >= innings.Plan.TargetRuns ? "WON: " : "LOST: ") + innings.Runs.ToString(c) + "/"
                 + innings.Wickets.ToString(c) + " chasing " + innings.Plan.TargetRuns.ToString(c) + " (" + OpponentStrengths.Title(innings.Plan.Strength) + ")";
-        if (Card is not null)
+        // Rows share the block: full height for a short innings, closer together for a long one.
+        float height = MathF.Min(CardRowHeight, CardHeight / Math.Max(1, Math.Min(CardRows, innings.Balls.Count)));
+        for (int i = 0; i < CardLines.Count; i++)
         {
-            var text = new StringBuilder();
-            foreach (var ball in innings.Balls)
-                text.AppendLine(CardLine(ball));
-            Card.Text = text.ToString();
+            var row = CardLines[i].Transform.Parent!.GameObject;
+            bool shown = i < innings.Balls.Count;
+            row.SetActive(shown);
+            if (!shown)
+                continue;
+            CardLines[i].Text = CardLine(innings.Balls[i]);
+            var rect = row.GetComponent<UiRect>()!;
+            rect.Size = new Vector2(CardWidth, height - 1f);
+            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, i * height);
         }
         PlaceWheel(innings);
         PlaceChart(innings);
@@ -174,12 +196,15 @@ public sealed class CareerHud : Component
         }
     }
 
-    /// <summary>A ground point on the wheel: the batsman at the centre, straight up the picture, the off side on the right.</summary>
+    /// <summary>A ground point on the wheel: the batsman at the centre, straight up the picture,
+    /// the off side on the right, or on the left for a left-hander, whose picture is mirrored, so
+    /// the wheel shows each ball and fielder on the side the player saw them.</summary>
     public static Vector2 PlanPoint(Vector3 ground, float half)
     {
         var d = ground - CareerGround.BatsmanStumps;
         float scale = half / 125f;
-        return new Vector2(d.X * scale, -d.Z * scale);
+        float across = GameOptions.IsLeftHanded ? -d.X : d.X;
+        return new Vector2(across * scale, -d.Z * scale);
     }
 
     private void PlaceChart(CareerInnings innings)

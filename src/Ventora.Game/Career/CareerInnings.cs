@@ -78,6 +78,7 @@ public sealed class CareerInnings
             Lofted = result.Lofted,
             Grade = result.Grade,
             OffsetMs = result.OffsetMs,
+            TooLate = result.TooLate,
             Struck = result.Strike.Met,
             Edged = result.Strike.Edged,
             Runs = result.Runs,

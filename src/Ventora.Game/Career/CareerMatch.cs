@@ -165,12 +165,15 @@ public sealed class CareerMatch : Component
                 break;
             case CareerPhase.Delivery:
                 Deliver();
+                KeepLateStroke();
                 break;
             case CareerPhase.InTheField:
+                KeepLateStroke();
                 if (PhaseSeconds >= Result!.Field!.DeadSeconds)
                     Enter(CareerPhase.Dead);
                 break;
             case CareerPhase.Dead:
+                KeepLateStroke();
                 if (Replaying && PhaseSeconds >= DeadSeconds * 0.5f)
                 {
                     Replaying = false;
@@ -210,6 +213,21 @@ public sealed class CareerMatch : Component
             Enter(CareerPhase.InTheField, t - result.Strike.PlaySeconds);
         else if (!result.Strike.Met && t >= result.DeadSeconds)
             Enter(CareerPhase.Dead);
+    }
+
+    /// <summary>While the bowler is shown before his over: starts the over's first run-up now.</summary>
+    public void EndBanner()
+    {
+        if (Phase == CareerPhase.BowlerShown)
+            Enter(CareerPhase.RunUp);
+    }
+
+    /// <summary>A stroke asked for after the ball had passed the bat goes with the ball's result, so
+    /// the readout, the card and the replay say what it was; the ball stays a leave.</summary>
+    private void KeepLateStroke()
+    {
+        if (!Replaying && Result is { Stroke: CareerStroke.Leave, TooLate: null } left && CareerStrokeInput.inst?.TooLate is { } late)
+            Result = left with { TooLate = Ball!.Late(late) };
     }
 
     /// <summary>On the finished card: shows ball <paramref name="index"/> (0 for the first) of the

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ventora.Platform.Core;
 using Ventora.Platform.Rendering;
 using Ventora.Platform.Scene;
@@ -6,8 +7,8 @@ using Ventora.Platform.UI;
 namespace Ventora.Game.Career;
 
 /// <summary>Builds the career scene's panels: the scoreboard strip, the bowler's banner, the timing
-/// readout, the hint, the nets' bowler strip and the result panel with the innings card, chart and
-/// wagon wheel.</summary>
+/// readout, the hint, the nets' bowler strip and the result panel with the innings card (a row a
+/// ball, each replaying its ball), chart and wagon wheel.</summary>
 internal static class CareerPanels
 {
     private static readonly Color Card = new(10, 24, 48, 215);
@@ -71,8 +72,21 @@ internal static class CareerPanels
         var result = ui.Panel(canvas, "CareerResult", UiPlacement.Inset(40f, 140f, 40f, 24f), Card, 14f);
         hud.ResultPanel = result.GameObject;
         hud.ResultTitle = ui.Text(result, "Title", "", theme.HeadingSize, UiAlign.Left, UiPlacement.At(UiPlacement.TopLeft, 24f, 10f, 900f, 46f), Gold);
-        hud.Card = ui.Text(result, "Card", "", 13f, UiAlign.TopLeft, UiPlacement.At(UiPlacement.TopLeft, 24f, 62f, 700f, 470f));
-        hud.Card.Wrap = false;
+        // Every ball's line is a button that replays it; the card places and fills them.
+        var card = ui.Group(result, "Card", UiPlacement.At(UiPlacement.TopLeft, 20f, 62f, CareerHud.CardWidth, CareerHud.CardHeight));
+        for (int i = 0; i < CareerHud.CardRows; i++)
+        {
+            int row = i;
+            var button = ui.Button(card, "Row_" + (i + 1).ToString(CultureInfo.InvariantCulture), "", () => match.Replay(row),
+                UiPlacement.At(UiPlacement.TopLeft, 0f, 0f, CareerHud.CardWidth, CareerHud.CardRowHeight), Color.White.WithAlpha(i % 2 == 0 ? (byte)18 : (byte)6));
+            button.GetComponent<UiImage>()!.CornerRadius = 3f;
+            var line = ui.Text(button, "Line", "", 15f, UiAlign.Left, UiPlacement.Inset(4f, 0f, 4f, 0f));
+            line.AutoShrink = true;
+            line.MinFontSize = 9f;
+            hud.CardLines.Add(line);
+        }
+        ui.Text(result, "CardHint", "Click a ball to see it again in slow motion", 13f, UiAlign.Left,
+            UiPlacement.At(UiPlacement.BottomLeft, 24f, -24f, 420f, 22f), Gold.WithAlpha(200));
 
         // The wheel, the chart and their captions stand above the buttons along the foot of the panel.
         var wheel = ui.Panel(result, "WagonWheel", UiPlacement.At(UiPlacement.TopRight, -39f, 56f, 270f, 270f), new Color(40, 110, 60, 230), 135f);

@@ -3,6 +3,7 @@ using Ventora.Game.App;
 using Ventora.Game.Ends;
 using Ventora.Game.Figures;
 using Ventora.Game.Ground;
+using Ventora.Game.Options;
 using Ventora.Platform.Animation;
 using Ventora.Platform.Core;
 using Ventora.Platform.Physics;
@@ -12,7 +13,7 @@ namespace Ventora.Game.Career;
 
 /// <summary>
 /// Builds the scene "Career": the ground, both sets of stumps, the batsman, the keeper, the
-/// bowler and nine fielders, the ball, the view, and the panels; then the match itself
+/// bowler and nine fielders, the ball, the view (mirrored for a left-hander), and the panels; then the match itself
 /// (<see cref="CareerMatch"/>), with the stroke input before it and the figures, view and panels
 /// after it in the frame, so each frame reads the stroke, decides, then shows.
 /// </summary>
@@ -33,6 +34,9 @@ public static class CareerScene
         var camera = eye.AddComponent(new Camera { FieldOfView = BattingEnd.CameraFieldOfView, NearClip = 0.1f, FarClip = 600f });
         eye.Transform.Position = BattingEnd.CameraPosition;
         eye.Transform.LookAt(BattingEnd.CameraLookAt);
+        // One camera shows the batting view, the follow view and the replay: mirrored for a
+        // left-hander as the match's is, so the field, the bowler's lines and the strokes are his.
+        eye.AddComponent(new HandednessView { View = camera });
 
         var input = new GameObject(engine, "CareerStrokeInput").AddComponent(new CareerStrokeInput { View = camera });
         var match = new GameObject(engine, "CareerMatch").AddComponent(new CareerMatch { Choice = CareerStart.Of(engine) });

@@ -11,7 +11,8 @@ namespace Ventora.Game.Career;
 /// square, straight down over the keeper); a long swipe plays it in the air, a short one along the
 /// ground, a dab too short to aim blocks. On the keyboard the arrow keys or W, A, S, D aim, Space
 /// plays, Shift held lofts it, and Space alone blocks. One stroke per ball, from the run-up to the
-/// dead ball, taken by <see cref="CareerMatch"/> with the moment it was asked for.
+/// dead ball, taken by <see cref="CareerMatch"/> with the moment it was asked for. A press while
+/// the bowler's banner shows starts his over at once.
 /// </summary>
 public sealed class CareerStrokeInput : Component
 {
@@ -75,6 +76,15 @@ public sealed class CareerStrokeInput : Component
     /// kept in <see cref="TooLate"/>.</summary>
     protected override void Update()
     {
+        if (CareerMatch.inst is { Phase: CareerPhase.BowlerShown } shown && Clock.TimeScale != 0f && Pressed(Engine.Input))
+        {
+            // A press over the bowler's banner means "bowl": the over starts at once, and the
+            // press (the first part of a swipe too) is spent on that, not kept as a stroke made
+            // before the bowler has even run in.
+            shown.EndBanner();
+            _swiping = false;
+            return;
+        }
         if (CareerMatch.inst is not { Phase: CareerPhase.RunUp or CareerPhase.Delivery, Replaying: false } match
             || _played || Clock.TimeScale == 0f)
         {
@@ -103,6 +113,18 @@ public sealed class CareerStrokeInput : Component
         }
         for (int i = 0; i < events.Count && !_played; i++)
             Swipe(match, events[i].Kind, events[i].Position, events[i].Time);
+    }
+
+    /// <summary>Space, a click or the start of a swipe this frame.</summary>
+    private static bool Pressed(InputState input)
+    {
+        if (input.WasPressed(Key.Space) || input.PointerDown)
+            return true;
+        var events = input.PointerEvents;
+        for (int i = 0; i < events.Count; i++)
+            if (events[i].Kind == PointerEventKind.Down)
+                return true;
+        return false;
     }
 
     private void Swipe(CareerMatch match, PointerEventKind kind, Vector2 at, float sincePoll)

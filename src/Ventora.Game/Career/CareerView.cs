@@ -163,7 +163,9 @@ public sealed class CareerView : Component
     {
         if (Batsman is null || BatsmanAnimator is null)
             return;
-        if (match.Phase == CareerPhase.RunUp && _played != -1)
+        // Back at guard for the next ball, or for the banner before an over, which would otherwise
+        // show him held in the last ball's stroke.
+        if (match.Phase is CareerPhase.RunUp or CareerPhase.BowlerShown && _played != -1)
         {
             _played = -1;
             Batsman.Position = BattingStance.Home;

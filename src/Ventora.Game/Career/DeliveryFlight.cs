@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ventora.Platform.Maths;
 using Ventora.Game.Bowling;
 
 namespace Ventora.Game.Career;
@@ -107,7 +108,7 @@ public sealed class DeliveryFlight
         float speed = CareerPace.MetresPerSecond(Delivery.PaceKmh);
         var target = Delivery.Pitch;
         // Aim by a few Newton steps on the launch's heading and elevation until it pitches on the spot.
-        float heading = MathF.Atan2(target.X - release.X, release.Z - target.Z);
+        float heading = ExactMath.Atan2(target.X - release.X, release.Z - target.Z);
         float elevation = -0.02f;
         for (int i = 0; i < 6; i++)
         {
@@ -134,7 +135,7 @@ public sealed class DeliveryFlight
     }
 
     private static Vector3 Launch(float speed, float heading, float elevation) =>
-        new(MathF.Sin(heading) * MathF.Cos(elevation) * speed, MathF.Sin(elevation) * speed, -MathF.Cos(heading) * MathF.Cos(elevation) * speed);
+        new(ExactMath.Sin(heading) * ExactMath.Cos(elevation) * speed, ExactMath.Sin(elevation) * speed, -ExactMath.Cos(heading) * ExactMath.Cos(elevation) * speed);
 
     private readonly List<FlightSample> _trial = new(300);
 

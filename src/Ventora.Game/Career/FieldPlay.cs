@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ventora.Platform.Maths;
 using Ventora.Game.Bowling;
 using Ventora.Platform.Core;
 
@@ -197,12 +198,12 @@ public static class FieldPlay
             {
                 float arrive = MathF.Max(strength.ReactionSeconds + 0.05f,
                     MathF.Min(chance.Seconds, strength.ReactionSeconds + Flat(from, end) / strength.RunSpeed));
-                var to = action is FielderAction.Chase ? end : end + Vector3.Normalize(from - end + new Vector3(0.01f, 0f, 0f)) * 0.4f;
+                var to = action is FielderAction.Chase ? end : end + ExactVector.Normalize(from - end + new Vector3(0.01f, 0f, 0f)) * 0.4f;
                 moves[i] = new FielderRun(i, from, to, strength.ReactionSeconds, arrive, action, throwAt);
             }
             else if (i == backer && best < 45f)
             {
-                var to = Vector3.Lerp(from, end, 0.7f);
+                var to = ExactVector.Lerp(from, end, 0.7f);
                 moves[i] = new FielderRun(i, from, to, strength.ReactionSeconds, strength.ReactionSeconds + Flat(from, to) / strength.RunSpeed, FielderAction.Chase, null);
             }
             else if (i == keeper && throwAt is not null)
@@ -228,7 +229,7 @@ public static class FieldPlay
     }
 
     private static float Speed(IReadOnlyList<FlightSample> samples, int i) =>
-        Vector3.Distance(samples[i].Position, samples[i - 1].Position) / AirFlight.Step;
+        ExactVector.Distance(samples[i].Position, samples[i - 1].Position) / AirFlight.Step;
 
     private static float Flat(Vector3 a, Vector3 b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z));
 

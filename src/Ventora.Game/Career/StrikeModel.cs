@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ventora.Platform.Maths;
 using Ventora.Game.Batting;
 using Ventora.Platform.Core;
 
@@ -62,7 +63,7 @@ public static class StrikeModel
 
         if (stroke == CareerStroke.Block)
         {
-            var dead = CareerGround.Heading(random.Gaussian(0f, 25f)) * random.Range(2.5f, 5.5f) + new Vector3(0f, -0.4f, 0f);
+            var dead = CareerGround.Heading(random.ExactGaussian(0f, 25f)) * random.Range(2.5f, 5.5f) + new Vector3(0f, -0.4f, 0f);
             return new Strike(true, false, contact, dead, seconds);
         }
 
@@ -77,7 +78,7 @@ public static class StrikeModel
         // Early drags the bat across the line toward leg; late pushes it out toward off. Strokes
         // behind the wicket only open or close their angle a little.
         float drag = CareerStrokes.IsBehindTheWicket(stroke) ? 0.03f : 0.1f;
-        float degrees = aim + random.Gaussian(0f, spread * scatter) + offsetMs * drag;
+        float degrees = aim + random.ExactGaussian(0f, spread * scatter) + offsetMs * drag;
 
         float speed = lofted
             ? grade switch
@@ -119,16 +120,16 @@ public static class StrikeModel
             elevation = random.Range(22f, 32f);
 
         float up = elevation * MathF.PI / 180f;
-        var velocity = CareerGround.Heading(degrees) * (MathF.Cos(up) * speed) + new Vector3(0f, MathF.Sin(up) * speed, 0f);
+        var velocity = CareerGround.Heading(degrees) * (ExactMath.Cos(up) * speed) + new Vector3(0f, ExactMath.Sin(up) * speed, 0f);
         return new Strike(true, false, contact, velocity, seconds);
     }
 
     /// <summary>Off the edge: fine, behind on the off side, toward the keeper and the slips.</summary>
     private static Vector3 EdgeVelocity(Vector3 incoming, GameRandom random)
     {
-        float speed = MathF.Max(16f, incoming.Length() * random.Range(0.6f, 0.85f));
+        float speed = MathF.Max(16f, ExactVector.Length(incoming) * random.Range(0.6f, 0.85f));
         float degrees = random.Range(138f, 178f);
         float up = random.Range(1f, 13f) * MathF.PI / 180f;
-        return CareerGround.Heading(degrees) * (MathF.Cos(up) * speed) + new Vector3(0f, MathF.Sin(up) * speed, 0f);
+        return CareerGround.Heading(degrees) * (ExactMath.Cos(up) * speed) + new Vector3(0f, ExactMath.Sin(up) * speed, 0f);
     }
 }

@@ -40,30 +40,44 @@ public sealed record DailyList(string Date, int Players, IReadOnlyList<DailyList
             e["balls"]?.GetValue<int>() ?? 0, e["wickets"]?.GetValue<int>() ?? 0);
     }
 
+    /// <summary>"2 players today".</summary>
+    public string Heading => Players.ToString(CultureInfo.InvariantCulture) + (Players == 1 ? " player" : " players") + " today";
+
     /// <summary>The list as a panel shows it: the top few, then the player's neighbourhood when the
     /// player is not among them, the player's line marked.</summary>
     public string Text()
     {
-        var c = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
-        text.Append(c, $"{Players} {(Players == 1 ? "player" : "players")} today\n");
-        if (Top.Count == 0)
-            text.Append("Nobody is on the list yet.\n");
-        foreach (var entry in Top.Take(TopShown))
-            Line(text, entry);
-        if (Player is { } me && me.Rank > TopShown)
-        {
-            text.Append("...\n");
-            foreach (var entry in Around.Count > 0 ? Around : [me])
-                if (entry.Rank > TopShown)
-                    Line(text, entry);
-        }
+        text.Append(Heading).Append('\n');
+        foreach (var line in Lines(TopShown))
+            text.Append(line.Text).Append('\n');
         return text.ToString().TrimEnd('\n');
     }
 
-    private void Line(StringBuilder text, DailyListEntry entry)
+    /// <summary>The list's lines below its heading: the first <paramref name="topShown"/> of the top,
+    /// then "..." and the player's neighbourhood when the player is not among them.</summary>
+    public IReadOnlyList<DailyListLine> Lines(int topShown)
+    {
+        var lines = new List<DailyListLine>();
+        if (Top.Count == 0)
+            lines.Add(new DailyListLine("Nobody is on the list yet.", false));
+        foreach (var entry in Top.Take(topShown))
+            lines.Add(Line(entry));
+        int shown = Math.Min(topShown, Top.Count);
+        if (Player is { } me && me.Rank > shown)
+        {
+            lines.Add(new DailyListLine("...", false));
+            foreach (var entry in Around.Count > 0 ? Around : [me])
+                if (entry.Rank > shown)
+                    lines.Add(Line(entry));
+        }
+        return lines;
+    }
+
+    private DailyListLine Line(DailyListEntry entry)
     {
         bool mine = Player is { } me && me.Rank == entry.Rank;
-        text.Append(CultureInfo.InvariantCulture, $"{entry.Rank}. {entry.Name}  {entry.Score} ({entry.Balls} balls, {entry.Wickets} out){(mine ? "  <- you" : "")}\n");
+        return new DailyListLine(string.Create(CultureInfo.InvariantCulture,
+            $"{entry.Rank}. {entry.Name}  {entry.Score} ({entry.Balls} balls, {entry.Wickets} out){(mine ? "  <- you" : "")}"), mine);
     }
 }

@@ -14,7 +14,7 @@ public static class DailyReplay
 {
     /// <summary>The innings <paramref name="strokes"/> make of <paramref name="challenge"/>; null with
     /// <paramref name="problem"/> saying why when they cannot have been played: a stroke after the
-    /// innings ended, or one too late to be played at its ball.</summary>
+    /// innings ended, or one after its ball was dead.</summary>
     public static CareerInningsResult? Play(DailyChallenge challenge, IReadOnlyList<DailyStroke> strokes, out string? problem)
     {
         problem = null;
@@ -28,9 +28,13 @@ public static class DailyReplay
             if (next < strokes.Count && strokes[next].Ball == innings.NextBall)
             {
                 var stroke = strokes[next++];
-                if (!CareerTiming.StillPlayable(CareerTiming.OffsetMs(stroke.Input.Seconds, ball.Flight.Arrival)))
+                // A stroke after the ball passed the bat cannot meet it, yet the scene plays one that
+                // came in the frame the ball passed (later in a long frame): a stroke offered, which
+                // only the umpire weighs. One after the ball was dead cannot have been played.
+                if (!CareerTiming.StillPlayable(CareerTiming.OffsetMs(stroke.Input.Seconds, ball.Flight.Arrival))
+                    && stroke.Input.Seconds >= ball.LiveUntilSeconds)
                 {
-                    problem = $"the stroke at ball {stroke.Ball} comes after the ball passed the bat";
+                    problem = $"the stroke at ball {stroke.Ball} comes after the ball was dead";
                     return null;
                 }
                 shot = stroke.Input;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using System.Text;
 using Ventora.Game.Art;
@@ -32,6 +33,12 @@ public sealed class DailyScreen : Component
     public UiText? Title, About, Yours, List;
     public UiText? PlayLabel;
     public GameObject? Page;
+
+    /// <summary>The day's list, one row a line, scrolled to the player's own.</summary>
+    public UiScrollView? Rows;
+
+    private readonly List<UiText> _rows = new();
+    private DailyList? _rowsOf;
 
     private DailyChallenge? _challenge;
 
@@ -76,6 +83,7 @@ public sealed class DailyScreen : Component
         ui.Text(list, "Caption", "TODAY'S LIST", theme.SmallSize, UiAlign.Left, UiPlacement.At(UiPlacement.TopLeft, 14f, 8f, 470f, 28f), Gold);
         screen.List = ui.Text(list, "Entries", "", 18f, UiAlign.TopLeft, UiPlacement.At(UiPlacement.TopLeft, 14f, 42f, 472f, 392f));
         screen.List.Wrap = true;
+        screen.Rows = ui.ScrollGrid(list, "Rows", UiPlacement.Inset(14f, 72f, 14f, 10f), new Vector2(472f, RowHeight), new Vector2(0f, 2f), columns: 1);
         var play = ui.Button(box, "DailyPlay", PlayCounted, screen.StartInnings, UiPlacement.At(UiPlacement.BottomLeft, 28f, -20f, 300f, 52f));
         screen.PlayLabel = play.Transform.FindChild("Label")!.GameObject.GetComponent<UiText>();
         ui.Button(box, "DailyClose", "Close", () => PageStack.Close(shade.GameObject),
@@ -116,8 +124,38 @@ public sealed class DailyScreen : Component
         Set(Yours, attempt is null
             ? "Your first innings today counts for the list; any after it is practice."
             : "Your counted innings: " + attempt.Runs.ToString(CultureInfo.InvariantCulture) + " runs, " + attempt.StatusText + ".\nMore innings today are practice.");
-        Set(List, client.ListText(challenge.DateText));
+        var shown = client.List is { } list && list.Date == challenge.DateText ? list : null;
+        Set(List, shown?.Heading ?? client.ListText(challenge.DateText));
+        ShowRows(shown);
         Set(PlayLabel, attempt is null ? PlayCounted : PlayPractice);
+    }
+
+    private const float RowHeight = 24f;
+
+    // The whole list the service sent (the top hundred, then the player's ten around), remade only
+    // when a new one arrives, and scrolled so that the player's own line is in view.
+    private void ShowRows(DailyList? list)
+    {
+        if (ReferenceEquals(list, _rowsOf) || Rows?.Content is not { } content)
+            return;
+        _rowsOf = list;
+        var lines = list?.Lines(list.Top.Count) ?? [];
+        var ui = new UiBuilder(Engine);
+        while (_rows.Count < lines.Count)
+            _rows.Add(ui.Text(content, "Row" + _rows.Count, "", 17f, UiAlign.Left));
+        int mine = -1;
+        for (int i = 0; i < _rows.Count; i++)
+        {
+            bool used = i < lines.Count;
+            _rows[i].GameObject.SetActive(used);
+            if (!used)
+                continue;
+            _rows[i].Text = lines[i].Text;
+            _rows[i].Color = lines[i].Mine ? Gold : ui.Theme.TextColor;
+            if (lines[i].Mine)
+                mine = i;
+        }
+        Rows.ScrollOffset = mine < 0 ? 0f : Math.Max(0f, (mine - 4) * (RowHeight + 2f));
     }
 
     /// <summary>"Chase 58 from 30 balls, 3 wickets in hand.", then each over's bowler.</summary>

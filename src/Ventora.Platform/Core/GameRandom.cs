@@ -1,3 +1,5 @@
+using Ventora.Platform.Maths;
+
 namespace Ventora.Platform.Core;
 
 /// <summary>
@@ -44,12 +46,24 @@ public sealed class GameRandom
     /// <summary>A uniform float in [0, 1).</summary>
     public float Value() => _random.NextSingle();
 
-    /// <summary>A normally distributed value (Box-Muller).</summary>
+    /// <summary>A normally distributed value (Box-Muller), on the platform's own logarithm and
+    /// cosine: the last bit may differ between machines. For the match and the bots, whose runs
+    /// are compared on one machine.</summary>
     public float Gaussian(float mean, float standardDeviation)
     {
         double u1 = 1.0 - _random.NextDouble();
         double u2 = _random.NextDouble();
         double z = Math.Sqrt(-2.0 * Math.Log(u1)) * Math.Cos(2.0 * Math.PI * u2);
+        return mean + standardDeviation * (float)z;
+    }
+
+    /// <summary>The same draw as <see cref="Gaussian"/>, on <see cref="ExactMath"/>: the same bits on
+    /// every machine, for whatever decides a score that another machine replays.</summary>
+    public float ExactGaussian(float mean, float standardDeviation)
+    {
+        double u1 = 1.0 - _random.NextDouble();
+        double u2 = _random.NextDouble();
+        double z = Math.Sqrt(-2.0 * ExactMath.Log(u1)) * ExactMath.Cos(2.0 * ExactMath.Pi * u2);
         return mean + standardDeviation * (float)z;
     }
 }

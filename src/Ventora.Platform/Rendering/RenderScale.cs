@@ -7,6 +7,14 @@ namespace Ventora.Platform.Rendering;
 /// size, where a GPU stays. The interface is not affected: it is always drawn at the window's size.
 /// Main thread, once per frame; allocates nothing.
 /// </summary>
+/// <remarks>
+/// A reduced world is not simply cheaper in proportion to its pixels: it is drawn offscreen and
+/// then stretched over the window, a pass over every pixel of the window that full size does not
+/// need. On a CPU rasteriser that pass costs about as much as the pixels half size saves, so 0.85
+/// can cost more than full size and the climb by pixels alone never leaves the floor. Full size is
+/// therefore tried outright from time to time (a probe) while the frames are calm, and left again
+/// within a few frames if it cannot be held; a probe that failed waits twice as long before the next.
+/// </remarks>
 public sealed class RenderScale
 {
     /// <summary>The sizes the world can be drawn at, largest first. Few steps, so that the offscreen
@@ -16,8 +24,12 @@ public sealed class RenderScale
     /// <summary>Frames judged together before the size may change.</summary>
     public const int Window = 30;
 
-    /// <summary>A step down is taken when the window's slowest frames cost more than this share of the budget.</summary>
-    public const double TooSlow = 0.8;
+    /// <summary>A frame is slow when its cost is more than this share of the budget: it will be on
+    /// screen past its refresh once the swap is added.</summary>
+    public const double TooSlow = 1.0;
+
+    /// <summary>A step down aims the window's slowest frame at this share of the budget.</summary>
+    public const double AimAfterDrop = 0.8;
 
     /// <summary>A step up is taken when the window's slowest frame, grown by the larger step's extra
     /// pixels, would still cost less than this share of the budget.</summary>
@@ -27,6 +39,12 @@ public sealed class RenderScale
     /// swing between two steps.</summary>
     public const int HoldAfterDrop = 180;
 
+    /// <summary>Calm frames at a reduced size before full size is first tried.</summary>
+    public const int FirstProbeAfter = 300;
+
+    /// <summary>The longest wait between two tries of full size, in frames.</summary>
+    public const int LongestProbeWait = 4800;
+
     private readonly double _budgetMs;
     private int _step;
     private int _inWindow;
@@ -34,6 +52,10 @@ public sealed class RenderScale
     private int _missedInWindow;
     private double _worstMs;
     private int _hold;
+    // The step a probe of full size left, to go back to if it fails; -1 while no probe runs.
+    private int _probeFrom = -1;
+    private int _probeWait = FirstProbeAfter;
+    private int _calmFrames;
 
     /// <param name="budgetMs">The time one frame may take, in milliseconds (one refresh interval).</param>
     /// <param name="start">The size to start at (a step of <see cref="Steps"/> is chosen, no larger).</param>
@@ -50,6 +72,9 @@ public sealed class RenderScale
     /// <summary>The fraction of the window's width and height the world is drawn at now.</summary>
     public float Current => Steps[_step];
 
+    /// <summary>True while full size is being tried from a reduced size.</summary>
+    public bool Probing => _probeFrom >= 0;
+
     /// <summary>Counts one frame.</summary>
     /// <param name="costMs">What drawing it cost, in milliseconds: the work of the frame up to the
     /// point where the renderer has finished it, without any wait for the refresh.</param>
@@ -65,26 +90,73 @@ public sealed class RenderScale
             _missedInWindow++;
         if (_hold > 0)
             _hold--;
+        // One slow frame in a window is a hiccup of the machine; a few are the renderer's limit.
+        bool struggling = _slowInWindow >= 3 || _missedInWindow >= 2;
+        // A probe that fails is left at once, not after a whole window of missed frames.
+        if (Probing && struggling)
+            return ChangeTo(EndFailedProbe());
         if (_inWindow < Window)
             return false;
 
         int step = _step;
-        // One slow frame in a window is a hiccup of the machine; a few are the renderer's limit.
-        if ((_slowInWindow >= 3 || _missedInWindow >= 2) && _step < Steps.Length - 1)
+        if (struggling)
+            step = StepDown();
+        else if (Probing)
         {
-            _step++;
-            _hold = HoldAfterDrop;
+            // Full size held through a whole window: it stays, and so does the patience for the next probe.
+            _probeFrom = -1;
+            _probeWait = FirstProbeAfter;
         }
         else if (_hold == 0 && _step > 0 && _missedInWindow == 0)
-        {
-            double grow = (double)Steps[_step - 1] * Steps[_step - 1] / (Steps[_step] * Steps[_step]);
-            if (_worstMs * grow < _budgetMs * RoomToGrow)
-                _step--;
-        }
+            step = StepUp();
+        return ChangeTo(step);
+    }
+
+    private int StepDown()
+    {
+        _hold = HoldAfterDrop;
+        _calmFrames = 0;
+        // The largest step whose pixels, in proportion, would bring the slowest frame to the aim;
+        // at least one step down. A stretch the step adds makes it dearer: the next window sees it.
+        double current = (double)Steps[_step] * Steps[_step];
+        double aim = _budgetMs * AimAfterDrop;
+        int step = Math.Min(_step + 1, Steps.Length - 1);
+        while (step < Steps.Length - 1 && _worstMs * Steps[step] * Steps[step] / current > aim)
+            step++;
+        return step;
+    }
+
+    private int StepUp()
+    {
+        _calmFrames += _inWindow;
+        double grow = (double)Steps[_step - 1] * Steps[_step - 1] / (Steps[_step] * Steps[_step]);
+        if (_worstMs * grow < _budgetMs * RoomToGrow)
+            return _step - 1;
+        if (_calmFrames < _probeWait)
+            return _step;
+        _probeFrom = _step;
+        _calmFrames = 0;
+        return 0;
+    }
+
+    private int EndFailedProbe()
+    {
+        int back = _probeFrom;
+        _probeFrom = -1;
+        _probeWait = Math.Min(_probeWait * 2, LongestProbeWait);
+        _hold = HoldAfterDrop;
+        _calmFrames = 0;
+        return back;
+    }
+
+    private bool ChangeTo(int step)
+    {
+        bool changed = step != _step;
+        _step = step;
         _inWindow = 0;
         _slowInWindow = 0;
         _missedInWindow = 0;
         _worstMs = 0;
-        return step != _step;
+        return changed;
     }
 }

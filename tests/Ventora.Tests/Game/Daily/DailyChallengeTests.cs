@@ -53,10 +53,10 @@ public class DailyChallengeTests
     }
 
     [Fact]
-    public void A_replay_refuses_a_stroke_after_the_ball_passed_the_bat_or_after_the_innings_ended()
+    public void A_replay_refuses_a_stroke_after_the_ball_was_dead_or_after_the_innings_ended()
     {
         Assert.Null(DailyReplay.Play(Day, [new DailyStroke(1, ShotAim.Off, false, 4000)], out string? late));
-        Assert.Contains("after the ball passed the bat", late);
+        Assert.Contains("after the ball was dead", late);
 
         // Every ball left: the innings runs to the last ball or the last wicket, and a stroke after that is refused.
         var left = DailyReplay.Play(Day, [], out _)!;
@@ -68,11 +68,31 @@ public class DailyChallengeTests
         }
     }
 
+    [Fact]
+    public void A_stroke_that_came_in_the_frame_the_ball_passed_the_bat_replays_as_the_scene_played_it()
+    {
+        var first = new CareerInnings(Day.Plan, null, PlayMode.Daily).BowlNext(new Ventora.Platform.Core.GameRandom(Day.BallSeed));
+        int passed = (int)MathF.Ceiling((CareerTiming.PerfectMoment(first.Flight.Arrival) + CareerTiming.Bands[^1].ToMs / 1000f) * 1000f) + 5;
+        Assert.True(passed < first.LiveUntilSeconds * 1000f);
+
+        var played = DailyReplay.Play(Day, [new DailyStroke(1, ShotAim.Off, false, passed)], out string? problem);
+        Assert.Null(problem);
+        var ball = played!.Balls[0];
+        Assert.NotEqual(CareerStroke.Leave, ball.Stroke);
+        Assert.Equal((null, 0), (ball.Grade, ball.Runs));
+    }
+
     /// <summary>Innings recorded by a published program (see each file's first line) verify here,
-    /// on the test's own build, with every ball's grade, stroke and outcome as that program saw them.</summary>
+    /// on the test's own build, with every ball's grade, stroke and outcome as that program saw them
+    /// (scripts/replay-isa runs them under the JIT's instruction-set switches too). The two of
+    /// replay revision 1 were played before the exact arithmetic and still come out the same.</summary>
     [Theory]
     [InlineData("linux-x64-2026-12-30-human.txt")]
     [InlineData("linux-x64-2026-12-30-random.txt")]
+    [InlineData("linux-x64-2026-12-30-perfect.txt")]
+    [InlineData("linux-x64-2027-01-01-human.txt")]
+    [InlineData("linux-x64-2027-03-14-random.txt")]
+    [InlineData("linux-x64-2027-06-21-human.txt")]
     public void Innings_recorded_by_a_published_program_replay_to_the_same_balls(string file)
     {
         var fields = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Game", "Daily", "Recorded", file))

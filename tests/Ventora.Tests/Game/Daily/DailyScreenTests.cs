@@ -31,7 +31,8 @@ public sealed class DailyScreenTests
         Assert.True(MenuScene.Shown(scene.At("DailyScreen")));
         Assert.Contains("Chase " + Day.Plan.TargetRuns, Text(scene.At("DailyScreen/Box/About")));
         scene.Test.Frames(1);
-        Assert.Contains("Asha", Text(scene.At("DailyScreen/Box/ListBox/Entries")));
+        Assert.Equal("2 players today", Text(scene.At("DailyScreen/Box/ListBox/Entries")));
+        Assert.Equal(["1. Asha  61 (27 balls, 1 out)", "2. Me  0 (30 balls, 0 out)  <- you"], Rows(scene));
         Assert.Equal(DailyScreen.PlayCounted, Text(scene.At("DailyScreen/Box/DailyPlay/Label")));
 
         scene.Service.Reply(MenuScene.DailySubmitUrl, Verified);
@@ -91,6 +92,27 @@ public sealed class DailyScreenTests
         GoHomeReopenAndDropTheNetwork(scene);
         Assert.Single(scene.Service.RequestsTo(MenuScene.DailySubmitUrl));
         Assert.Contains("refused", Text(scene.At("DailyScreen/Box/Yours")));
+    }
+
+    [Fact]
+    public void The_daily_screen_lists_the_whole_top_hundred_then_the_players_neighbourhood_scrolled_to_the_players_line()
+    {
+        var scene = Online();
+        string Entry(int rank, string name) => $$"""{"rank":{{rank}},"name":"{{name}}","score":{{400 - rank}},"balls":30,"wickets":2}""";
+        string top = string.Join(",", Enumerable.Range(1, 100).Select(r => Entry(r, "P" + r)));
+        string around = string.Join(",", Enumerable.Range(245, 11).Select(r => Entry(r, r == 250 ? "Me" : "P" + r)));
+        string data = $$"""{"date":"{{Today}}","players":300,"top":[{{top}}],"player":{{Entry(250, "Me")}},"around":[{{around}}]}""";
+        scene.Service.Reply(MenuScene.DailyListUrl, """{"en":"dailyLeaderData","data":""" + data + "}");
+        scene.Click("Dashboard/ProfileCard/DailyBtn");
+        scene.Test.Frames(2);
+
+        var rows = Rows(scene);
+        Assert.Equal(100 + 1 + 11, rows.Count);
+        Assert.Equal("100. P100  300 (30 balls, 2 out)", rows[99]);
+        Assert.Equal("...", rows[100]);
+        Assert.Equal("250. Me  150 (30 balls, 2 out)  <- you", rows[106]);
+        var scroll = scene.At("DailyScreen/Box/ListBox/Rows").GetComponent<UiScrollView>()!;
+        Assert.InRange(scroll.ScrollOffset, 1f, scroll.MaxScrollOffset);
     }
 
     [Fact]
@@ -166,4 +188,12 @@ public sealed class DailyScreenTests
     private static GameObject CareerAt(MenuScene scene, string path) => MenuScene.At(scene.Engine.World.Find("CareerCanvas")!, path);
 
     private static string Text(GameObject o) => o.GetComponent<UiText>()!.Text;
+
+    /// <summary>The daily screen's list rows in view order (the rows in use).</summary>
+    private static List<string> Rows(MenuScene scene)
+    {
+        var content = scene.At("DailyScreen/Box/ListBox/Rows").GetComponent<UiScrollView>()!.Content!.Transform;
+        return Enumerable.Range(0, content.ChildCount).Select(content.GetChild)
+            .Where(c => c.GameObject.ActiveSelf).Select(c => Text(c.GameObject)).ToList();
+    }
 }
