@@ -9,9 +9,10 @@ namespace Ventora.Game.Figures;
 /// their own clips, so that one of each stroke's clips always has its bat near the ball. Each
 /// stroke changes its form with the height: the sweep is played on one knee to a full ball, from
 /// a crouch to one at the waist and standing, as a hook behind square, to one at the head; the
-/// glance is turned off the pads, the hip or the ribs; the late cut is a dab off a full ball and an
-/// upper cut over the slips off a bouncer; the scoop and ramp lift a yorker from the ground and
-/// a bouncer over the shoulder; the block digs out a yorker and fends off a ball at the chest.
+/// glance is turned off the pads, the hip, the ribs or the shoulder; the late cut is a dab off a
+/// full ball and an upper cut over the slips off a bouncer; the scoop and ramp lift a yorker from
+/// the ground and a bouncer over the shoulder; the block digs out a yorker and fends off a ball
+/// at the chest.
 /// Between its forms a stroke is shaped part of the way from one to the next.
 /// </summary>
 internal static class StrokeHeights
@@ -51,8 +52,12 @@ internal static class StrokeHeights
             // Off the hip, the bat angled across the body.
             glance with { Contact = new(0.38f, 0.92f, 0.2f), BatDir = new(0.25f, -0.85f, 0.05f), Turn = 30f, Lean = 10f, HipsY = 0.92f,
                 FrontFoot = new(0.15f, AnkleHeight, 0.25f), EndGrip = new(0.3f, 0.65f, -0.05f), EndBat = new(-0.3f, -0.8f, -0.4f) },
-            // Off the ribs, up on the toes, the bat flat under the ball and turned fine.
-            glance with { Contact = new(0.35f, 1.4f, 0.1f), BatDir = new(0.55f, -0.4f, -0.2f), Face = new(-0.6f, 0.1f, -0.8f), Turn = 35f,
+            // Off the ribs, the hands at the shoulder and the bat angled down across the chest.
+            glance with { Contact = new(0.38f, 1.15f, 0.15f), BatDir = new(0.6f, -0.3f, -0.5f), Turn = 32f, Lean = 5f, HipsY = 0.94f,
+                FrontFoot = new(0.12f, AnkleHeight, 0.2f), EndGrip = new(0.28f, 0.8f, -0.08f), EndBat = new(-0.35f, -0.55f, -0.6f) },
+            // Off the shoulder, up on the toes: hooked fine, the hands at the shoulder and the bat
+            // laid back flat toward the keeper under the ball.
+            glance with { Contact = new(0.35f, 1.4f, 0.1f), BatDir = new(0.7f, 0.05f, -0.7f), Face = new(-0.7f, 0.1f, -0.7f), Turn = 35f,
                 Lean = 0f, HipsY = 0.95f, FrontFoot = new(0.1f, AnkleHeight, 0.15f), EndGrip = new(0.25f, 0.95f, -0.1f), EndBat = new(-0.4f, -0.3f, -0.8f) },
         ], [0f, 0.4f]);
 
