@@ -23,7 +23,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<int> _ended = new();
-    private readonly float[] _chunk = new float[StreamChunkFrames * 2];
+    private readonly short[] _chunk = new short[StreamChunkFrames * 2];
     private int _lastId;
     private bool _disposed;
 
@@ -46,14 +46,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (!_ready || _disposed || _sounds.ContainsKey(clip))
             return;
-        fixed (float* samples = clip.Samples)
+        fixed (short* samples = clip.Pcm)
         {
             var wave = new Wave
             {
                 // raylib counts frames here (samples per channel).
                 SampleCount = (uint)clip.FrameCount,
                 SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
+                SampleSize = 16,
                 Channels = (uint)clip.Channels,
                 Data = samples,
             };
@@ -175,7 +175,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     private void StartStream(Voice v, int startFrame)
     {
-        v.Stream = Raylib.LoadAudioStream((uint)v.Clip.SampleRate, 32, (uint)v.Clip.Channels);
+        v.Stream = Raylib.LoadAudioStream((uint)v.Clip.SampleRate, 16, (uint)v.Clip.Channels);
         v.IsStream = true;
         v.Loop = true;
         v.Draining = false;
@@ -195,7 +195,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             if (v.Draining)
                 return false; // the chunk holding the clip's end has been heard
             FillChunk(v);
-            fixed (float* chunk = _chunk)
+            fixed (short* chunk = _chunk)
                 Raylib.UpdateAudioStream(v.Stream, chunk, StreamChunkFrames);
         }
         return true;
@@ -203,7 +203,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     private void FillChunk(Voice v)
     {
-        var samples = v.Clip.Samples;
+        var samples = v.Clip.Pcm;
         int channels = v.Clip.Channels;
         int frames = v.Clip.FrameCount;
         for (int f = 0; f < StreamChunkFrames; f++)

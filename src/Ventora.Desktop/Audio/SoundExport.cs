@@ -60,10 +60,12 @@ public static class SoundExport
         {
             var clip = bank.Get(name);
             WavWriter.Write(clip, Path.Combine(folder, name + ".wav"));
-            bytes += clip.Samples.Length * sizeof(float);
+            bytes += clip.Pcm.Length * sizeof(short);
+            // Measured as it is kept and played: at 16 bits.
+            var samples = clip.ToFloats();
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-19} {1,2} {2,8:0.00} {3,6:0.0} {4,7:0.0} {5,10:0.0} {6,7:0.00000} {7,11:0}",
-                name, clip.Channels, clip.Length, Loudness.Integrated(clip.Samples, clip.SampleRate, clip.Channels), SoundBank.TargetLoudness(name),
-                SoundMeter.TruePeakDb(clip.Samples, clip.Channels), SoundMeter.DcOffset(clip.Samples, clip.Channels).Max(Math.Abs), making[name]));
+                name, clip.Channels, clip.Length, Loudness.Integrated(samples, clip.SampleRate, clip.Channels), SoundBank.TargetLoudness(name),
+                SoundMeter.TruePeakDb(samples, clip.Channels), SoundMeter.DcOffset(samples, clip.Channels).Max(Math.Abs), making[name]));
         }
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} Hz ({1} Hz for the stereo bed), {2:0.0} MB of samples, written to {3}",
             SoundBank.SampleRate, SoundBank.BedSampleRate, bytes / 1048576.0, Path.GetFullPath(folder)));

@@ -52,6 +52,23 @@ public sealed class MeshCache : IDisposable
             }
         }
         Raylib.UploadMesh(ref gpu, false);
+        FreeArrays(ref gpu);
         return gpu;
+    }
+
+    /// <summary>Frees raylib's vertex arrays of an uploaded mesh: drawing reads the driver's
+    /// buffers, and the game keeps its own copy for a later upload, so these would sit beside both
+    /// (on a software renderer all three are in main memory). The indices stay: drawing asks
+    /// whether the mesh has them to choose an indexed draw. Unloading skips the emptied arrays.</summary>
+    private static unsafe void FreeArrays(ref GpuMesh gpu)
+    {
+        Raylib.MemFree(gpu.Vertices);
+        Raylib.MemFree(gpu.Normals);
+        Raylib.MemFree(gpu.TexCoords);
+        Raylib.MemFree(gpu.Colors);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.TexCoords = null;
+        gpu.Colors = null;
     }
 }

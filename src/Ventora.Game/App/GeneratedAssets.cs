@@ -35,9 +35,8 @@ public sealed class GeneratedAssets
     /// the host, before the first scene.</summary>
     public GeneratedAssets Start()
     {
-        // On up to half the cores, as the bank does by default: done in about a second, so the
-        // host gives back their working buffers while the splash still shows, long before the
-        // playing scene is built.
+        // On the bank's few workers: done in about two seconds, so the host gives back their
+        // working buffers while the splash still shows, before the playing scene is built.
         var sounds = Task.Run(Sounds.MakeAll);
         var portraits = Task.Run(() =>
         {

@@ -110,13 +110,14 @@ public sealed class MixdownAudioBackend : IAudioBackend
     /// <summary>Adds the voice's next frames; false once it has played to its end.</summary>
     private bool MixInto(Voice v, Span<float> block, int frames)
     {
-        var samples = v.Clip.Samples;
+        var samples = v.Clip.Pcm;
         int clipFrames = v.Clip.FrameCount;
         int channels = v.Clip.Channels;
         double step = (double)v.Clip.SampleRate / SampleRate;
         var (gl, gr) = PanGains(v.Pan);
-        gl *= v.Volume;
-        gr *= v.Volume;
+        // The clip's 16-bit steps are brought back to [-1, 1] with the gains.
+        gl *= v.Volume / AudioClip.FullScale;
+        gr *= v.Volume / AudioClip.FullScale;
         for (int f = 0; f < frames; f++)
         {
             if (v.At >= clipFrames)

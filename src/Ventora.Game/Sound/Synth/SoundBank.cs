@@ -82,10 +82,17 @@ public sealed class SoundBank
             resources.AddLazy(ResourceFolder + name, () => Get(name));
     }
 
-    /// <summary>Makes every sound, on up to half the machine's cores, and returns when all are
-    /// made; a sound already made (or being made) is not made again. Any thread.</summary>
+    /// <summary>The most threads <see cref="MakeAll()"/> makes sounds on: one for the bed's layers,
+    /// which take the longest one after another (about 1.8 s on one core), and two that make all the
+    /// other sounds (about 3 s of work) in about that time. More would not finish sooner, and each
+    /// holds its sound's working buffers alive at once with the others'.</summary>
+    public const int MostWorkers = 3;
+
+    /// <summary>Makes every sound, on up to <see cref="MostWorkers"/> threads (half the cores of a
+    /// smaller machine), and returns when all are made; a sound already made (or being made) is not
+    /// made again. Any thread.</summary>
     /// <exception cref="AggregateException">Making a sound failed.</exception>
-    public void MakeAll() => MakeAll(Math.Max(1, Environment.ProcessorCount / 2));
+    public void MakeAll() => MakeAll(Math.Clamp(Environment.ProcessorCount / 2, 1, MostWorkers));
 
     /// <summary>Makes every sound on at most <paramref name="workers"/> threads at once, as
     /// <see cref="MakeAll()"/> does. The crowd's bed layers, whose working buffers are by far the
@@ -121,7 +128,8 @@ public sealed class SoundBank
     {
         int rate = IsBed(name) ? BedSampleRate : SampleRate;
         int channels = ChannelsOf(name);
-        return AudioClip.Sharing(name, rate, channels, _synthesise ? Synthesise(name) : new float[channels]);
+        // The clip keeps the samples at 16 bits; the floats they were made in are left to the collector.
+        return new AudioClip(name, rate, channels, _synthesise ? Synthesise(name) : new float[channels]);
     }
 
     /// <summary>How loud each sound is made, in LUFS of integrated loudness (a sound shorter than

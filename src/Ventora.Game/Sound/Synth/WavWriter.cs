@@ -7,12 +7,60 @@ namespace Ventora.Game.Sound.Synth;
 /// checking it with outside tools.</summary>
 public static class WavWriter
 {
-    public static void Write(AudioClip clip, Stream output) => Write(clip.Samples, clip.SampleRate, clip.Channels, output);
+    /// <summary>Writes the clip's own 16-bit samples, as it holds them.</summary>
+    public static void Write(AudioClip clip, Stream output) => Write(clip.Pcm, clip.SampleRate, clip.Channels, output);
 
-    /// <summary>Writes interleaved <paramref name="samples"/> of <paramref name="channels"/> channels at <paramref name="sampleRate"/> hertz.</summary>
+    /// <summary>Writes interleaved <paramref name="samples"/> of <paramref name="channels"/> channels at <paramref name="sampleRate"/> hertz,
+    /// each rounded to 16 bits as a clip rounds them (<see cref="AudioClip.ToPcm"/>).</summary>
     public static void Write(ReadOnlySpan<float> samples, int sampleRate, int channels, Stream output)
     {
-        int dataBytes = samples.Length * 2;
+        WriteHeader(samples.Length, sampleRate, channels, output);
+        var block = new byte[4096];
+        int filled = 0;
+        foreach (float s in samples)
+        {
+            BinaryPrimitives.WriteInt16LittleEndian(block.AsSpan(filled), AudioClip.ToPcm(s));
+            filled += 2;
+            if (filled == block.Length)
+            {
+                output.Write(block, 0, filled);
+                filled = 0;
+            }
+        }
+        output.Write(block, 0, filled);
+    }
+
+    /// <summary>Writes interleaved 16-bit <paramref name="pcm"/> of <paramref name="channels"/> channels at <paramref name="sampleRate"/> hertz.</summary>
+    public static void Write(ReadOnlySpan<short> pcm, int sampleRate, int channels, Stream output)
+    {
+        WriteHeader(pcm.Length, sampleRate, channels, output);
+        var block = new byte[4096];
+        for (int at = 0; at < pcm.Length; at += block.Length / 2)
+        {
+            var part = pcm.Slice(at, Math.Min(block.Length / 2, pcm.Length - at));
+            for (int i = 0; i < part.Length; i++)
+                BinaryPrimitives.WriteInt16LittleEndian(block.AsSpan(2 * i), part[i]);
+            output.Write(block, 0, 2 * part.Length);
+        }
+    }
+
+    /// <summary>Writes the clip to <paramref name="path"/>, replacing any file there.</summary>
+    public static void Write(AudioClip clip, string path)
+    {
+        using var file = File.Create(path);
+        Write(clip, file);
+    }
+
+    /// <summary>Writes interleaved samples to <paramref name="path"/>, replacing any file there.</summary>
+    public static void Write(ReadOnlySpan<float> samples, int sampleRate, int channels, string path)
+    {
+        using var file = File.Create(path);
+        Write(samples, sampleRate, channels, file);
+    }
+
+    private static void WriteHeader(int sampleCount, int sampleRate, int channels, Stream output)
+    {
+        int dataBytes = sampleCount * 2;
         Span<byte> header = stackalloc byte[44];
         "RIFF"u8.CopyTo(header);
         BinaryPrimitives.WriteInt32LittleEndian(header[4..], 36 + dataBytes);
@@ -27,30 +75,5 @@ public static class WavWriter
         "data"u8.CopyTo(header[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(header[40..], dataBytes);
         output.Write(header);
-
-        var block = new byte[4096];
-        int filled = 0;
-        foreach (float s in samples)
-        {
-            short pcm = (short)MathF.Round(Math.Clamp(s, -1f, 1f) * 32767f);
-            BinaryPrimitives.WriteInt16LittleEndian(block.AsSpan(filled), pcm);
-            filled += 2;
-            if (filled == block.Length)
-            {
-                output.Write(block, 0, filled);
-                filled = 0;
-            }
-        }
-        output.Write(block, 0, filled);
-    }
-
-    /// <summary>Writes the clip to <paramref name="path"/>, replacing any file there.</summary>
-    public static void Write(AudioClip clip, string path) => Write(clip.Samples, clip.SampleRate, clip.Channels, path);
-
-    /// <summary>Writes interleaved samples to <paramref name="path"/>, replacing any file there.</summary>
-    public static void Write(ReadOnlySpan<float> samples, int sampleRate, int channels, string path)
-    {
-        using var file = File.Create(path);
-        Write(samples, sampleRate, channels, file);
     }
 }

@@ -51,7 +51,7 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
         AssertLevels(clip, name);
         // The whole crowd reacting comes from all round: its two sides share little.
         if (SoundBank.IsWide(name))
-            Assert.InRange(SoundMeter.Correlation(clip.Samples), -0.3, 0.5);
+            Assert.InRange(SoundMeter.Correlation(clip.ToFloats()), -0.3, 0.5);
     }
 
     [Theory]
@@ -65,15 +65,16 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
         Assert.Equal((SoundBank.BedSampleRate, 2), (clip.SampleRate, clip.Channels));
         Assert.Equal(seconds, clip.Length, 2);
         AssertLevels(clip, name);
-        Assert.InRange(SoundMeter.Correlation(clip.Samples), -0.3, 0.45);
+        Assert.InRange(SoundMeter.Correlation(clip.ToFloats()), -0.3, 0.45);
     }
 
     private static void AssertLevels(AudioClip clip, string name)
     {
         double target = SoundBank.TargetLoudness(name);
-        Assert.InRange(Loudness.Integrated(clip.Samples, clip.SampleRate, clip.Channels), target - 0.5, target + 0.5);
-        Assert.InRange(SoundMeter.TruePeakDb(clip.Samples, clip.Channels), -30.0, -1.0 + 0.01);
-        Assert.All(SoundMeter.DcOffset(clip.Samples, clip.Channels), offset => Assert.InRange(offset, -2e-5, 2e-5));
+        var samples = clip.ToFloats();
+        Assert.InRange(Loudness.Integrated(samples, clip.SampleRate, clip.Channels), target - 0.5, target + 0.5);
+        Assert.InRange(SoundMeter.TruePeakDb(samples, clip.Channels), -30.0, -1.0 + 0.01);
+        Assert.All(SoundMeter.DcOffset(samples, clip.Channels), offset => Assert.InRange(offset, -2e-5, 2e-5));
     }
 
     [Fact]
@@ -87,10 +88,10 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     public void A_middled_stroke_is_a_short_bright_tock_and_the_toe_and_edge_ring_on_longer_the_toe_lowest()
     {
         int rate = SoundBank.SampleRate;
-        var middle = _bank.Get(SoundNames.BatHit).Samples;
-        var good = _bank.Get(SoundNames.BatHitGood).Samples;
-        var edge = _bank.Get(SoundNames.BatHitEdge).Samples;
-        var toe = _bank.Get(SoundNames.BatHitToe).Samples;
+        var middle = _bank.Get(SoundNames.BatHit).ToFloats();
+        var good = _bank.Get(SoundNames.BatHitGood).ToFloats();
+        var edge = _bank.Get(SoundNames.BatHitEdge).ToFloats();
+        var toe = _bank.Get(SoundNames.BatHitToe).ToFloats();
 
         // The ring: how long the sound stays within 40 dB of its loudest 10 ms.
         double Ring(ReadOnlySpan<float> s)
@@ -136,7 +137,7 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     [InlineData(SoundNames.SplashMusic)]
     public void Loops_run_on_from_their_last_sample_into_their_first(string name)
     {
-        var s = _bank.Get(name).Samples;
+        var s = _bank.Get(name).ToFloats();
         Assert.True(SoundBank.IsLoop(name));
 
         // The seam's step must look like any other step: a note cut at the end, or a filter that
@@ -164,7 +165,7 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     [InlineData(SoundNames.WinJingle)]
     public void One_off_sounds_start_and_end_at_rest(string name)
     {
-        var s = _bank.Get(name).Samples;
+        var s = _bank.Get(name).ToFloats();
         Assert.False(SoundBank.IsLoop(name));
         Assert.Equal(0f, s[0], 3);
         Assert.Equal(0f, s[^1], 3);
@@ -193,7 +194,7 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
         var again = new SoundBank();
         again.MakeAll();
         foreach (var name in SoundNames.All)
-            Assert.True(_bank.Get(name).Samples.SequenceEqual(again.Get(name).Samples), name);
+            Assert.True(_bank.Get(name).Pcm.SequenceEqual(again.Get(name).Pcm), name);
     }
 
     [Fact]
