@@ -48,6 +48,7 @@ public static class CareerScene
         var animator = batsman.AddComponent<Animator>();
         BatsmanAnimations.Build(animator);
         StrokesAllRound.AddTo(animator);
+        StrokeHeights.AddTo(animator);
         CareerStrokeShapes.AddTo(animator);
         animator.Play(BatsmanAnimations.BattingStance);
         view.BatsmanBend = batsman.AddComponent<ContactBend>();

@@ -8,14 +8,16 @@ namespace Ventora.Game.Career;
 
 /// <summary>
 /// Chooses the batsman's clip and stance for a career stroke. Each stroke has a family of clips
-/// whose shape suits it (the drives for the drives, the pull for the pull, /// for the cut, the strokes behind the wicket their own clips); of those the one whose bat meets the ball nearest where it
+/// whose shape suits it (the drives for the drives, the pull for the pull, the off drives met
+/// back in the crease for the cut, the strokes behind the wicket and the block their own clips at
+/// every height and reach); of those the one whose bat meets the ball nearest where it
 /// arrives is played, after the batsman steps across (up to <see cref="MostAcross"/>) and forward
 /// or back to it, so what is left for a pose to bend stays small.
 /// </summary>
 public sealed class StanceBook
 {
     /// <summary>The furthest the batsman steps across from his guard, metres.</summary>
-    public const float MostAcross = 0.6f;
+    public const float MostAcross = 0.9f;
 
     /// <summary>The furthest he goes forward, and back, from his guard, metres.</summary>
     public const float MostForward = 0.5f;
@@ -49,6 +51,9 @@ public sealed class StanceBook
         // The strokes behind the wicket, the block and the leave: a family of one clip each.
         foreach (var (contact, clip) in StrokesAllRound.All())
             _clips.Add(new Entry(contact.Name, contact.Name, contact.ContactFrame, clip.FrameCount, contact.Contact));
+        // And those strokes again at the other heights and reaches, each in its stroke's family.
+        foreach (var (stroke, contact, clip) in StrokeHeights.All())
+            _clips.Add(new Entry(contact.Name, stroke, contact.ContactFrame, clip.FrameCount, contact.Contact));
     }
 
     /// <summary>The clip families, the stroke's own shape first: the drives, cut and pull from the

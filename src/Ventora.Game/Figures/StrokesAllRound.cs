@@ -23,16 +23,11 @@ internal static class StrokesAllRound
     public const string Leave = "Leave";
     public const string Block = "Block";
 
-    /// <summary>Frames from the top of the backlift to the contact (the catalogue strokes' own).</summary>
-    private const float ContactFrame = 8f;
+    private const float ContactFrame = AllRoundShape.ContactFrame;
 
-    private const float FramesAfterContact = 14f;
+    private const float FramesAfterContact = AllRoundShape.FramesAfterContact;
 
-    /// <summary>One stroke's shape at the contact: where the face is, the way the bat points from
-    /// the hands, the way its face looks, how far the hips turn and bend, and how low he gets.</summary>
-    private readonly record struct Shape(string Name, Vector3 Contact, Vector3 BatDir, Vector3 Face, float Turn, float Lean, float HipsY, Vector3 FrontFoot, Vector3 EndGrip, Vector3 EndBat);
-
-    private static readonly Shape[] Shapes =
+    private static readonly AllRoundShape[] Shapes =
     {
         // Met late, beside and behind the back foot, the face opened to third man.
         new(LateCut, new(0.72f, 0.62f, -0.25f), new(0.35f, -0.75f, -0.45f), new(0.6f, 0f, -1f), -10f, 25f, 0.86f,
@@ -54,6 +49,9 @@ internal static class StrokesAllRound
             new(0.25f, AnkleHeight, 0.55f), new(0.4f, 0.15f, 0.45f), new(0.05f, -1f, -0.25f)),
     };
 
+    /// <summary>The shape of stroke <paramref name="name"/> (not the leave) at its contact.</summary>
+    public static AllRoundShape ShapeOf(string name) => Array.Find(Shapes, s => s.Name == name);
+
     /// <summary>Adds every clip here to <paramref name="animator"/> as a state of its name (held at
     /// its finish); returns their contacts, for choosing among them.</summary>
     public static IReadOnlyList<StrokeContact> AddTo(Animator animator)
@@ -68,39 +66,8 @@ internal static class StrokesAllRound
     public static IEnumerable<(StrokeContact Contact, AnimationClip Clip)> All()
     {
         foreach (var shape in Shapes)
-            yield return Build(shape);
+            yield return shape.Build();
         yield return BuildLeave();
-    }
-
-    private static (StrokeContact, AnimationClip) Build(in Shape shape)
-    {
-        var clip = new AnimationClip(shape.Name, (int)(ContactFrame + FramesAfterContact));
-        var backlift = BatsmanPoses.Backlift(StrokeStyle.Drive);
-        BatsmanPoseSolver.AddKeys(clip, 0f, backlift);
-        BatsmanPoseSolver.AddKeys(clip, ContactFrame - StrokeClips.DownswingFrames, backlift);
-
-        var guess = BatsmanPoses.Stance with
-        {
-            Hips = new Vector3(0.05f, shape.HipsY, shape.Contact.Z * 0.3f),
-            HipsTurn = shape.Turn, TorsoTurn = shape.Turn * 0.6f, Lean = shape.Lean,
-            BatDir = shape.BatDir, Face = shape.Face, Look = shape.Contact,
-        };
-        var strike = BatsmanPoseSolver.Reach(guess, shape.Contact);
-        // The sweep kneels on the back knee; every other stroke keeps the back foot at home.
-        strike = strike with
-        {
-            FrontFoot = shape.FrontFoot,
-            // The back shin laid along the grass behind the knee, which rests under the hips.
-            BackFoot = shape.HipsY < 0.6f ? new Vector3(strike.Hips.X - 0.12f, 0.11f, strike.Hips.Z - Shin - 0.05f) : strike.BackFoot,
-        };
-        BatsmanPoseSolver.AddKeys(clip, ContactFrame - StrokeClips.DownswingFrames * 0.4f, BatsmanPoses.Downswing(StrokeStyle.Drive, backlift, strike));
-        BatsmanPoseSolver.AddKeys(clip, ContactFrame, strike);
-        var finish = strike with { Grip = strike.Hips + shape.EndGrip, BatDir = shape.EndBat, Lean = shape.Lean * 0.6f };
-        BatsmanPoseSolver.AddKeys(clip, ContactFrame + 10f, finish);
-
-        var face = BatsmanPoseSolver.FaceAt(strike);
-        var faceNormal = Vector3.Transform(Vector3.UnitZ, BatsmanPoseSolver.BatRotation(Vector3.Normalize(strike.BatDir), strike.Face));
-        return (new StrokeContact(shape.Name, ContactFrame, face, faceNormal), clip);
     }
 
     /// <summary>Hands high above the head, the bat upright behind them, out of the ball's line.</summary>

@@ -85,7 +85,8 @@ public class DailyChallengeTests
     /// <summary>Innings recorded by a published program (see each file's first line) verify here,
     /// on the test's own build, with every ball's grade, stroke and outcome as that program saw them
     /// (scripts/replay-isa runs them under the JIT's instruction-set switches too). The two of
-    /// replay revision 1 were played before the exact arithmetic and still come out the same.</summary>
+    /// replay revision 1 were played before the exact arithmetic and still come out the same. The
+    /// ARM64 and Windows programs' innings were played under emulation by scripts/record-foreign.</summary>
     [Theory]
     [InlineData("linux-x64-2026-12-30-human.txt")]
     [InlineData("linux-x64-2026-12-30-random.txt")]
@@ -93,6 +94,13 @@ public class DailyChallengeTests
     [InlineData("linux-x64-2027-01-01-human.txt")]
     [InlineData("linux-x64-2027-03-14-random.txt")]
     [InlineData("linux-x64-2027-06-21-human.txt")]
+    [InlineData("linux-arm64-2026-12-30-human.txt")]
+    [InlineData("linux-arm64-2026-12-30-random.txt")]
+    [InlineData("linux-arm64-2027-02-14-human.txt")]
+    [InlineData("win-x64-2026-12-30-human.txt")]
+    [InlineData("win-x64-2026-12-30-random.txt")]
+    [InlineData("win-x64-2026-12-30-perfect.txt")]
+    [InlineData("win-x64-2027-02-14-human.txt")]
     public void Innings_recorded_by_a_published_program_replay_to_the_same_balls(string file)
     {
         var fields = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Game", "Daily", "Recorded", file))

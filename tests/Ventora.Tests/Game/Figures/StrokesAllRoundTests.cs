@@ -43,6 +43,34 @@ public class StrokesAllRoundTests
     }
 
     [Fact]
+    public void The_same_strokes_met_at_other_heights_and_reaches_put_their_bats_where_they_say_and_keep_their_stroke_s_face()
+    {
+        var test = new TestEngine();
+        var batsman = new GameObject(test.Engine, "BATSMAN");
+        BatsmanFigure.Build(test.Engine, batsman);
+        var animator = batsman.AddComponent<Animator>();
+        StrokeHeights.AddTo(animator);
+        var body = batsman.Transform.FindChild(BatsmanSkeleton.Body)!;
+        var face = StrokeBend.Under(batsman.Transform, BatsmanSkeleton.BatFace)!;
+        var own = StrokesAllRound.All().ToDictionary(s => s.Contact.Name, s => s.Contact);
+        var variants = StrokeHeights.All().ToList();
+        Assert.Equal(variants.Count, variants.Select(v => v.Contact.Name).Distinct().Count());
+        test.Frames(1);
+        foreach (var (stroke, contact, _) in variants)
+        {
+            animator.Play(contact.Name);
+            test.Engine.Step(contact.ContactFrame / AnimationClip.FramesPerSecond);
+            var at = body.InverseTransformPoint(face.Position);
+            Assert.True(Vector3.Distance(at, contact.Contact) < 0.03f, $"{contact.Name}: stated {contact.Contact}, drawn at {at}");
+            // The face still looks roughly the way the stroke's own clip sends the ball.
+            Assert.True(Vector3.Dot(contact.Face, own[stroke].Face) > 0.5f, $"{contact.Name} faces {contact.Face}, {stroke} {own[stroke].Face}");
+        }
+        // Every height from a yorker's to the head is met by some form of each stroke.
+        foreach (var group in variants.GroupBy(v => v.Stroke))
+            Assert.True(group.Min(v => v.Contact.Contact.Y) < 0.2f && group.Max(v => v.Contact.Contact.Y) > 1.5f, group.Key);
+    }
+
+    [Fact]
     public void Choosing_the_stroke_that_fits_the_ball_keeps_the_bend_small_on_balls_all_round_him()
     {
         var drives = StrokeClips.Contacts().ToList();
