@@ -45,8 +45,8 @@ public sealed class FrameLoop
     /// <param name="window">What draws and presents the frames.</param>
     /// <param name="clock">The real clock frames are timed by.</param>
     /// <param name="refreshHz">The rate the window paces frames to, in frames a second.</param>
-    /// <param name="startScale">The fraction of the window's size the world starts at, and returns
-    /// to at most after each scene load.</param>
+    /// <param name="startScale">The fraction of the window's size the world starts at, and starts
+    /// at again after each scene load.</param>
     /// <param name="frameLimit">Frames to run before <see cref="Run"/> returns, with the meters kept
     /// in <see cref="Stats"/>; null to run until the window closes.</param>
     /// <param name="inputTimes">Where the times of the input events each frame read come from; null
@@ -110,8 +110,9 @@ public sealed class FrameLoop
         if (sceneLoaded)
         {
             _scenesLoaded = _engine.Scenes.LoadCount;
-            // What a light scene (the splash, a menu) let the size climb to says nothing about the next.
-            Scale = new RenderScale(_budgetMs, Math.Min(Scale.Current, _startScale));
+            // What one scene let the size climb or drop to says nothing about the next: a menu is
+            // light, a splash making the game's sounds heavy. Each scene is judged afresh.
+            Scale = new RenderScale(_budgetMs, _startScale);
             _judgeFrom = Frame + FramesUnjudgedAfterLoad;
         }
 

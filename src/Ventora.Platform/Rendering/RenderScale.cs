@@ -28,6 +28,14 @@ public sealed class RenderScale
     /// screen past its refresh once the swap is added.</summary>
     public const double TooSlow = 1.0;
 
+    /// <summary>Slow frames in a window that say the renderer is at its limit. Fewer are a hitch
+    /// (a garbage collection, a mesh uploaded, a burst of the machine's load): a size that cannot
+    /// be held is slow in frame after frame.</summary>
+    public const int SlowAtTheLimit = 4;
+
+    /// <summary>Missed frames in a window that say the same.</summary>
+    public const int MissedAtTheLimit = 3;
+
     /// <summary>A step down aims the window's slowest frame at this share of the budget.</summary>
     public const double AimAfterDrop = 0.8;
 
@@ -38,6 +46,13 @@ public sealed class RenderScale
     /// <summary>After a step down, frames that must pass before a step up, so the size does not
     /// swing between two steps.</summary>
     public const int HoldAfterDrop = 180;
+
+    /// <summary>A step down pays when the window after it costs at most this share of the one before.</summary>
+    public const double DropPays = 0.85;
+
+    /// <summary>After a step down that did not pay, frames during which only missed frames count:
+    /// what is slow then is not the world's pixels (a full-window panel, the machine's load).</summary>
+    public const int SlowIgnoredAfterUnpaidDrop = 600;
 
     /// <summary>Calm frames at a reduced size before full size is first tried.</summary>
     public const int FirstProbeAfter = 300;
@@ -51,11 +66,19 @@ public sealed class RenderScale
     private int _slowInWindow;
     private int _missedInWindow;
     private double _worstMs;
+    // The window's four dearest frames, dearest first: the last is what the window's slow frames
+    // cost once a hitch's one to three are set aside.
+    private readonly double[] _dearest = new double[SlowAtTheLimit];
     private int _hold;
     // The step a probe of full size left, to go back to if it fails; -1 while no probe runs.
     private int _probeFrom = -1;
     private int _probeWait = FirstProbeAfter;
     private int _calmFrames;
+    // The step the last step down left and what its slow frames cost, until the window after it
+    // says whether the drop paid; -1 when none is being judged.
+    private int _droppedFrom = -1;
+    private double _costBeforeDrop;
+    private int _slowIgnored;
 
     /// <param name="budgetMs">The time one frame may take, in milliseconds (one refresh interval).</param>
     /// <param name="start">The size to start at (a step of <see cref="Steps"/> is chosen, no larger).</param>
@@ -84,14 +107,16 @@ public sealed class RenderScale
     {
         _inWindow++;
         _worstMs = Math.Max(_worstMs, costMs);
-        if (costMs > _budgetMs * TooSlow)
+        Rank(costMs);
+        if (costMs > _budgetMs * TooSlow && _slowIgnored == 0)
             _slowInWindow++;
         if (missed)
             _missedInWindow++;
         if (_hold > 0)
             _hold--;
-        // One slow frame in a window is a hiccup of the machine; a few are the renderer's limit.
-        bool struggling = _slowInWindow >= 3 || _missedInWindow >= 2;
+        if (_slowIgnored > 0)
+            _slowIgnored--;
+        bool struggling = _slowInWindow >= SlowAtTheLimit || _missedInWindow >= MissedAtTheLimit;
         // A probe that fails is left at once, not after a whole window of missed frames.
         if (Probing && struggling)
             return ChangeTo(EndFailedProbe());
@@ -99,7 +124,9 @@ public sealed class RenderScale
             return false;
 
         int step = _step;
-        if (struggling)
+        if (_droppedFrom >= 0 && !Probing)
+            step = JudgeDrop(struggling);
+        else if (struggling)
             step = StepDown();
         else if (Probing)
         {
@@ -116,14 +143,29 @@ public sealed class RenderScale
     {
         _hold = HoldAfterDrop;
         _calmFrames = 0;
-        // The largest step whose pixels, in proportion, would bring the slowest frame to the aim;
-        // at least one step down. A stretch the step adds makes it dearer: the next window sees it.
+        _droppedFrom = _step;
+        _costBeforeDrop = _dearest[^1];
+        // The largest step whose pixels, in proportion, would bring the window's slow frames to the
+        // aim; at least one step down. A stretch the step adds makes it dearer: the next window sees it.
         double current = (double)Steps[_step] * Steps[_step];
         double aim = _budgetMs * AimAfterDrop;
+        double slow = _dearest[^1];
         int step = Math.Min(_step + 1, Steps.Length - 1);
-        while (step < Steps.Length - 1 && _worstMs * Steps[step] * Steps[step] / current > aim)
+        while (step < Steps.Length - 1 && slow * Steps[step] * Steps[step] / current > aim)
             step++;
         return step;
+    }
+
+    // Fewer pixels that did not make the frames cheaper are given back at once, and the slow frames
+    // that caused the drop are not counted for a while; missed frames still step down.
+    private int JudgeDrop(bool struggling)
+    {
+        int from = _droppedFrom;
+        _droppedFrom = -1;
+        if (_dearest[^1] <= _costBeforeDrop * DropPays)
+            return struggling ? StepDown() : _step;
+        _slowIgnored = SlowIgnoredAfterUnpaidDrop;
+        return from;
     }
 
     private int StepUp()
@@ -149,6 +191,16 @@ public sealed class RenderScale
         return back;
     }
 
+    private void Rank(double costMs)
+    {
+        for (int i = 0; i < _dearest.Length; i++)
+        {
+            if (costMs <= _dearest[i])
+                continue;
+            (costMs, _dearest[i]) = (_dearest[i], costMs);
+        }
+    }
+
     private bool ChangeTo(int step)
     {
         bool changed = step != _step;
@@ -157,6 +209,7 @@ public sealed class RenderScale
         _slowInWindow = 0;
         _missedInWindow = 0;
         _worstMs = 0;
+        Array.Clear(_dearest);
         return changed;
     }
 }

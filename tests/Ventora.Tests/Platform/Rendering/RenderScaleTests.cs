@@ -42,11 +42,13 @@ public class RenderScaleTests
     [Fact]
     public void A_renderer_that_cannot_keep_up_is_stepped_down_to_half_size_and_no_further()
     {
+        // 90 ms a frame at full size, still 30 ms at half size: every frame missed at every size.
+        var cost = Rasteriser(fixedMs: 10.0, fullPixelsMs: 80.0, stretchMs: 0.0);
         var scale = new RenderScale(Budget);
-        Feed(scale, RenderScale.Window, 30.0, missed: true);
+        Feed(scale, RenderScale.Window, cost);
         Assert.True(scale.Current < 1f);
 
-        Feed(scale, RenderScale.Window * 20, 30.0, missed: true);
+        Feed(scale, RenderScale.Window * 20, cost);
         Assert.Equal(0.5f, scale.Current);
         Assert.Equal(RenderScale.Minimum, scale.Current);
     }
@@ -68,6 +70,36 @@ public class RenderScaleTests
         Assert.False(scale.Observe(40.0, missed: true));
         Assert.Equal(0, Feed(scale, RenderScale.Window * 10, 2.0));
         Assert.Equal(1f, scale.Current);
+    }
+
+    [Fact]
+    public void A_hitch_of_a_few_dear_frames_in_a_row_keeps_full_size()
+    {
+        var scale = new RenderScale(Budget);
+        Feed(scale, RenderScale.Window + 10, 11.0);
+        // A garbage collection or an upload: three frames of 27, 37 and 18 ms, the second one missed.
+        scale.Observe(27.0, missed: false);
+        scale.Observe(37.0, missed: true);
+        scale.Observe(18.0, missed: false);
+        Feed(scale, RenderScale.Window * 4, 11.0);
+        Assert.Equal(1f, scale.Current);
+    }
+
+    [Fact]
+    public void Fewer_pixels_that_do_not_make_the_frames_cheaper_are_given_back()
+    {
+        // 18 ms whatever the world's size: a panel over the whole window, not the world, is dear.
+        var scale = new RenderScale(Budget);
+        Feed(scale, RenderScale.Window, 18.0);
+        Assert.True(scale.Current < 1f);
+
+        Feed(scale, RenderScale.Window, 18.0);
+        Assert.Equal(1f, scale.Current);
+        Assert.Equal(0, Feed(scale, RenderScale.SlowIgnoredAfterUnpaidDrop - RenderScale.Window, 18.0));
+
+        // Missed frames still step down, and a drop that pays is kept.
+        Feed(scale, RenderScale.Window * 2, s => s > 0.9f ? 30.0 : 9.0);
+        Assert.True(scale.Current < 1f);
     }
 
     [Fact]
