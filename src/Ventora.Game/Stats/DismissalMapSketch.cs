@@ -32,7 +32,8 @@ public static class DismissalMapSketch
     private static readonly Color Other = new(220, 220, 220);
 
     /// <summary>Draws and returns the number of dismissals placed on it.</summary>
-    public static int Draw(UiSketch sketch, IReadOnlyList<InningsRecord> innings)
+    /// <param name="leftHanded">Drawn for a left-hander: his off side, where the ground's is, on the left.</param>
+    public static int Draw(UiSketch sketch, IReadOnlyList<InningsRecord> innings, bool leftHanded = false)
     {
         sketch.Clear();
         sketch.Area(new Vector2(0.12f, 0f), new Vector2(0.88f, 1f), PitchColour, 4f);
@@ -49,7 +50,7 @@ public static class DismissalMapSketch
         {
             if (!ball.IsOut || ball.PitchX is not { } x || ball.PitchDistance is not { } d)
                 continue;
-            sketch.Box(new Vector2(X(x), Y(d)), new Vector2(11f), ColourOf(ball.Dismissal), 5.5f);
+            sketch.Box(new Vector2(X(leftHanded ? -x : x), Y(d)), new Vector2(11f), ColourOf(ball.Dismissal), 5.5f);
             dots++;
         }
         return dots;
@@ -63,7 +64,7 @@ public static class DismissalMapSketch
         return Other;
     }
 
-    /// <summary>Across: the off side on the right, as the batsman sees it from behind.</summary>
+    /// <summary>Across: the off side on the right, as a right-hander sees it from behind.</summary>
     private static float X(float metres) => 0.5f + Math.Clamp(metres, -HalfWidth, HalfWidth) / (2f * HalfWidth) * 0.76f;
 
     private static float Y(float metres) => 1f - Math.Clamp(metres, 0f, Reach) / Reach;

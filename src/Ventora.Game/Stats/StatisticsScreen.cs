@@ -63,7 +63,8 @@ public sealed class StatisticsScreen : CareerPage
         RunsScale!.Text = RunsChartSketch.Draw(RunsChart!, view.Innings, palette).ToString(CultureInfo.InvariantCulture);
         TimingTrendSketch.Draw(TimingChart!, figures.TimingBySession());
         CareerWheelSketch.Draw(Wheel!, view.Innings, palette);
-        DismissalMapSketch.Draw(DismissalMap!, view.Innings);
+        // Mirrored for a left-hander, as the wagon wheels and his picture of the ground are.
+        DismissalMapSketch.Draw(DismissalMap!, view.Innings, Options.GameOptions.IsLeftHanded);
         Empty!.GameObject.SetScale(all.Innings == 0 ? 1f : 0f);
     }
 
